@@ -1,0 +1,16 @@
+using Hollowmere.Engine.Core;
+
+namespace Hollowmere.Engine.Physics;
+
+/// <summary>A contact between two solid colliders, as told to the components of one of them.</summary>
+public sealed class Collision
+{
+    public Collision(Collider collider) => this.collider = collider;
+
+    /// <summary>The other collider.</summary>
+    public Collider collider { get; }
+
+    public GameObject gameObject => collider.gameObject;
+
+    public Transform transform => collider.transform;
+}

@@ -1,0 +1,10 @@
+namespace Hollowmere.Engine.Platform;
+
+/// <summary>Severity of a log line, lowest first.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
