@@ -95,8 +95,8 @@ public sealed class CoroutineScheduler
         return co.Kind switch
         {
             WaitKind.NextFrame => true,
-            WaitKind.GameSeconds => _world.GameTime >= co.ResumeAt,
-            WaitKind.RealSeconds => _world.RealTime >= co.ResumeAt,
+            WaitKind.GameSeconds => _world.GameTime >= co.ResumeAt - World.TimeEpsilon,
+            WaitKind.RealSeconds => _world.RealTime >= co.ResumeAt - World.TimeEpsilon,
             WaitKind.Until => co.Predicate!() == co.PredicateValue,
             WaitKind.Routine => co.WaitingOn!.IsFinished,
             _ => false,

@@ -150,8 +150,6 @@ public sealed class GameObject : EngineObject
     /// <summary>Every active object with this tag, in scene order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.FindAllWithTag(tag);
 
-    internal void SetActiveSilently(bool value) => _activeSelf = value;
-
     internal void RemoveComponent(Component c) => _components.Remove(c);
 
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)

@@ -207,11 +207,5 @@ public sealed class Transform : Component
 
     internal void DetachChildOnDestroy(Transform child) => _children.Remove(child);
 
-    internal void AttachWithoutChecks(Transform? newParent)
-    {
-        _parent = newParent;
-        newParent?._children.Add(this);
-    }
-
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 }

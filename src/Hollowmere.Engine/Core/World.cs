@@ -9,6 +9,9 @@ namespace Hollowmere.Engine.Core;
 /// </summary>
 public sealed class World
 {
+    /// <summary>Slack in time comparisons, so float frame times that add up to a wait's length count as reaching it.</summary>
+    internal const double TimeEpsilon = 1e-5;
+
     private static World? _current;
 
     private readonly List<GameObject> _roots = new();
@@ -309,7 +312,7 @@ public sealed class World
         InFixedStep = true;
         try
         {
-            while (_fixedAccumulator >= step - 1e-7)
+            while (_fixedAccumulator >= step - TimeEpsilon)
             {
                 _fixedAccumulator -= step;
                 FixedTime += step;
@@ -383,7 +386,7 @@ public sealed class World
         for (int i = _timedDestroys.Count - 1; i >= 0; i--)
         {
             var (obj, at) = _timedDestroys[i];
-            if (GameTime < at) continue;
+            if (GameTime < at - TimeEpsilon) continue;
             _timedDestroys.RemoveAt(i);
             if (!obj.IsDestroyed)
             {
