@@ -27,8 +27,8 @@ internal static class DemoScene
 
         BuildRoom();
         BuildViewer();
-        BuildLamp(new Vector3(-3.6f, 2.3f, 7.5f), new Color(1f, 0.35f, 0.2f));
-        BuildLamp(new Vector3(3.4f, 0.7f, 5.5f), new Color(0.3f, 0.45f, 1f));
+        BuildLamp(new Vector3(-3.6f, 2.3f, 7.5f), new Color(1f, 0.35f, 0.2f), 4.5f);
+        BuildLamp(new Vector3(3.4f, 0.7f, 5.5f), new Color(0.3f, 0.45f, 1f), 3f);
 
         var crate = Shape("Crate", PrimitiveShape.Box, new Vector3(-1.3f, 0.4f, 4f), new Vector3(0.8f, 0.8f, 0.8f), new Color(0.6f, 0.45f, 0.25f));
         crate.AddComponent<DemoSpin>();
@@ -69,12 +69,12 @@ internal static class DemoScene
         var light = flashlight.AddComponent<Light>();
         light.type = LightType.Spot;
         light.spotAngle = 42f;
-        light.range = 14f;
-        light.intensity = 1.8f;
+        light.range = 16f;
+        light.intensity = 3f;
         light.color = new Color(1f, 0.93f, 0.8f);
     }
 
-    private static void BuildLamp(Vector3 position, Color color)
+    private static void BuildLamp(Vector3 position, Color color, float range)
     {
         var bulb = Shape("Lamp", PrimitiveShape.Sphere, position, new Vector3(0.15f, 0.15f, 0.15f), color);
         bulb.GetComponent<MeshRenderer>()!.emission = color;
@@ -82,7 +82,7 @@ internal static class DemoScene
         light.type = LightType.Point;
         light.color = color;
         light.intensity = 0.7f;
-        light.range = 4.5f;
+        light.range = range;
     }
 
     private static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color)

@@ -1,0 +1,14 @@
+namespace Hollowmere.Desktop.Tests;
+
+/// <summary>A test that opens a real window: reported skipped, with the reason, when there is no display.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Skip = "no display: set DISPLAY or run under xvfb-run (./test.sh does when xvfb-run is installed)";
+        }
+    }
+}
