@@ -8,7 +8,10 @@ internal sealed class DesktopAudio : IDisposable
 {
     public DesktopAudio()
     {
-        Raylib.InitAudioDevice();
+        // Raylib and the sound library would each report the missing device; one line from us is enough.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaErrorSilencer.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady) Debug.LogWarning("<color=yellow>no audio device: running silent</color>");
     }

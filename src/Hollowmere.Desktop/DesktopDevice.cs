@@ -11,6 +11,7 @@ internal sealed class DesktopDevice : IDevice
 {
     private readonly ILogSink _log;
     private readonly bool _hasWindow;
+    private string _headlessClipboard = "";
 
     public DesktopDevice(ILogSink log, bool hasWindow)
     {
@@ -20,10 +21,11 @@ internal sealed class DesktopDevice : IDevice
 
     public string ClipboardText
     {
-        get => _hasWindow ? Raylib.GetClipboardText_() ?? "" : "";
+        get => _hasWindow ? Raylib.GetClipboardText_() ?? "" : _headlessClipboard;
         set
         {
             if (_hasWindow) Raylib.SetClipboardText(value ?? "");
+            else _headlessClipboard = value ?? "";
         }
     }
 

@@ -29,9 +29,9 @@ internal static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return ExitOk;
         }
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return ExitNoDisplay;
         }
 

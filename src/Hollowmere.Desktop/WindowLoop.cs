@@ -14,16 +14,12 @@ internal static class WindowLoop
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Program.WindowWidth, Program.WindowHeight, "Hollowmere");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("error: could not open a window on this display");
-            return Program.ExitNoDisplay;
-        }
-
         try
         {
             using var audio = new DesktopAudio();
             using var renderer = new RaylibRenderer();
+            var windowState = new WindowStateEvents();
+            world.AddSystem(FramePhase.Input, _ => windowState.Poll(world));
             world.AddSystem(FramePhase.Render, renderer.Render);
             world.LoadScene(DemoScene.Name);
             RunFrames(world, renderer, options);
@@ -39,14 +35,19 @@ internal static class WindowLoop
     private static void RunFrames(World world, RaylibRenderer renderer, DesktopOptions options)
     {
         int? limit = options.FrameLimit;
-        if (limit is null) Raylib.SetTargetFPS(TargetFrameRate());
+        int pacedAt = 0;
         for (int frame = 1; !world.QuitRequested; frame++)
         {
             if (Raylib.WindowShouldClose()) break;
+            // Counted frames run as fast as they can; a player's frames follow the game's frame rate setting.
+            if (limit is null && TargetFrameRate() != pacedAt)
+            {
+                pacedAt = TargetFrameRate();
+                Raylib.SetTargetFPS(pacedAt);
+            }
             if (frame == limit && options.ScreenshotPath is { } path) renderer.CaptureNextFrame(path);
             world.Step(limit is null ? Raylib.GetFrameTime() : FixedFrameSeconds);
             if (frame == limit) break;
-            if (limit is null) Raylib.SetTargetFPS(TargetFrameRate());
         }
     }
 

@@ -17,6 +17,17 @@ public sealed class DesktopExecutableTests
     }
 
     [Fact]
+    public void A_display_that_does_not_answer_is_reported_the_same_way()
+    {
+        using var folder = new TempFolder();
+
+        var run = DesktopProcess.Run(folder.Path, new Dictionary<string, string?> { ["DISPLAY"] = "unix:/nonexistent:77" }, "--frames", "1");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("no display: set DISPLAY or run under xvfb-run", run.Errors);
+    }
+
+    [Fact]
     public void Headless_runs_its_frames_without_a_display_and_exits_0()
     {
         using var folder = new TempFolder();
