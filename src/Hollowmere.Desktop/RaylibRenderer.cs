@@ -61,7 +61,7 @@ internal sealed class RaylibRenderer : IDisposable
         var eye = camera.transform.position;
         _shader.SetFrame(view.Position, RaylibSpace.Rgb(RenderSettings.ambientLight), RenderSettings.fog,
             RaylibSpace.Rgb(RenderSettings.fogColor), RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
-        _lights.Apply(_shader, eye, camera.cullingMask);
+        _lights.Apply(_shader, eye);
 
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);

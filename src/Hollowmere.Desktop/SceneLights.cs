@@ -11,13 +11,14 @@ internal sealed class SceneLights
     private readonly List<Light> _points = new();
 
     /// <summary>Hands the frame's lights to the shader; <paramref name="eye"/> is in engine space.</summary>
-    public void Apply(SceneShader shader, Vector3 eye, LayerMask cullingMask)
+    public void Apply(SceneShader shader, Vector3 eye)
     {
         Light? spot = null;
         _points.Clear();
         foreach (var light in EngineObject.FindObjectsOfType<Light>())
         {
-            if (!cullingMask.Contains(light.gameObject.layer) || light.intensity <= 0f) continue;
+            // A camera's culling mask hides objects, not the light they carry (the owner's own flashlight among them).
+            if (light.intensity <= 0f) continue;
             if (light.type == LightType.Spot) spot ??= light;
             else _points.Add(light);
         }
