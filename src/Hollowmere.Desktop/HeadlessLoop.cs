@@ -3,7 +3,7 @@ using Hollowmere.Engine.Core;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>Runs the world's frames without a window: for a frame count, or until Ctrl+C.</summary>
+/// <summary>Runs the world's frames without a window: for a frame count, or until Ctrl+C or a stop request.</summary>
 internal static class HeadlessLoop
 {
     private const float FixedFrameSeconds = 1f / 60f;
@@ -19,22 +19,17 @@ internal static class HeadlessLoop
             return Program.ExitOk;
         }
 
-        using var interrupted = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            interrupted.Set();
-        };
+        using var quit = new QuitSignal();
         var watch = Stopwatch.StartNew();
         double last = 0;
-        while (!world.QuitRequested && !interrupted.IsSet)
+        while (!world.QuitRequested && !quit.IsRaised)
         {
             double now = watch.Elapsed.TotalSeconds;
             world.Step((float)(now - last));
             last = now;
             int rate = Application.targetFrameRate > 0 ? Application.targetFrameRate : DefaultFrameRate;
             double wait = last + 1.0 / rate - watch.Elapsed.TotalSeconds;
-            if (wait > 0) interrupted.Wait(TimeSpan.FromSeconds(wait));
+            if (wait > 0) quit.Wait(TimeSpan.FromSeconds(wait));
         }
         world.Quit();
         return Program.ExitOk;

@@ -34,11 +34,12 @@ internal static class WindowLoop
 
     private static void RunFrames(World world, RaylibRenderer renderer, DesktopOptions options)
     {
+        using var quit = new QuitSignal();
         int? limit = options.FrameLimit;
         int pacedAt = 0;
         for (int frame = 1; !world.QuitRequested; frame++)
         {
-            if (Raylib.WindowShouldClose()) break;
+            if (Raylib.WindowShouldClose() || quit.IsRaised) break;
             // Counted frames run as fast as they can; a player's frames follow the game's frame rate setting.
             if (limit is null && TargetFrameRate() != pacedAt)
             {
