@@ -1,1 +1,24 @@
-Console.WriteLine("backend");
+using Hollowmere.Backend;
+
+var options = new BackendOptions { MinimumLogLevel = LogLevel.Information };
+for (var i = 0; i < args.Length; i++)
+{
+    var value = i + 1 < args.Length ? args[i + 1] : null;
+    switch (args[i])
+    {
+        case "--urls" when value is not null: options.Url = value; i++; break;
+        case "--data" when value is not null: options.DataDirectory = value; i++; break;
+        default:
+            Console.Error.WriteLine($"Unknown or incomplete argument '{args[i]}'. Usage: --urls http://127.0.0.1:5080 --data DIR");
+            return 2;
+    }
+}
+options.SigningKey = Environment.GetEnvironmentVariable("HOLLOWMERE_BACKEND_SIGNING_KEY");
+await using var host = new BackendHost();
+var url = await host.StartAsync(options);
+Console.WriteLine($"Backend listening on {url}, data in {Path.GetFullPath(options.DataDirectory)}");
+var stop = new TaskCompletionSource();
+Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
+AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+await stop.Task;
+return 0;
