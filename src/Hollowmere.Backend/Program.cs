@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Hollowmere.Backend;
 
 var options = new BackendOptions { MinimumLogLevel = LogLevel.Information };
@@ -18,7 +19,8 @@ await using var host = new BackendHost();
 var url = await host.StartAsync(options);
 Console.WriteLine($"Backend listening on {url}, data in {Path.GetFullPath(options.DataDirectory)}");
 var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => { signal.Cancel = true; stop.TrySetResult(); });
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => { signal.Cancel = true; stop.TrySetResult(); });
 await stop.Task;
+await host.StopAsync();
 return 0;
