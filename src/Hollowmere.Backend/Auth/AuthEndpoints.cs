@@ -13,12 +13,12 @@ public static class AuthEndpoints
             var body = await RequestBodies.ReadObjectAsync(request);
             return Session(await auth.SignUpAsync(RequestBodies.RequiredString(body, "email"), RequestBodies.RequiredString(body, "password"), RequestBodies.OptionalString(body, "displayName")), options);
         });
-        app.MapPost("/auth/signIn", async (HttpContext context) =>
+        app.MapPost("/auth/signIn", async Task<IResult> (HttpContext context) =>
         {
             var body = await RequestBodies.ReadObjectAsync(context.Request);
             return Session(await auth.SignInAsync(RequestBodies.RequiredString(body, "email"), RequestBodies.RequiredString(body, "password"), Bearer.Address(context)), options);
         });
-        app.MapPost("/auth/anonymous", async (HttpContext context) => Session(await auth.SignInAnonymouslyAsync(Bearer.Address(context)), options));
+        app.MapPost("/auth/anonymous", async Task<IResult> (HttpContext context) => Session(await auth.SignInAnonymouslyAsync(Bearer.Address(context)), options));
         app.MapPost("/auth/credential", async (HttpRequest request) =>
         {
             var body = await RequestBodies.ReadObjectAsync(request);
@@ -35,12 +35,12 @@ public static class AuthEndpoints
             await auth.SignOutAsync(RequestBodies.RequiredString(body, "refreshToken"));
             return Results.Json(new JsonObject());
         });
-        app.MapGet("/auth/me", async (HttpContext context) =>
+        app.MapGet("/auth/me", async Task<IResult> (HttpContext context) =>
         {
             var (_, account) = await auth.AuthenticateAsync(Bearer.Token(context));
             return Results.Json(UserJson(account, options));
         });
-        app.MapPost("/auth/profile", async (HttpContext context) =>
+        app.MapPost("/auth/profile", async Task<IResult> (HttpContext context) =>
         {
             var (caller, _) = await auth.AuthenticateAsync(Bearer.Token(context));
             var body = await RequestBodies.ReadObjectAsync(context.Request);

@@ -9,19 +9,19 @@ public static class GameServicesEndpoints
 {
     public static void MapGameServices(this WebApplication app, AuthService auth, GameServicesService games)
     {
-        app.MapGet("/gs/achievements", async (HttpContext context) =>
+        app.MapGet("/gs/achievements", async Task<IResult> (HttpContext context) =>
         {
             var (caller, _) = await auth.AuthenticateAsync(Bearer.Token(context));
             return Results.Json(new JsonObject { ["achievements"] = await games.ListAsync(caller) });
         });
-        app.MapPost("/gs/achievements/increment", async (HttpContext context) =>
+        app.MapPost("/gs/achievements/increment", async Task<IResult> (HttpContext context) =>
         {
             var (caller, account) = await auth.AuthenticateAsync(Bearer.Token(context));
             var body = await RequestBodies.ReadObjectAsync(context.Request);
             var steps = RequestBodies.RequiredInteger(body, "steps");
             return Results.Json(await games.IncrementAsync(caller, account, RequestBodies.RequiredString(body, "id"), (int)Math.Clamp(steps, int.MinValue, int.MaxValue)));
         });
-        app.MapPost("/gs/achievements/progress", async (HttpContext context) =>
+        app.MapPost("/gs/achievements/progress", async Task<IResult> (HttpContext context) =>
         {
             var (caller, account) = await auth.AuthenticateAsync(Bearer.Token(context));
             var body = await RequestBodies.ReadObjectAsync(context.Request);
