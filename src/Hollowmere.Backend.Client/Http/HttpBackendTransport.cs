@@ -114,6 +114,18 @@ public sealed class HttpBackendTransport : IBackendTransport, IDisposable
         }
     }
 
+    private static BackendErrorCode CodeOf(System.Net.HttpStatusCode status) => (int)status switch
+    {
+        400 => BackendErrorCode.InvalidArgument,
+        401 => BackendErrorCode.Unauthenticated,
+        403 => BackendErrorCode.PermissionDenied,
+        404 => BackendErrorCode.NotFound,
+        409 => BackendErrorCode.AlreadyExists,
+        429 => BackendErrorCode.ResourceExhausted,
+        502 or 503 or 504 => BackendErrorCode.Unavailable,
+        _ => BackendErrorCode.Internal,
+    };
+
     private static IReadOnlyList<DocumentSnapshot> ReadDocuments(JsonObject message) =>
         (message["documents"] as JsonArray ?? []).Select(d => DocumentSnapshot.FromJson((JsonObject)d!) with { Exists = true }).ToList();
 
@@ -149,7 +161,7 @@ public sealed class HttpBackendTransport : IBackendTransport, IDisposable
             if (response.IsSuccessStatusCode && json is not null) return json;
             if (json?["message"] is JsonValue message)
                 throw new BackendException(BackendException.FromWireName(json["code"]?.GetValue<string>()), message.GetValue<string>());
-            throw new BackendException(BackendErrorCode.Internal, $"The backend answered {(int)response.StatusCode} without a readable body.");
+            throw new BackendException(CodeOf(response.StatusCode), $"The backend answered {(int)response.StatusCode} without a readable body.");
         }
     }
 }
