@@ -101,6 +101,21 @@ public class ListenerTests
     }
 
     [Fact]
+    public async Task After_sign_out_a_dropped_listener_ends_with_unauthenticated_instead_of_retrying()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.NewPlayerAsync("Ann");
+        var seen = new List<DocumentSnapshot>();
+        BackendFailure? failure = null;
+        using var registration = ann.Database().ListenDocument(Defaults.Private(ann.CurrentUser!.Uid, "currencies"), seen.Add, f => failure = f);
+        await backend.PumpUntilAsync(() => seen.Count == 1);
+        ann.SignOut();
+        await backend.RestartAsync();
+        await backend.PumpUntilAsync(() => failure is not null);
+        Assert.Equal(BackendErrorCode.Unauthenticated, failure!.Code);
+    }
+
+    [Fact]
     public async Task A_listener_on_another_players_private_document_fails()
     {
         await using var backend = await TestBackend.StartAsync();
