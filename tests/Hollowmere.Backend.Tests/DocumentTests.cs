@@ -144,6 +144,7 @@ public class DocumentTests
         }
         var newest = await client.Database().QueryAsync(new QuerySpec("globalChat", "timestamp", Descending: true, Limit: 2));
         Assert.Equal(["three", "two"], newest.Select(d => d.Fields!["senderMessage"]!.GetValue<string>()));
+        Assert.Equal(3, (await client.Database().QueryAsync(new QuerySpec("globalChat"))).Count);
     }
 
     [Fact]

@@ -138,6 +138,8 @@ public class FunctionTests
         backend.Clock.Advance(TimeSpan.FromMinutes(1));
         Assert.Equal("Anna", (await client.UpdateDisplayNameAsync("Anna")).DisplayName);
         Assert.Equal("Anna", client.CurrentUser!.DisplayName);
+        await client.UpdatePhotoUrlAsync("https://example.com/anna.png");
+        Assert.Equal("https://example.com/anna.png", (await client.Database().GetAsync(Defaults.User(uid))).Fields!["ProfilePictureURL"]!.GetValue<string>());
     }
 
     [Theory]

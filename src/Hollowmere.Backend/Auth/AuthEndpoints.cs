@@ -57,15 +57,22 @@ public static class AuthEndpoints
         {
             var body = await RequestBodies.ReadObjectAsync(request);
             var email = ProfileRules.NormaliseEmail(RequestBodies.RequiredString(body, "email"));
-            return Results.Json(new JsonObject { ["idToken"] = google.IssueIdToken(email, RequestBodies.OptionalString(body, "displayName") ?? "") });
+            return Results.Json(new JsonObject { ["idToken"] = google.IssueIdToken(email, StandInName(body, options)) });
         });
         app.MapPost("/stub/gameservices/authcode", async (HttpRequest request) =>
         {
             var body = await RequestBodies.ReadObjectAsync(request);
             var playerId = RequestBodies.RequiredString(body, "playerId");
             if (playerId.Length > 128) throw RequestBodies.Invalid("The player id is too long.");
-            return Results.Json(new JsonObject { ["authCode"] = await gameServices.IssueAuthCodeAsync(playerId, RequestBodies.OptionalString(body, "displayName") ?? "") });
+            return Results.Json(new JsonObject { ["authCode"] = await gameServices.IssueAuthCodeAsync(playerId, StandInName(body, options)) });
         });
+    }
+
+    private static string StandInName(JsonObject body, BackendOptions options)
+    {
+        var name = RequestBodies.OptionalString(body, "displayName") ?? "";
+        if (name.Length > 0) ProfileRules.CheckDisplayName(name, options.MaxDisplayNameLength);
+        return name;
     }
 
     public static JsonObject UserJson(Account account, BackendOptions options) => new()
