@@ -37,14 +37,6 @@ public static class FieldValues
     /// <summary>A copy in which every server-time sentinel is replaced by <paramref name="now"/>.</summary>
     public static JsonObject ResolveServerTimestamps(JsonObject fields, DateTimeOffset now) => (JsonObject)Resolve(fields, now)!;
 
-    public static bool ContainsServerTimestamp(JsonNode? node) => node switch
-    {
-        _ when IsServerTimestamp(node) => true,
-        JsonObject map => map.Any(pair => ContainsServerTimestamp(pair.Value)),
-        JsonArray array => array.Any(ContainsServerTimestamp),
-        _ => false,
-    };
-
     private static JsonNode? Resolve(JsonNode? node, DateTimeOffset now) => node switch
     {
         _ when IsServerTimestamp(node) => Timestamp(now),
