@@ -43,7 +43,11 @@ public abstract class Graphic : Behaviour
     /// <summary>Adds this graphic's draw commands; <paramref name="rect"/> is its rectangle in its own space.</summary>
     protected internal abstract void Emit(UiEmitter emitter, Rect rect);
 
-    protected Color Shown(Color c, UiEmitter emitter) => c with { a = c.a * _renderedAlpha * emitter.groupAlpha };
+    /// <summary>The colour a selectable's state multiplies in (hover, press, disabled).</summary>
+    internal Color tint { get; set; } = Color.White;
+
+    protected Color Shown(Color c, UiEmitter emitter) =>
+        new(c.r * tint.r, c.g * tint.g, c.b * tint.b, c.a * tint.a * _renderedAlpha * emitter.groupAlpha);
 
     protected internal override void Awake() => UiNode.Rect(gameObject);
 
