@@ -46,7 +46,9 @@ internal sealed class DesktopInput : IInputSource
         frame.scrollDelta = Raylib.GetMouseWheelMoveV();
         foreach (var (key, raylib) in DesktopKeys.All)
         {
-            if (Raylib.IsKeyDown(raylib)) frame.keysDown.Add(key);
+            if (!Raylib.IsKeyDown(raylib)) continue;
+            frame.keysDown.Add(key);
+            if (Raylib.IsKeyPressedRepeat(raylib)) frame.keysRepeated.Add(key);
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

@@ -15,6 +15,9 @@ public sealed class InputFrame
 
     public HashSet<Key> keysDown { get; } = new();
 
+    /// <summary>Held keys the platform repeats this frame (the keyboard's auto-repeat).</summary>
+    public HashSet<Key> keysRepeated { get; } = new();
+
     /// <summary>Characters typed this frame, in order.</summary>
     public System.Text.StringBuilder typedText { get; } = new();
 
@@ -24,6 +27,7 @@ public sealed class InputFrame
         hoverPosition = null;
         scrollDelta = Vector2.Zero;
         keysDown.Clear();
+        keysRepeated.Clear();
         typedText.Clear();
     }
 }

@@ -7,6 +7,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly Dictionary<int, Vector2> _fingers = new();
     private readonly HashSet<Key> _keys = new();
+    private readonly HashSet<Key> _repeated = new();
     private readonly System.Text.StringBuilder _typed = new();
     private Vector2 _scroll;
 
@@ -26,6 +27,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void KeyUp(Key key) => _keys.Remove(key);
 
+    /// <summary>Reports a held key as repeated in the next frame only.</summary>
+    public void RepeatKey(Key key) => _repeated.Add(key);
+
     /// <summary>Text delivered in the next frame only.</summary>
     public void Type(string text) => _typed.Append(text);
 
@@ -38,6 +42,8 @@ public sealed class ScriptedInput : IInputSource
         frame.hoverPosition = hoverPosition;
         frame.scrollDelta = _scroll;
         frame.keysDown.UnionWith(_keys);
+        frame.keysRepeated.UnionWith(_repeated);
+        _repeated.Clear();
         frame.typedText.Append(_typed);
         _typed.Clear();
         _scroll = Vector2.Zero;

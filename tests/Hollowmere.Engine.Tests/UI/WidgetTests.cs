@@ -110,6 +110,23 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_held_backspace_deletes_once_per_keyboard_repeat()
+    {
+        var (ui, field) = Field();
+        field.text = "abcdef";
+        field.ActivateInputField();
+
+        ui.input.KeyDown(Key.Backspace);
+        ui.Step(3);
+        ui.input.RepeatKey(Key.Backspace);
+        ui.Step();
+        ui.input.RepeatKey(Key.Backspace);
+        ui.Step();
+
+        Assert.Equal("abc", field.text);
+    }
+
+    [Fact]
     public void Paste_replaces_the_selection_drops_line_breaks_and_respects_the_limit()
     {
         var (ui, field) = Field();
