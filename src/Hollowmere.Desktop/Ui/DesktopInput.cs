@@ -19,6 +19,12 @@ internal sealed class DesktopInput : IInputSource
 
     public void Read(InputFrame frame)
     {
+        if (!Raylib.IsWindowFocused())
+        {
+            // Presses held when the window lost focus end without a click.
+            frame.canceledPointers.UnionWith([0, 1]);
+            return;
+        }
         float height = Raylib.GetScreenHeight();
         var mouse = Raylib.GetMousePosition();
         var position = new Vector2(mouse.X, height - mouse.Y);

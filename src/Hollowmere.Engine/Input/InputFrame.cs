@@ -7,6 +7,9 @@ public sealed class InputFrame
 {
     public List<PointerSample> pointers { get; } = new();
 
+    /// <summary>Fingers the system took away (the window lost focus mid-press): they end as canceled, with no click.</summary>
+    public HashSet<int> canceledPointers { get; } = new();
+
     /// <summary>Where a mouse rests when no button is down (null on touch screens and when the mouse is outside).</summary>
     public Vector2? hoverPosition { get; set; }
 
@@ -24,6 +27,7 @@ public sealed class InputFrame
     public void Clear()
     {
         pointers.Clear();
+        canceledPointers.Clear();
         hoverPosition = null;
         scrollDelta = Vector2.Zero;
         keysDown.Clear();

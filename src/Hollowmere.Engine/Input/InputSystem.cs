@@ -5,7 +5,7 @@ namespace Hollowmere.Engine.Input;
 
 /// <summary>
 /// Reads the platform once per frame and turns finger positions into touches with phases:
-/// a new finger has Began, a known one Moved or Stationary, a vanished one Ended (reported for one frame).
+/// a new finger has Began, a known one Moved or Stationary, a vanished one Ended, or Canceled when the platform says so (reported for one frame).
 /// </summary>
 public sealed class InputSystem
 {
@@ -89,7 +89,9 @@ public sealed class InputSystem
         }
         foreach (var (id, pos) in _previous)
         {
-            if (!_current.ContainsKey(id)) _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Ended));
+            if (_current.ContainsKey(id)) continue;
+            var phase = _frame.canceledPointers.Contains(id) ? TouchPhase.Canceled : TouchPhase.Ended;
+            _touches.Add(new Touch(id, pos, Vector2.Zero, phase));
         }
         _touches.Sort(static (a, b) => a.fingerId.CompareTo(b.fingerId));
 
