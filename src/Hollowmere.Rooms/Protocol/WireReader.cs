@@ -154,6 +154,14 @@ public ref struct WireReader
         }
     }
 
+    /// <summary>Steps over a string without decoding it and returns its length in bytes.</summary>
+    public int SkipString()
+    {
+        var length = ReadStringLength();
+        Take(length);
+        return length;
+    }
+
     /// <summary>Checks one tagged value and steps over it without allocating.</summary>
     public void SkipValue()
     {
