@@ -217,22 +217,40 @@ public sealed class RoomServer : ITransportListener
             return;
         }
         var parameters = new Dictionary<string, string> { ["user"] = request.AuthUser ?? "", ["pass"] = request.AuthPass ?? "" };
-        _ = Task.Run(async () =>
+        var timeout = new CancellationTokenSource(_options.AuthenticationTimeout);
+        Task<AuthenticationResult> check;
+        try
         {
-            AuthenticationResult result;
-            try
-            {
-                using var timeout = new CancellationTokenSource(_options.AuthenticationTimeout);
-                result = await authenticator.AuthenticateAsync(request.AuthUser ?? "", parameters, timeout.Token);
-            }
-            catch (Exception e)
-            {
-                _log.Error($"authentication of {client.Describe()} failed: {e.GetType().Name}: {e.Message}");
-                result = AuthenticationResult.Refuse("The authentication service failed.");
-            }
-            _authResults.Enqueue((client, request, result));
+            check = authenticator.AuthenticateAsync(request.AuthUser ?? "", parameters, timeout.Token);
+        }
+        catch (Exception e)
+        {
+            check = Task.FromException<AuthenticationResult>(e);
+        }
+        if (check.IsCompleted)
+        {
+            timeout.Dispose();
+            CompleteAuthentication(client, request, ResultOf(client, check));
+            return;
+        }
+        // A slow check completes on the thread pool; its result waits in a queue for the server thread.
+        check.ContinueWith(done =>
+        {
+            timeout.Dispose();
+            _authResults.Enqueue((client, request, ResultOf(client, done)));
             _transport.Flush();
-        });
+        }, TaskScheduler.Default);
+    }
+
+    private AuthenticationResult ResultOf(ClientConnection client, Task<AuthenticationResult> check)
+    {
+        if (check.IsCompletedSuccessfully)
+        {
+            return check.Result;
+        }
+        var error = check.Exception?.GetBaseException();
+        _log.Error($"authentication of {client.Describe()} failed: {error?.GetType().Name}: {error?.Message}");
+        return AuthenticationResult.Refuse("The authentication service failed.");
     }
 
     private (DisconnectCause Cause, string Message)? WhyRefused(ConnectRequest request)

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Hollowmere.Rooms.Protocol;
 
@@ -59,7 +60,7 @@ public ref struct WireReader
 
     public double ReadDouble() => BinaryPrimitives.ReadDoubleLittleEndian(Take(8));
 
-    public string ReadString() => Encoding.UTF8.GetString(Take(ReadStringLength()));
+    public string ReadString() => Encoding.UTF8.GetString(TakeUtf8());
 
     public string? ReadNullableString() => ReadBool() ? ReadString() : null;
 
@@ -155,12 +156,7 @@ public ref struct WireReader
     }
 
     /// <summary>Steps over a string without decoding it and returns its length in bytes.</summary>
-    public int SkipString()
-    {
-        var length = ReadStringLength();
-        Take(length);
-        return length;
-    }
+    public int SkipString() => TakeUtf8().Length;
 
     /// <summary>Checks one tagged value and steps over it without allocating.</summary>
     public void SkipValue()
@@ -173,13 +169,13 @@ public ref struct WireReader
             case WireType.Short: Take(2); return;
             case WireType.Int or WireType.Float or WireType.Player: Take(4); return;
             case WireType.Long or WireType.Double: Take(8); return;
-            case WireType.String: Take(ReadStringLength()); return;
+            case WireType.String: TakeUtf8(); return;
             case WireType.ByteArray: Take(ReadCount(1)); return;
             case WireType.IntArray or WireType.FloatArray: Take(ReadCount(4) * 4); return;
             case WireType.StringArray:
                 for (int i = 0, count = ReadCount(4); i < count; i++)
                 {
-                    Take(ReadStringLength());
+                    TakeUtf8();
                 }
                 return;
             case WireType.ObjectArray: SkipObjectArray(); return;
@@ -203,12 +199,16 @@ public ref struct WireReader
     public void SkipTable()
     {
         Enter();
-        for (int i = 0, count = ReadTableCount(); i < count; i++)
+        var count = ReadTableCount();
+        // Key positions, so a duplicate key is caught here as it would be by ReadTable.
+        Span<(int Start, int Length)> keys = stackalloc (int, int)[count];
+        for (var i = 0; i < count; i++)
         {
+            var start = _position;
             var tag = (WireType)ReadByte();
             if (tag == WireType.String)
             {
-                Take(ReadStringLength());
+                TakeUtf8();
             }
             else if (tag == WireType.Byte)
             {
@@ -217,6 +217,15 @@ public ref struct WireReader
             else
             {
                 throw new ProtocolException("property key is neither string nor byte");
+            }
+            keys[i] = (start, _position - start);
+            var key = _data.Slice(start, _position - start);
+            for (var j = 0; j < i; j++)
+            {
+                if (_data.Slice(keys[j].Start, keys[j].Length).SequenceEqual(key))
+                {
+                    throw new ProtocolException("duplicate property key");
+                }
             }
             SkipValue();
         }
@@ -229,6 +238,13 @@ public ref struct WireReader
         {
             throw new ProtocolException($"values nested deeper than {_limits.MaxDepth}");
         }
+    }
+
+    // Strict, so two different byte strings never decode to the same text on a receiver.
+    private ReadOnlySpan<byte> TakeUtf8()
+    {
+        var bytes = Take(ReadStringLength());
+        return Utf8.IsValid(bytes) ? bytes : throw new ProtocolException("string is not valid UTF-8");
     }
 
     private int ReadStringLength()
