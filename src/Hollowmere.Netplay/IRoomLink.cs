@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Netplay;
 
-/// <summary>The rooms client as the networked components use it: the room's actors, its clock, and the in-room requests.</summary>
+/// <summary>The rooms client as the networked components use it: the room's actors and clock, callback targets and the in-room requests.</summary>
 /// <remarks>Received traffic comes back into <see cref="NetplaySession"/> from inside <see cref="Service"/>.</remarks>
 public interface IRoomLink
 {
@@ -20,6 +21,15 @@ public interface IRoomLink
     /// <summary>The room's synced scene, or "" when none was loaded through the service.</summary>
     string RoomSceneName { get; }
 
+    /// <summary>While false, <see cref="Service"/> delivers nothing and keeps what arrives, in order, for later.</summary>
+    bool IsMessageQueueRunning { get; set; }
+
+    Player? GetPlayer(int actorNumber);
+
+    void AddCallbackTarget(object target);
+
+    void RemoveCallbackTarget(object target);
+
     /// <summary>Delivers what arrived since the last call, on the calling thread.</summary>
     void Service();
 
@@ -31,5 +41,5 @@ public interface IRoomLink
 
     void SendLoadScene(string sceneName);
 
-    void SendState(int viewId, uint sequence, object?[] values);
+    void SendState(int viewId, object?[] values);
 }

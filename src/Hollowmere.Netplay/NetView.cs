@@ -1,4 +1,5 @@
 using Hollowmere.Engine.Core;
+using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Netplay;
@@ -28,6 +29,9 @@ public sealed class NetView : Behaviour
     /// <summary>Controlled here: owned locally, or for scene views and room objects, this client is the master (the role can move). Outside a room everything is mine.</summary>
     public bool IsMine => !Netplay.InRoom || ControllerActorNumber == Netplay.LocalActorNumber;
 
+    /// <summary>The controlling player: the owner, or the master for scene views and room objects; null outside a room.</summary>
+    public Player? Owner => Netplay.Session?.Link.GetPlayer(ControllerActorNumber);
+
     /// <summary>The data given to the networked instantiation, or null.</summary>
     public object?[]? InstantiationData { get; private set; }
 
@@ -36,8 +40,6 @@ public sealed class NetView : Behaviour
 
     /// <summary>The object a networked destroy removes: the instantiated root, or this object for a scene view.</summary>
     internal GameObject NetworkRoot { get; private set; } = null!;
-
-    internal uint SentSequence { get; set; }
 
     internal double NewestStateTime { get; set; } = double.NegativeInfinity;
 
@@ -63,13 +65,16 @@ public sealed class NetView : Behaviour
     public void Rpc(string methodName, RpcTarget target, params object?[] args)
     {
         if (target == RpcTarget.Player)
-            throw new ArgumentException("A call to one player names the player: use RpcToPlayer.", nameof(target));
+            throw new ArgumentException("A call to one player names the player: pass the Player.", nameof(target));
         Netplay.RequireSession().SendRpc(this, methodName, target, 0, args);
     }
 
     /// <summary>Calls a [NetRpc] method on one player's copy; for the local player it runs here at once.</summary>
-    public void RpcToPlayer(string methodName, int actorNumber, params object?[] args) =>
-        Netplay.RequireSession().SendRpc(this, methodName, RpcTarget.Player, actorNumber, args);
+    public void Rpc(string methodName, Player target, params object?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Netplay.RequireSession().SendRpc(this, methodName, RpcTarget.Player, target.ActorNumber, args);
+    }
 
     /// <summary>The live view with this id on this client, or null.</summary>
     public static NetView? Find(int viewId) => Netplay.GetView(viewId);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollowmere.Engine.Core;
+using Hollowmere.Rooms.Client;
 
 namespace Hollowmere.Netplay;
 
@@ -29,6 +30,22 @@ public static class Netplay
         return session;
     }
 
+    /// <summary>Starts netplay on a rooms client; <paramref name="serverClock"/> replaces its server-clock estimate (a harness's stepped clock).</summary>
+    public static NetplaySession Start(RoomsClient client, Func<double>? serverClock = null)
+    {
+        var link = new RoomsClientLink(client, serverClock);
+        var session = Start(link);
+        session.SerializationRate = client.Settings.SerializationRate;
+        link.Attach(session);
+        return session;
+    }
+
+    /// <summary>Registers a component for the rooms client's callbacks (connection, lobby, matchmaking, in-room, events); call it when enabled.</summary>
+    public static void AddCallbackTarget(object target) => RequireSession().Link.AddCallbackTarget(target);
+
+    /// <summary>Unregisters a callback target; call it when disabled.</summary>
+    public static void RemoveCallbackTarget(object target) => Session?.Link.RemoveCallbackTarget(target);
+
     public static bool InRoom => Session?.Link.InRoom ?? false;
 
     public static int LocalActorNumber => Session?.Link.LocalActor ?? 0;
@@ -41,6 +58,9 @@ public static class Netplay
     public static double ServerTime => Session?.Link.ServerTime ?? 0d;
 
     public static bool IsLoadingLevel => Session?.IsLoadingLevel ?? false;
+
+    /// <summary>The rooms client behind netplay, when it was started on one.</summary>
+    public static RoomsClient? Client => (Session?.Link as RoomsClientLink)?.Client;
 
     /// <summary>State-stream messages per second of each owned view (default 15).</summary>
     public static float SerializationRate

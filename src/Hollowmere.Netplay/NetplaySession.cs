@@ -10,12 +10,10 @@ namespace Hollowmere.Netplay;
 /// </summary>
 public sealed class NetplaySession
 {
-    private readonly Queue<Action> _held = new();
     private readonly NetStream _stream = new();
     private readonly HashSet<int> _allocating = new();
     private float _sinceTick;
     private string? _loadingScene;
-    private bool _releasing;
 
     internal NetplaySession(IRoomLink link, World world)
     {
@@ -35,13 +33,9 @@ public sealed class NetplaySession
     /// <summary>True from a synced load's start until the new scene's objects are awake; room traffic waits meanwhile.</summary>
     public bool IsLoadingLevel => _loadingScene is not null;
 
-    /// <summary>Room traffic that arrived during a synced load, delivered in order once the new scene exists.</summary>
-    public int HeldMessageCount => _held.Count;
-
-    /// <summary>One frame's network work: held traffic if the load is over, then the rooms client's dispatch, then the serialisation tick.</summary>
+    /// <summary>One frame's network work: the rooms client's dispatch (paused while a synced load runs), then the serialisation tick.</summary>
     internal void RunFrame(float deltaSeconds)
     {
-        ReleaseHeld();
         Link.Service();
         _sinceTick += deltaSeconds;
         float interval = SerializationRate > 0f ? 1f / SerializationRate : float.PositiveInfinity;
@@ -64,20 +58,19 @@ public sealed class NetplaySession
         bool runHere = toSelf || target is RpcTarget.All or RpcTarget.AllBuffered || !Link.InRoom && target == RpcTarget.MasterClient;
         if (Link.InRoom && !toSelf) Link.SendRpc(view.ViewId, target, targetActor, methodName, wireArgs);
         else if (!Link.InRoom && !runHere) Debug.LogWarning($"<color=yellow>Remote call \"{methodName}\" not sent: not in a room.</color>");
-        if (runHere) Dispatch(view, methodName, wireArgs, new RpcInfo(local, Link.ServerTime));
+        if (runHere) Dispatch(view, methodName, wireArgs, new RpcInfo(Link.GetPlayer(local), local, Link.ServerTime));
     }
 
     /// <summary>A call that arrived for this client.</summary>
     public void ReceiveRpc(int viewId, string methodName, object?[] args, int senderActor, double sentServerTime)
     {
-        if (Hold(() => ReceiveRpc(viewId, methodName, args, senderActor, sentServerTime))) return;
         var view = Views.Find(viewId);
         if (view is null)
         {
             Debug.LogWarning($"<color=yellow>Remote call \"{methodName}\" for view {viewId} dropped: no such view here.</color>");
             return;
         }
-        Dispatch(view, methodName, args, new RpcInfo(senderActor, sentServerTime));
+        Dispatch(view, methodName, args, new RpcInfo(Link.GetPlayer(senderActor), senderActor, sentServerTime));
     }
 
     internal static void Dispatch(NetView view, string methodName, object?[] args, RpcInfo info)
@@ -140,7 +133,6 @@ public sealed class NetplaySession
     /// <summary>A networked object created by another client (or replayed from the room's cache).</summary>
     public void ReceiveInstantiated(string path, Vector3 position, Quaternion rotation, int[] viewIds, object?[]? data, bool isRoomObject, int creatorActor)
     {
-        if (Hold(() => ReceiveInstantiated(path, position, rotation, viewIds, data, isRoomObject, creatorActor))) return;
         var template = Templates.Find(path);
         if (template is null)
         {
@@ -183,7 +175,6 @@ public sealed class NetplaySession
     /// <summary>A networked or scene object another client destroyed (the server checked it was allowed).</summary>
     public void ReceiveDestroyed(int viewId)
     {
-        if (Hold(() => ReceiveDestroyed(viewId))) return;
         var view = Views.Find(viewId);
         if (view is not null) DestroyLocally(view);
     }
@@ -212,10 +203,9 @@ public sealed class NetplaySession
         BeginLoad(sceneName);
     }
 
-    /// <summary>The master loaded a scene for the room: load it here too and hold the room's traffic until it exists.</summary>
+    /// <summary>The master loaded a scene for the room: load it here too; the room's traffic waits until it exists.</summary>
     public void ReceiveSceneChanged(string sceneName)
     {
-        if (Hold(() => ReceiveSceneChanged(sceneName))) return;
         if (!SceneManager.IsRegistered(sceneName))
         {
             Debug.LogError($"<color=red>The room loaded scene \"{sceneName}\", which this client does not have.</color>");
@@ -231,36 +221,20 @@ public sealed class NetplaySession
         if (scene.Length > 0 && scene != SceneManager.GetActiveScene().name) ReceiveSceneChanged(scene);
     }
 
+    /// <summary>The new scene's objects are awake: the room's traffic flows again, from the next frame's dispatch on.</summary>
     internal void OnSceneLoaded(Scene scene)
     {
-        if (scene.name == _loadingScene) _loadingScene = null;
+        if (scene.name != _loadingScene) return;
+        _loadingScene = null;
+        Link.IsMessageQueueRunning = true;
     }
 
+    // Dispatch stops right after the message that started the load; the rest waits in the rooms client's queue.
     private void BeginLoad(string sceneName)
     {
         _loadingScene = sceneName;
+        Link.IsMessageQueueRunning = false;
         SceneManager.LoadScene(sceneName);
-    }
-
-    /// <summary>Queues a delivery while a load runs, or behind earlier held traffic, so the order of arrival is kept.</summary>
-    private bool Hold(Action delivery)
-    {
-        bool mustWait = IsLoadingLevel || (!_releasing && _held.Count > 0);
-        if (mustWait) _held.Enqueue(delivery);
-        return mustWait;
-    }
-
-    private void ReleaseHeld()
-    {
-        _releasing = true;
-        try
-        {
-            while (!IsLoadingLevel && _held.TryDequeue(out var delivery)) delivery();
-        }
-        finally
-        {
-            _releasing = false;
-        }
     }
 
     // ---- state streams ----
@@ -279,14 +253,13 @@ public sealed class NetplaySession
             {
                 if (EngineObject.IsAlive(component)) Serialize(component, view);
             }
-            if (_stream.Count > 0) Link.SendState(view.ViewId, ++view.SentSequence, _stream.WrittenValues());
+            if (_stream.Count > 0) Link.SendState(view.ViewId, _stream.WrittenValues());
         }
     }
 
     /// <summary>A state-stream message from a view's controller; older than the newest one seen for the view, it is dropped.</summary>
     public void ReceiveState(int viewId, object?[] values, int senderActor, double serverTime)
     {
-        if (Hold(() => ReceiveState(viewId, values, senderActor, serverTime))) return;
         var view = Views.Find(viewId);
         if (view is null || view.IsMine || serverTime < view.NewestStateTime) return;
         view.NewestStateTime = serverTime;
