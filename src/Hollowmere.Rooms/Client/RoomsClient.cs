@@ -400,6 +400,10 @@ public sealed class RoomsClient : IDisposable
         LocalPlayer.ActorNumber = joined.LocalActor;
         foreach (var data in joined.Players)
         {
+            if (data.ActorNumber == joined.LocalActor)
+            {
+                LocalPlayer.UserId = data.UserId;
+            }
             room.Add(data.ActorNumber == joined.LocalActor
                 ? LocalPlayer
                 : new Player(this, data.ActorNumber, data.NickName, data.UserId, isLocal: false, data.Properties));
