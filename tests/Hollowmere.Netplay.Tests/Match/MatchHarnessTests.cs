@@ -158,6 +158,24 @@ public sealed class MatchHarnessTests
     }
 
     [Fact]
+    public void Calls_keep_their_order_and_the_stream_still_arrives_with_latency_and_loss_on_one_client()
+    {
+        var slow = new NetworkConditions(LatencyMs: 60, JitterMs: 20, LossPercent: 25, Seed: 3);
+        using var match = StartInArena(Options with { Clients = 3, ConditionsFor = i => i == 2 ? slow : null });
+        var owner = match.Clients[0];
+        int viewId = owner.Call<int>(typeof(MatchScenario), nameof(MatchScenario.SpawnMover));
+        for (int i = 0; i < 5; i++) owner.Call(typeof(MatchScenario), nameof(MatchScenario.SendNote), viewId, $"n{i}", (byte)RpcTarget.All);
+
+        match.RunUntilOrFail(() => Received(match.Clients[2]).Length == 5, 3f, "the slow client receives every call");
+        match.Run(1f);
+
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => $"Arena:n{i}:from1:{owner.Name}"), Received(match.Clients[2]));
+        float lead = owner.Call<float>(typeof(MatchScenario), nameof(MatchScenario.PositionX), viewId);
+        float follower = match.Clients[2].Call<float>(typeof(MatchScenario), nameof(MatchScenario.PositionX), viewId);
+        Assert.InRange(lead - follower, 0f, ConstantMover.Speed * 0.4f);
+    }
+
+    [Fact]
     public void Three_clients_play_over_loopback_udp_with_50_ms_latency()
     {
         var options = Options with { Clients = 3, Udp = true, Conditions = new NetworkConditions(50, 0, 0) };
