@@ -24,14 +24,17 @@ public sealed class NetRigidbodyView : Behaviour, INetObservable
     /// <summary>How fast, per second, the body closes the gap to the received pose.</summary>
     public float correctionRate = 10f;
 
+    // Copies may remove their body at run time (a projectile's on the others): then only the pose is followed.
+    private Rigidbody? Body => EngineObject.IsAlive(_body) ? _body : null;
+
     public void OnNetSerialize(NetStream stream)
     {
         if (stream.IsWriting)
         {
             stream.SendNext(transform.position);
             stream.SendNext(transform.rotation);
-            stream.SendNext(_body?.velocity ?? Vector3.Zero);
-            stream.SendNext(_body?.angularVelocity ?? Vector3.Zero);
+            stream.SendNext(Body?.velocity ?? Vector3.Zero);
+            stream.SendNext(Body?.angularVelocity ?? Vector3.Zero);
             return;
         }
         var position = stream.ReceiveNext<Vector3>();
@@ -42,10 +45,10 @@ public sealed class NetRigidbodyView : Behaviour, INetObservable
         _targetPosition = position + velocity * age;
         _targetRotation = rotation;
         _targetVelocity = velocity;
-        if (_body is not null)
+        if (Body is { } body)
         {
-            _body.velocity = velocity;
-            _body.angularVelocity = angularVelocity;
+            body.velocity = velocity;
+            body.angularVelocity = angularVelocity;
         }
         if (!_hasTarget || Vector3.Distance(transform.position, _targetPosition) > teleportDistance) MoveTo(_targetPosition, _targetRotation);
         _hasTarget = true;
@@ -71,7 +74,7 @@ public sealed class NetRigidbodyView : Behaviour, INetObservable
     private void MoveTo(Vector3 position, Quaternion rotation)
     {
         transform.rotation = rotation;
-        if (_body is not null) _body.MovePosition(position);
+        if (Body is { } body) body.MovePosition(position);
         else transform.position = position;
     }
 }

@@ -89,11 +89,8 @@ public sealed class StateStreamTests
         Assert.Equal(0, mover.SampleCount);
     }
 
-    [Fact]
-    public void A_rigid_body_follower_takes_the_owners_velocities_and_jumps_to_a_far_pose()
-    {
-        var f = new NetplayFixture();
-        var body = f.World.Build(() =>
+    private static Rigidbody StreamedBody(NetplayFixture f) =>
+        f.World.Build(() =>
         {
             var go = new GameObject("Grenade");
             go.AddComponent<NetView>().UseSceneViewId(8);
@@ -102,6 +99,12 @@ public sealed class StateStreamTests
             go.GetComponent<NetView>()!.Observe(view);
             return go.GetComponent<Rigidbody>()!;
         });
+
+    [Fact]
+    public void A_rigid_body_follower_takes_the_owners_velocities_and_jumps_to_a_far_pose()
+    {
+        var f = new NetplayFixture();
+        var body = StreamedBody(f);
         f.Link.MasterActor = 2;
 
         f.Session.ReceiveState(8, [new Vector3(10, 0, 0), Quaternion.Identity, new Vector3(0, 0, 4), Vector3.UnitY], 2, 0.0);
@@ -109,5 +112,20 @@ public sealed class StateStreamTests
         Assert.Equal(new Vector3(10, 0, 0), body.transform.position);
         Assert.Equal(new Vector3(0, 0, 4), body.velocity);
         Assert.Equal(Vector3.UnitY, body.angularVelocity);
+    }
+
+    [Fact]
+    public void A_follower_whose_body_was_removed_still_follows_the_pose()
+    {
+        var f = new NetplayFixture();
+        var body = StreamedBody(f);
+        var go = body.gameObject;
+        f.Link.MasterActor = 2;
+        EngineObject.Destroy(body);
+        f.Step();
+
+        f.Session.ReceiveState(8, [new Vector3(0, 5, 0), Quaternion.Identity, Vector3.Zero, Vector3.Zero], 2, 0.0);
+
+        Assert.Equal(new Vector3(0, 5, 0), go.transform.position);
     }
 }
