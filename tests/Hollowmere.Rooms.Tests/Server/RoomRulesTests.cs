@@ -302,6 +302,28 @@ public class RoomRulesTests
     }
 
     [Fact]
+    public void Room_requests_that_cross_the_senders_own_leave_are_dropped_not_punished()
+    {
+        using var cluster = new RoomsCluster();
+        var clients = cluster.Room(2);
+        var raw = cluster.RawInRoom("racer");
+        raw.Send(new LeaveRoomRequest());
+        raw.Send(new RpcRequest(1, RpcTarget.Others, 0, "RPC_Late", []));
+        raw.Send(new SetRoomPropertiesRequest(new PropertyTable { ["late"] = 1 }));
+        cluster.Settle();
+
+        Assert.False(raw.Closed);
+        Assert.Contains(raw.Received, m => m is LeftRoom);
+        Assert.Empty(cluster.Of(clients[1]).Calls);
+        var left = clients[1].CurrentRoom!;
+        clients[1].LeaveRoom();
+        cluster.Settle();
+        Assert.False(left.SetCustomProperties(new PropertyTable { ["stale"] = 1 }));
+        Assert.False(clients[1].SendRpc(1, "RPC_Stale", RpcTarget.All));
+        Assert.True(clients[1].IsConnected);
+    }
+
+    [Fact]
     public void Event_codes_from_200_are_reserved()
     {
         using var cluster = new RoomsCluster();
