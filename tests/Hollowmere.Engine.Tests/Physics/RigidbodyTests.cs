@@ -135,4 +135,32 @@ public class RigidbodyTests
         var chest = ragdoll.bodies[1].transform.position;
         Assert.Equal(0.5f, Vector3.Distance(pelvis, chest), 1);
     }
+
+    [Fact]
+    public void A_body_ignoring_the_floor_falls_through_it_while_its_neighbour_lands()
+    {
+        var floor = Floor();
+        var ghost = Ball(new Vector3(0, 1, 0));
+        var ball = Ball(new Vector3(3, 1, 0));
+        Hollowmere.Engine.Physics.Physics.IgnoreCollision(ghost.GetComponent<SphereCollider>()!, floor);
+
+        _f.Step(64);
+
+        Assert.True(ghost.transform.position.Y < -2f);
+        Assert.Equal(0.5f, ball.transform.position.Y, 1);
+    }
+
+    [Fact]
+    public void An_impulse_given_while_the_object_is_still_being_built_is_not_lost()
+    {
+        var rb = _f.World.Build(() =>
+        {
+            var b = Ball(Vector3.Zero, mass: 2f, gravity: false);
+            b.AddForce(new Vector3(0, 0, 6), ForceMode.Impulse);
+            return b;
+        });
+
+        Assert.Equal(3f, rb.velocity.Z, 3);
+        Assert.True(rb.GetComponent<SphereCollider>()!.bounds.Contains(Vector3.Zero));
+    }
 }
