@@ -343,7 +343,9 @@ public sealed class PhysicsWorld
         return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(ColliderPair.Of(a, b));
     }
 
-    private bool BodiesJointed(JBody a, JBody b) => _jointedBodies.Count > 0 && _jointedBodies.Contains(BodyKey(a, b));
+    internal bool TryGetCollider(IDynamicTreeProxy proxy, out Collider collider) => _byProxy.TryGetValue(proxy, out collider!);
+
+    internal bool BodiesJointed(JBody a, JBody b) => _jointedBodies.Count > 0 && _jointedBodies.Contains(BodyKey(a, b));
 
     private static (ulong, ulong) BodyKey(JBody a, JBody b) =>
         a.RigidBodyId < b.RigidBodyId ? (a.RigidBodyId, b.RigidBodyId) : (b.RigidBodyId, a.RigidBodyId);
@@ -642,28 +644,5 @@ public sealed class PhysicsWorld
         c.body.Orientation = r.ToJ();
         c.syncedPosition = p;
         c.syncedRotation = r;
-    }
-
-    private enum TriggerPhase
-    {
-        Enter,
-        Stay,
-        Exit,
-    }
-
-    /// <summary>Keeps triggers, ignored pairs, ignored layers and joined bodies out of the simulation's contacts.</summary>
-    private sealed class PairFilter : IBroadPhaseFilter
-    {
-        private readonly PhysicsWorld _scene;
-
-        public PairFilter(PhysicsWorld scene) => _scene = scene;
-
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-        {
-            if (!_scene._byProxy.TryGetValue(proxyA, out var a) || !_scene._byProxy.TryGetValue(proxyB, out var b)) return true;
-            if (a.isTrigger || b.isTrigger) return false;
-            if (!_scene.MayTouch(a, b)) return false;
-            return a.body is null || b.body is null || !_scene.BodiesJointed(a.body, b.body);
-        }
     }
 }

@@ -163,4 +163,23 @@ public class RigidbodyTests
         Assert.Equal(3f, rb.velocity.Z, 3);
         Assert.True(rb.GetComponent<SphereCollider>()!.bounds.Contains(Vector3.Zero));
     }
+
+    [Fact]
+    public void A_resting_body_falls_when_its_floor_is_switched_off_or_moved_away()
+    {
+        var trapDoor = Floor(top: 0f, size: 4f, name: "TrapDoor");
+        var shelf = Floor(top: 0f, size: 4f, name: "Shelf");
+        shelf.transform.position += new Vector3(10, 0, 0);
+        var onTrap = Ball(new Vector3(0, 0.5f, 0));
+        var onShelf = Ball(new Vector3(10, 0.5f, 0));
+        _f.Step(64 * 4);
+        Assert.True(onTrap.IsSleeping());
+
+        trapDoor.enabled = false;
+        shelf.transform.position += new Vector3(0, 0, 10);
+        _f.Step(32);
+
+        Assert.True(onTrap.transform.position.Y < 0f, $"trap ball at {onTrap.transform.position}");
+        Assert.True(onShelf.transform.position.Y < 0f, $"shelf ball at {onShelf.transform.position}");
+    }
 }
