@@ -519,13 +519,22 @@ public sealed class PhysicsWorld
 
     // ---- queries ----
 
+    /// <summary>A query needs a finite origin, a direction of some length and a positive reach; anything else hits nothing.</summary>
+    private static bool ValidRay(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        float len2 = direction.LengthSquared();
+        return IsFinite(origin) && float.IsFinite(len2) && len2 >= 1e-12f && maxDistance > 0f;
+    }
+
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     private static bool Accepts(Collider c, int mask, bool triggers) =>
         !c.IsDestroyed && (mask & (1 << c.gameObject.layer)) != 0 && (triggers || !c.isTrigger);
 
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)
     {
         hit = default;
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
+        if (!ValidRay(origin, direction, maxDistance)) return false;
         EnsureSynced();
         var dir = Vector3.Normalize(direction).ToJ();
         var o = origin.ToJ();
@@ -544,7 +553,7 @@ public sealed class PhysicsWorld
 
     internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers)
     {
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return Array.Empty<RaycastHit>();
+        if (!ValidRay(origin, direction, maxDistance)) return Array.Empty<RaycastHit>();
         EnsureSynced();
         var dir = Vector3.Normalize(direction).ToJ();
         var o = origin.ToJ();
@@ -565,7 +574,7 @@ public sealed class PhysicsWorld
     internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)
     {
         hit = default;
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !(radius > 0f)) return false;
+        if (!ValidRay(origin, direction, maxDistance) || !(radius > 0f) || !float.IsFinite(radius)) return false;
         EnsureSynced();
         var dir = Vector3.Normalize(direction);
         float reach = MathF.Min(maxDistance, 1e4f);
@@ -598,7 +607,7 @@ public sealed class PhysicsWorld
 
     internal Collider[] OverlapSphere(Vector3 position, float radius, int mask, QueryTriggerInteraction triggers)
     {
-        if (!(radius > 0f)) return Array.Empty<Collider>();
+        if (!(radius > 0f) || !float.IsFinite(radius) || !IsFinite(position)) return Array.Empty<Collider>();
         EnsureSynced();
         var box = new JBoundingBox((position - new Vector3(radius)).ToJ(), (position + new Vector3(radius)).ToJ());
         _candidates.Clear();
