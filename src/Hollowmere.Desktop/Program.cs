@@ -46,6 +46,7 @@ internal static class Program
         });
         DemoScene.Register();
         Ui.UiDemoScene.Register();
+        Hollowmere.Engine.Demo.PhysicsDemo.Register();
         if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"error: no scene named \"{scene}\"");

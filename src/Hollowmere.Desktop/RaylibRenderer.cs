@@ -6,15 +6,28 @@ using Camera = Hollowmere.Engine.Rendering.Camera;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>Draws the main camera's view of the scene into the window each frame, and saves it as a picture on request.</summary>
+/// <summary>
+/// Draws every enabled camera's view into its part of the window each frame (lowest depth first, each showing its
+/// culling mask's layers), and saves the frame as a picture on request.
+/// </summary>
 internal sealed class RaylibRenderer : IDisposable
 {
     private readonly SceneShader _shader = new();
     private readonly PrimitiveMeshes _meshes;
     private readonly SceneLights _lights = new();
+    private readonly FrameObjects _frame = new();
+    private readonly List<MeshPass> _opaque = new();
+    private readonly List<MeshPass> _transparent = new();
+    private readonly Comparison<MeshPass> _fartherFirst;
+    private Vector3 _eye;
     private string? _capturePath;
 
-    public RaylibRenderer() => _meshes = new PrimitiveMeshes(_shader.Shader);
+    public RaylibRenderer()
+    {
+        _meshes = new PrimitiveMeshes(_shader.Shader);
+        _fartherFirst = (a, b) => Vector3.DistanceSquared(b.Renderer.transform.position, _eye)
+            .CompareTo(Vector3.DistanceSquared(a.Renderer.transform.position, _eye));
+    }
 
     /// <summary>Whether the last requested picture was written; null while none was asked for.</summary>
     public bool? CaptureSucceeded { get; private set; }
@@ -22,7 +35,7 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Runs before the frame begins (off-screen drawing such as world-space canvases).</summary>
     public Action? BeforeFrame { get; set; }
 
-    /// <summary>Runs inside the 3D view, after the scene's meshes.</summary>
+    /// <summary>Runs inside the top camera's 3D view, after the scene's meshes and effects.</summary>
     public Action? InWorld { get; set; }
 
     /// <summary>Runs over the finished 3D view, before a capture (screen-space UI).</summary>
@@ -60,32 +73,76 @@ internal sealed class RaylibRenderer : IDisposable
 
     private void DrawScene()
     {
-        var camera = Camera.main;
-        if (camera is null)
+        _frame.Collect();
+        try
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            return;
+            var top = _frame.Top;
+            if (top is null)
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                return;
+            }
+            var fog = SceneFog.Current();
+            foreach (var camera in _frame.Cameras) DrawView(camera, fog, ReferenceEquals(camera, top));
         }
+        finally
+        {
+            _frame.Clear();
+        }
+    }
+
+    private void DrawView(Camera camera, SceneFog fog, bool isTop)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var pixels = ViewportRect.Of(camera, width, height);
+        if (pixels.IsEmpty) return;
+
+        Raylib.BeginScissorMode(pixels.X, pixels.Top(height), pixels.Width, pixels.Height);
         Raylib.ClearBackground(RaylibSpace.Color(camera.backgroundColor));
+        Rlgl.Viewport(pixels.X, pixels.Bottom, pixels.Width, pixels.Height);
 
         var view = ViewOf(camera);
-        var eye = camera.transform.position;
-        _shader.SetFrame(view.Position, RaylibSpace.Rgb(RenderSettings.ambientLight), RenderSettings.fog,
-            RaylibSpace.Rgb(RenderSettings.fogColor), RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
-        _lights.Apply(_shader, eye);
+        _eye = camera.transform.position;
+        _shader.SetFrame(view.Position, RaylibSpace.Rgb(RenderSettings.ambientLight), fog);
+        _lights.Apply(_shader, _frame.Lights, _eye);
 
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
-        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
-        {
-            if (!camera.cullingMask.Contains(renderer.gameObject.layer)) continue;
-            _shader.SetEmission(RaylibSpace.Rgb(renderer.emission));
-            _meshes.Draw(renderer.shape, renderer.size, renderer.transform.localToWorldMatrix, RaylibSpace.Color(renderer.color));
-        }
-        InWorld?.Invoke();
+        // Raylib sizes the projection to the whole window; a camera's view has its own aspect.
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.fieldOfView * MathUtil.Deg2Rad, camera.aspect,
+            camera.nearClipPlane, camera.farClipPlane));
+        DrawMeshes(camera.cullingMask);
+        EffectsDrawer.Draw(_shader, camera, _frame.Particles, _frame.Trails);
+        if (isTop) InWorld?.Invoke();
         Raylib.EndMode3D();
 
-        WorldTextDrawer.DrawAll(camera, view);
+        Rlgl.Viewport(0, 0, width, height);
+        WorldTextDrawer.DrawAll(camera, view, pixels, height, _frame.Texts);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Solid draws first; see-through ones after, farthest first, so they blend over what they cover.</summary>
+    private void DrawMeshes(LayerMask mask)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        foreach (var renderer in _frame.Meshes)
+        {
+            if (!mask.Contains(renderer.gameObject.layer)) continue;
+            MeshPass.AddAll(renderer, renderer.isTransparent ? _transparent : _opaque);
+        }
+        _transparent.Sort(_fartherFirst);
+        foreach (var pass in _opaque) Draw(pass);
+        foreach (var pass in _transparent) Draw(pass);
+        _opaque.Clear();
+        _transparent.Clear();
+    }
+
+    private void Draw(MeshPass pass)
+    {
+        var r = pass.Renderer;
+        _shader.SetEmission(RaylibSpace.Rgb(r.emission));
+        _meshes.Draw(r.shape, r.size, r.transform.localToWorldMatrix, pass.Color);
     }
 
     private static Camera3D ViewOf(Camera camera)

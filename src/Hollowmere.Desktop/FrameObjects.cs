@@ -1,0 +1,58 @@
+using Hollowmere.Engine.Core;
+using Hollowmere.Engine.Rendering;
+using Camera = Hollowmere.Engine.Rendering.Camera;
+using Light = Hollowmere.Engine.Rendering.Light;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>What one frame draws, gathered in a single walk of the scene and kept in lists reused from frame to frame.</summary>
+internal sealed class FrameObjects
+{
+    /// <summary>Enabled cameras in drawing order: lowest depth first, scene order among equals.</summary>
+    public List<Camera> Cameras { get; } = new();
+
+    public List<MeshRenderer> Meshes { get; } = new();
+    public List<Light> Lights { get; } = new();
+    public List<ParticleSystem> Particles { get; } = new();
+    public List<TrailRenderer> Trails { get; } = new();
+    public List<WorldText> Texts { get; } = new();
+
+    /// <summary>The camera drawn last (on top), or null when none is enabled.</summary>
+    public Camera? Top => Cameras.Count > 0 ? Cameras[^1] : null;
+
+    public void Collect()
+    {
+        Clear();
+        foreach (var behaviour in EngineObject.FindObjectsOfType<Behaviour>())
+        {
+            switch (behaviour)
+            {
+                case MeshRenderer m: Meshes.Add(m); break;
+                case Light l: Lights.Add(l); break;
+                case ParticleSystem p: Particles.Add(p); break;
+                case TrailRenderer t: Trails.Add(t); break;
+                case WorldText w: Texts.Add(w); break;
+                case Camera c: InsertByDepth(c); break;
+            }
+        }
+    }
+
+    /// <summary>Drops the references so destroyed objects are not kept alive between frames.</summary>
+    public void Clear()
+    {
+        Cameras.Clear();
+        Meshes.Clear();
+        Lights.Clear();
+        Particles.Clear();
+        Trails.Clear();
+        Texts.Clear();
+    }
+
+    // Insertion keeps scene order among equal depths; there are only ever a handful of cameras.
+    private void InsertByDepth(Camera camera)
+    {
+        int i = Cameras.Count;
+        while (i > 0 && Cameras[i - 1].depth > camera.depth) i--;
+        Cameras.Insert(i, camera);
+    }
+}
