@@ -1,25 +1,40 @@
+using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Core;
 using Raylib_cs;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>Opens the sound device; without one the game runs silent after a single warning.</summary>
+/// <summary>Opens the sound device and plays the world's sound on it; without one the game runs silent after a single warning.</summary>
 internal sealed class DesktopAudio : IDisposable
 {
-    public DesktopAudio()
+    private readonly World _world;
+    private readonly RaylibAudioBackend? _backend;
+
+    public DesktopAudio(World world)
     {
+        _world = world;
         // Raylib and the sound library would each report the missing device; one line from us is enough.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         AlsaErrorSilencer.Run(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady) Debug.LogWarning("<color=yellow>no audio device: running silent</color>");
+        if (!IsReady)
+        {
+            Debug.LogWarning("<color=yellow>no audio device: running silent</color>");
+            return;
+        }
+        _backend = new RaylibAudioBackend();
+        AudioSystem.For(world).backend = _backend;
     }
 
     public bool IsReady { get; }
 
     public void Dispose()
     {
-        if (IsReady) Raylib.CloseAudioDevice();
+        if (_backend is null) return;
+        // Handing the voices back to a silent backend stops and frees everything on the device before it closes.
+        AudioSystem.For(_world).backend = new HeadlessAudioBackend();
+        _backend.Dispose();
+        Raylib.CloseAudioDevice();
     }
 }

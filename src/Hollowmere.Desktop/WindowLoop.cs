@@ -16,7 +16,7 @@ internal static class WindowLoop
         Raylib.InitWindow(Program.WindowWidth, Program.WindowHeight, "Hollowmere");
         try
         {
-            using var audio = new DesktopAudio();
+            using var audio = new DesktopAudio(world);
             using var renderer = new RaylibRenderer();
             using var ui = Ui.DesktopUi.Install(world);
             renderer.BeforeFrame = ui.BeforeFrame;
