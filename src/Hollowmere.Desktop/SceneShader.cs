@@ -82,7 +82,8 @@ internal sealed class SceneShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec3 light = ambient;
+            // Ambient light comes more from above than from below, so faces of one colour still show their edges.
+            vec3 light = facing == 1 ? ambient : ambient * (0.75 + 0.25 * n.y);
             if (spotOn == 1)
             {
                 vec3 toLight = spotPos - fragPosition;

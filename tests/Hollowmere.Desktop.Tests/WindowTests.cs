@@ -20,11 +20,37 @@ public sealed class WindowTests
             Assert.True(lit > corner + 30, $"the flashlight's area ({lit:F1}) is not clearly brighter than the corner at {x},{y} ({corner:F1})");
         }
 
+        int colours = DistinctColours(image);
+        Assert.True(colours > 256, $"only {colours} colours: the picture is nearly flat");
+    }
+
+    [WindowFact]
+    public void Screenshot_of_the_physics_demo_shows_the_dust_and_the_ball_trail_against_the_dark()
+    {
+        using var folder = new TempFolder();
+
+        var run = DesktopProcess.Run(folder.Path, "--scene", Hollowmere.Engine.Demo.PhysicsDemo.SceneName,
+            "--screenshot", "phys.png", "--frames", "240");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        var image = PngImage.Read(Path.Combine(folder.Path, "phys.png"));
+        // The dust rises from the top of the pillar in the middle of the view; the ball's trail lies on the floor right of it.
+        double dust = MeanLuminance(image, 618, 222, 44, 22);
+        double wallBeside = MeanLuminance(image, 520, 222, 44, 22);
+        double trail = MeanLuminance(image, 780, 410, 80, 4);
+        double floorBelow = MeanLuminance(image, 780, 440, 80, 4);
+        Assert.True(dust > wallBeside + 10, $"the dust ({dust:F1}) is not brighter than the wall beside it ({wallBeside:F1})");
+        Assert.True(trail > floorBelow + 8, $"the trail ({trail:F1}) is not brighter than the floor below it ({floorBelow:F1})");
+        Assert.True(DistinctColours(image) > 256, "the picture is nearly flat");
+    }
+
+    private static int DistinctColours(PngImage image)
+    {
         var colours = new HashSet<(byte, byte, byte)>();
         for (int y = 0; y < image.Height; y += 4)
             for (int x = 0; x < image.Width; x += 4)
                 colours.Add(image.Rgb(x, y));
-        Assert.True(colours.Count > 256, $"only {colours.Count} colours: the picture is nearly flat");
+        return colours.Count;
     }
 
     private static double MeanLuminance(PngImage image, int left, int top, int width, int height)
