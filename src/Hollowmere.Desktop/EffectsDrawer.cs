@@ -12,7 +12,7 @@ namespace Hollowmere.Desktop;
 /// </summary>
 internal static class EffectsDrawer
 {
-    public static void Draw(SceneShader shader, Camera camera, IReadOnlyList<ParticleSystem> systems, IReadOnlyList<TrailRenderer> trails)
+    public static void Draw(SceneShader shader, Camera camera, List<ParticleSystem> systems, List<TrailRenderer> trails)
     {
         var mask = camera.cullingMask;
         var right = camera.transform.right;

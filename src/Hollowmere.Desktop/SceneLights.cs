@@ -15,7 +15,7 @@ internal sealed class SceneLights
         Vector3.DistanceSquared(a.transform.position, _eye).CompareTo(Vector3.DistanceSquared(b.transform.position, _eye));
 
     /// <summary>Hands the lights to the shader; <paramref name="eye"/> is in engine space.</summary>
-    public void Apply(SceneShader shader, IReadOnlyList<Light> lights, Vector3 eye)
+    public void Apply(SceneShader shader, List<Light> lights, Vector3 eye)
     {
         Light? spotComponent = null;
         _points.Clear();

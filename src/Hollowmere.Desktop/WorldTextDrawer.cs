@@ -10,7 +10,7 @@ internal static class WorldTextDrawer
 {
     private const float MinimumPixelHeight = 6f;
 
-    public static void DrawAll(Camera camera, Camera3D view, ViewportRect pixels, int screenHeight, IReadOnlyList<WorldText> texts)
+    public static void DrawAll(Camera camera, Camera3D view, ViewportRect pixels, int screenHeight, List<WorldText> texts)
     {
         var eye = camera.transform.position;
         var forward = camera.transform.forward;
