@@ -25,8 +25,8 @@ internal sealed class RaylibRenderer : IDisposable
     public RaylibRenderer()
     {
         _meshes = new PrimitiveMeshes(_shader.Shader);
-        _fartherFirst = (a, b) => Vector3.DistanceSquared(b.Renderer.transform.position, _eye)
-            .CompareTo(Vector3.DistanceSquared(a.Renderer.transform.position, _eye));
+        _fartherFirst = (a, b) => Vector3.DistanceSquared(b.World.Translation, _eye)
+            .CompareTo(Vector3.DistanceSquared(a.World.Translation, _eye));
     }
 
     /// <summary>Whether the last requested picture was written; null while none was asked for.</summary>
@@ -111,7 +111,7 @@ internal sealed class RaylibRenderer : IDisposable
         // Raylib sizes the projection to the whole window; a camera's view has its own aspect.
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.fieldOfView * MathUtil.Deg2Rad, camera.aspect,
             camera.nearClipPlane, camera.farClipPlane));
-        DrawMeshes(camera.cullingMask);
+        DrawMeshes(camera.cullingMask, new ViewVolume(camera));
         EffectsDrawer.Draw(_shader, camera, _frame.Particles, _frame.Trails);
         if (isTop) InWorld?.Invoke();
         Raylib.EndMode3D();
@@ -121,15 +121,19 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    /// <summary>Solid draws first; see-through ones after, farthest first, so they blend over what they cover.</summary>
-    private void DrawMeshes(LayerMask mask)
+    /// <summary>
+    /// The shapes in view: solid draws first, see-through ones after, farthest first, so they blend over what they cover.
+    /// </summary>
+    private void DrawMeshes(LayerMask mask, ViewVolume volume)
     {
         _opaque.Clear();
         _transparent.Clear();
         foreach (var renderer in _frame.Meshes)
         {
             if (!mask.Contains(renderer.gameObject.layer)) continue;
-            MeshPass.AddAll(renderer, renderer.isTransparent ? _transparent : _opaque);
+            var world = renderer.transform.localToWorldMatrix;
+            if (!volume.MaySee(world.Translation, ViewVolume.BoundingRadius(renderer.size, world))) continue;
+            MeshPass.AddAll(renderer, world, renderer.isTransparent ? _transparent : _opaque);
         }
         _transparent.Sort(_fartherFirst);
         foreach (var pass in _opaque) Draw(pass);
@@ -142,7 +146,7 @@ internal sealed class RaylibRenderer : IDisposable
     {
         var r = pass.Renderer;
         _shader.SetEmission(RaylibSpace.Rgb(r.emission));
-        _meshes.Draw(r.shape, r.size, r.transform.localToWorldMatrix, pass.Color);
+        _meshes.Draw(r.shape, r.size, pass.World, pass.Color);
     }
 
     private static Camera3D ViewOf(Camera camera)

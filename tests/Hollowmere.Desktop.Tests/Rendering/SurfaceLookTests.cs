@@ -17,7 +17,7 @@ public sealed class SurfaceLookTests
         renderer.materials.Add(new Color(0f, 0f, 1f, 0.3f));
         var passes = new List<MeshPass>();
 
-        MeshPass.AddAll(renderer, passes);
+        MeshPass.AddAll(renderer, System.Numerics.Matrix4x4.Identity, passes);
 
         Assert.Equal(2, passes.Count);
         Assert.Equal(new Raylib_cs.Color(255, 0, 0, alpha), passes[0].Color);
