@@ -17,8 +17,7 @@ internal sealed class DesktopAudio : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         AlsaErrorSilencer.Run(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady)
+        if (!Raylib.IsAudioDeviceReady())
         {
             Debug.LogWarning("<color=yellow>no audio device: running silent</color>");
             return;
@@ -26,8 +25,6 @@ internal sealed class DesktopAudio : IDisposable
         _backend = new RaylibAudioBackend();
         AudioSystem.For(world).backend = _backend;
     }
-
-    public bool IsReady { get; }
 
     public void Dispose()
     {
