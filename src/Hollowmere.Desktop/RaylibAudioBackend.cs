@@ -4,62 +4,36 @@ using Raylib_cs;
 namespace Hollowmere.Desktop;
 
 /// <summary>
-/// Plays the engine's voices on Raylib's sound device: each clip's samples are loaded once while any voice plays them,
-/// and each voice plays its own alias of that sound. The engine ends one-shots; looping voices restart here.
+/// Plays the engine's voices on Raylib's sound device. A clip played once is loaded as a sound while any voice plays it,
+/// and each voice plays an alias of it; the engine ends those. A looping voice streams its clip round until stopped.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, LoadedClip> _clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioVoice, Playing> _voices = new();
+    private readonly Dictionary<AudioVoice, IDeviceVoice> _voices = new();
 
     public void Start(AudioVoice voice)
     {
-        if (_voices.ContainsKey(voice) || Acquire(voice.clip) is not { } sound) return;
-        var alias = Raylib.LoadSoundAlias(sound);
-        var playing = new Playing(alias, Paused(voice));
-        Apply(voice, alias);
-        Raylib.PlaySound(alias);
-        if (playing.Paused) Raylib.PauseSound(alias);
-        _voices[voice] = playing;
+        if (_voices.ContainsKey(voice)) return;
+        IDeviceVoice? playing = voice.loop ? LoopVoice.Open(voice) : Acquire(voice.clip) is { } sound ? new SoundVoice(sound, voice) : null;
+        if (playing is not null) _voices[voice] = playing;
     }
 
     public void Update(AudioVoice voice)
     {
-        if (!_voices.TryGetValue(voice, out var playing)) return;
-        Apply(voice, playing.Sound);
-        bool paused = Paused(voice);
-        if (paused != playing.Paused)
-        {
-            if (paused) Raylib.PauseSound(playing.Sound);
-            else Raylib.ResumeSound(playing.Sound);
-            _voices[voice] = playing with { Paused = paused };
-        }
-        else if (!paused && voice.loop && !Raylib.IsSoundPlaying(playing.Sound))
-        {
-            Raylib.PlaySound(playing.Sound);
-        }
+        if (_voices.TryGetValue(voice, out var playing)) playing.Apply(voice);
     }
 
     public void Stop(AudioVoice voice)
     {
         if (!_voices.Remove(voice, out var playing)) return;
-        Raylib.StopSound(playing.Sound);
-        Raylib.UnloadSoundAlias(playing.Sound);
-        Release(voice.clip);
+        playing.Stop();
+        if (playing is SoundVoice) Release(voice.clip);
     }
 
     public void Dispose()
     {
         foreach (var voice in _voices.Keys.ToArray()) Stop(voice);
-    }
-
-    private static bool Paused(AudioVoice voice) => voice.paused || AudioListener.pause;
-
-    private static void Apply(AudioVoice voice, Sound sound)
-    {
-        Raylib.SetSoundVolume(sound, VoiceSettings.Volume(voice.volume));
-        Raylib.SetSoundPitch(sound, VoiceSettings.Pitch(voice.pitch));
-        Raylib.SetSoundPan(sound, VoiceSettings.Pan(voice.pan));
     }
 
     /// <summary>The clip's sound, loaded on its first voice; null for a clip with nothing to play.</summary>
@@ -108,6 +82,4 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     private readonly record struct LoadedClip(Sound Sound, int Users);
-
-    private readonly record struct Playing(Sound Sound, bool Paused);
 }

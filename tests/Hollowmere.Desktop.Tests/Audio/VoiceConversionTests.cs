@@ -11,6 +11,30 @@ public sealed class VoiceConversionTests
     }
 
     [Theory]
+    [InlineData(0, 5, new short[] { 1, 2, 3, 1, 2 }, 2)]
+    [InlineData(2, 4, new short[] { 3, 1, 2, 3 }, 0)]
+    [InlineData(1, 8, new short[] { 2, 3, 1, 2, 3, 1, 2, 3 }, 0)]
+    [InlineData(0, 2, new short[] { 1, 2 }, 2)]
+    public void A_loop_runs_on_from_the_clips_start_without_a_gap(int cursor, int length, short[] expected, int next)
+    {
+        var into = new short[length];
+
+        int after = LoopSamples.Fill(new short[] { 1, 2, 3 }, cursor, into);
+
+        Assert.Equal(expected, into);
+        Assert.Equal(next, after);
+    }
+
+    [Fact]
+    public void An_empty_loop_is_silence()
+    {
+        var into = new short[] { 7, 7 };
+
+        Assert.Equal(0, LoopSamples.Fill(ReadOnlySpan<short>.Empty, 0, into));
+        Assert.Equal(new short[] { 0, 0 }, into);
+    }
+
+    [Theory]
     [InlineData(-1f, 1f)]
     [InlineData(0f, 0.5f)]
     [InlineData(1f, 0f)]
