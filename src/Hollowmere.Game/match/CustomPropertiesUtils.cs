@@ -8,7 +8,7 @@ public static class CustomPropertiesUtils
 {
     /// <summary>The room's value for the key, or null when it is absent or this client is not in a room.</summary>
     public static object? GetRoomProperty(string propertyName) =>
-        Netplay.Netplay.Client?.CurrentRoom?.CustomProperties.GetOrNull(propertyName);
+        Netplay.Netplay.Client is { InRoom: true, CurrentRoom: { } room } ? room.CustomProperties.GetOrNull(propertyName) : null;
 
     /// <summary>Writes that one key (null removes it); every client of the room, this one included, receives the change.</summary>
     public static void SetRoomProperty(string propertyName, object? propertyValue)
