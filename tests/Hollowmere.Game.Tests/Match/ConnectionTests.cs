@@ -15,4 +15,37 @@ public sealed class ConnectionTests
         Assert.Equal(1, match.AuthenticationAttempts);
         Assert.Contains("Info: Region Token is: eu", alice.Log);
     }
+
+    [Fact]
+    public async Task Signing_out_clears_the_profile_and_disconnects_without_reconnecting()
+    {
+        await using var match = await MenuMatchHarness.StartAsync();
+        var alice = match.AddSignedInClient("Alice");
+        match.RunUntil(() => alice.InLobby, 20f, "Alice reaches the lobby");
+        Assert.NotEmpty(alice.Call<string[]>(nameof(MenuClient.LocalProperties)));
+
+        alice.Call(nameof(MenuClient.SignOut));
+        match.Run(3f);
+
+        Assert.Empty(alice.Call<string[]>(nameof(MenuClient.LocalProperties)));
+        Assert.False(alice.InLobby);
+        Assert.Contains("Info: Disconnected from client logic, that's fine", alice.Log);
+        Assert.DoesNotContain("lost", alice.Events);
+        Assert.Equal(1, match.AuthenticationAttempts);
+    }
+
+    [Fact]
+    public async Task After_the_server_goes_away_the_client_retries_with_growing_pauses()
+    {
+        await using var match = await MenuMatchHarness.StartAsync();
+        var alice = match.AddSignedInClient("Alice");
+        match.RunUntil(() => alice.InLobby, 20f, "Alice reaches the lobby");
+
+        match.StopRoomServer();
+        match.Run(10f);
+
+        var attempts = alice.Log.Count(l => l.Contains("attempting reconnection", StringComparison.Ordinal));
+        Assert.InRange(attempts, 2, 4);
+        Assert.Single(alice.Events, e => e == "connected");
+    }
 }

@@ -139,4 +139,27 @@ public sealed class MatchFlowTests
         Assert.Equal(1, match.AuthenticationAttempts);
         Assert.DoesNotContain(eve.Log, l => l.Contains("attempting reconnection", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task The_hosts_settings_reach_every_lobby_only_when_they_change_and_a_private_room_leaves_the_browser()
+    {
+        var (match, clients) = await InLobbyAsync("Host", "Bob", "Dana");
+        await using var _ = match;
+        var (host, bob, dana) = (clients[0], clients[1], clients[2]);
+        host.Call(nameof(MenuClient.CreateRoom), "Settings", 0, 1, false, false, 2, false, false, 9);
+        match.RunUntil(() => host.InRoom, 10f, "the host is in the room");
+        bob.Call(nameof(MenuClient.JoinByName), "Settings");
+        match.RunUntil(() => bob.InRoom && RoomRows(dana).Length == 1, 10f, "Bob joins and Dana sees the room");
+
+        host.Call(nameof(MenuClient.ConfirmSettings));
+        host.Call(nameof(MenuClient.ConfirmSettings));
+        host.Call(nameof(MenuClient.SetHostChoices), 4, true);
+        host.Call(nameof(MenuClient.ConfirmSettings));
+        match.RunUntil(() => bob.Call<string>(nameof(MenuClient.LobbyLabels)).StartsWith("Settings|<color=red>Insane", StringComparison.Ordinal), 5f,
+            "Bob's lobby shows the new difficulty");
+        match.RunUntil(() => RoomRows(dana).Length == 0, 5f, "the private room leaves Dana's browser");
+
+        Assert.Single(host.Log, l => l.EndsWith("Hashtable is null, setting new hashtable", StringComparison.Ordinal));
+        Assert.Equal(2, host.Log.Count(l => l.EndsWith("<color=yellow>Found values changed in hashtable</color>", StringComparison.Ordinal)));
+    }
 }

@@ -27,6 +27,7 @@ public static class MenuClient
         PlayerPrefs.SetString(GameServerRegions.RegionTokenPreference, "eu");
         _client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = $"127.0.0.1:{roomsPort}" });
         Netplay.Netplay.Start(_client);
+        _client.AddCallbackTarget(new DeathListener(Heard));
         BackendService.Connect(World.Current, new Uri(backendUrl), null);
         var abstractClient = MatchPrefabs.Register();
         SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, TestMenuScene.Build);
@@ -114,6 +115,17 @@ public static class MenuClient
     public static string[] PlayerProperties() =>
         Client.CurrentRoom?.Players.Values.Select(p => $"{p.ActorNumber} {p.NickName}: {string.Join(", ", Describe(p.CustomProperties))}").ToArray() ?? [];
 
+    public static void SignOut() => EngineObject.FindObjectOfType<AuthenticationManager>()!.SignOutButton();
+
+    public static string[] LocalProperties() => Describe(Client.LocalPlayer.CustomProperties);
+
+    public static void SetHostChoices(int difficulty, bool privateRoom)
+    {
+        var rooms = Rooms;
+        rooms.difficultySlider!.value = difficulty;
+        rooms.privateRoomToggle!.isOn = privateRoom;
+    }
+
     public static void StartGame() => Rooms.StartGameButton();
 
     public static void LeaveRoom() => Rooms.LeaveRoomButton();
@@ -128,6 +140,31 @@ public static class MenuClient
         GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag)
             .Select(a => $"{a.GetComponent<NetView>()!.OwnerActorNumber}@{a.transform.position.X:0.0},{a.transform.position.Z:0.0}")
             .OrderBy(s => s, StringComparer.Ordinal).ToArray();
+
+    public static void KillLocalPlayer() => LocalManager().DestroyPlayerOnKilledByEnemy(null, EventArgs.Empty);
+
+    public static void ExplodeLocalPlayer() => LocalManager().DestroyPlayerOnExploded(null, EventArgs.Empty);
+
+    public static void LocalPlayerEaten() => LocalManager().ManagerMonsterOnOnLocalPlayerRequestDestroySelf(null, EventArgs.Empty);
+
+    public static void DayChanged(int day)
+    {
+        foreach (var manager in EngineObject.FindObjectsOfType<PlayerManager>()) manager.OnDayChangedSpawnPlayer(null, day);
+    }
+
+    public static void GameEnded()
+    {
+        foreach (var manager in EngineObject.FindObjectsOfType<PlayerManager>()) manager.ManageEndingsOnOnClientGameEnded(null, Shared.GameOverScene.badEnding1);
+    }
+
+    /// <summary>Keeps only the first <paramref name="count"/> spawn points for this client's next spawn.</summary>
+    public static void UseSpawnPoints(int count)
+    {
+        var manager = LocalManager();
+        manager.spawnPoints = manager.spawnPoints.Take(count).ToArray();
+    }
+
+    private static PlayerManager LocalManager() => EngineObject.FindObjectsOfType<PlayerManager>().Single(m => m.pv!.IsMine);
 
     public static string PlayersInMatchText() => EngineObject.FindObjectOfType<ClientNetworkData>()?.playersInMatchText?.text ?? "";
 
