@@ -10,8 +10,6 @@ namespace Hollowmere.Netplay;
 /// </summary>
 public static class Netplay
 {
-    public const string TemplateFolder = "NetplayPrefabs";
-
     internal static NetplaySession? Session { get; private set; }
 
     /// <summary>Attaches the rooms client to the current world: its dispatch and the serialisation tick run in every frame's network phase.</summary>

@@ -122,7 +122,7 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
             }
             return;
         }
-        room.Members.Remove(client.ActorNumber);
+        room.Remove(client);
         client.Room = null;
         var region = room.Region;
         if (room.PlayerCount == 0)
@@ -139,7 +139,7 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
             }
             if (room.MasterActor == client.ActorNumber)
             {
-                room.MasterActor = room.Members.Keys.First();
+                room.MasterActor = room.Members[0].ActorNumber;
             }
             outbox.Broadcast(room, new PlayerLeft(client.ActorNumber, room.MasterActor));
             region.MarkDirty(room.Name, room);
@@ -190,12 +190,12 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
         client.Room = room;
         client.ActorNumber = room.NextActorNumber++;
         client.Properties = ServerRoom.WithoutNulls(playerProperties);
-        room.Members[client.ActorNumber] = client;
+        room.Add(client);
         if (created)
         {
             room.MasterActor = client.ActorNumber;
         }
-        var players = room.Members.Values
+        var players = room.Members
             .Select(m => new PlayerData(m.ActorNumber, m.NickName, m.UserId, m.Properties))
             .ToArray();
         outbox.Send(client, new JoinedRoom(created, room.Name, room.MaxPlayers, room.IsOpen, room.IsVisible, room.Properties,

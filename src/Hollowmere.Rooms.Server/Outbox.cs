@@ -30,7 +30,7 @@ public sealed class Outbox(ITransport transport)
 
     public void BroadcastWritten(ServerRoom room, ClientConnection? except, TransportChannel channel)
     {
-        foreach (var member in room.Members.Values)
+        foreach (var member in room.Members)
         {
             if (member != except)
             {

@@ -159,16 +159,17 @@ public sealed class RoomServer : ITransportListener
             return;
         }
         var room = client.Room;
+        if (room is null && type is >= MessageType.SetRoomPropertiesRequest and <= MessageType.StateRequest)
+        {
+            // Sent before the client saw its own leave arrive: checked, then dropped.
+            MessageCodec.Decode(data, _limits.Protocol);
+            return;
+        }
         switch (type)
         {
-            case MessageType.RpcRequest: _traffic.Rpc(client, RequireRoom(room, type), data); return;
-            case MessageType.RaiseEventRequest: _traffic.RaiseEvent(client, RequireRoom(room, type), data); return;
-            case MessageType.StateRequest:
-                if (room is not null)
-                {
-                    _traffic.State(client, room, data);
-                }
-                return;
+            case MessageType.RpcRequest: _traffic.Rpc(client, room!, data); return;
+            case MessageType.RaiseEventRequest: _traffic.RaiseEvent(client, room!, data); return;
+            case MessageType.StateRequest: _traffic.State(client, room!, data); return;
         }
         switch (MessageCodec.Decode(data, _limits.Protocol))
         {
@@ -180,19 +181,16 @@ public sealed class RoomServer : ITransportListener
             case JoinRandomRoomRequest r: _matchmaker.JoinRandom(client, r.PlayerProperties); break;
             case JoinOrCreateRoomRequest r: _matchmaker.JoinOrCreate(client, r); break;
             case LeaveRoomRequest: _matchmaker.Leave(client, tellLeaver: true); break;
-            case SetRoomPropertiesRequest r: _traffic.SetRoomProperties(client, RequireRoom(room, type), r, data.Length); break;
-            case SetPlayerPropertiesRequest r: _traffic.SetPlayerProperties(client, RequireRoom(room, type), r, data.Length); break;
-            case SetRoomOptionsRequest r: _traffic.SetRoomOptions(client, RequireRoom(room, type), r); break;
-            case SetMasterClientRequest r: _traffic.SetMasterClient(client, RequireRoom(room, type), r); break;
-            case InstantiateRequest r: _traffic.Instantiate(client, RequireRoom(room, type), r, data.Length); break;
-            case DestroyRequest r: _traffic.Destroy(client, RequireRoom(room, type), r); break;
-            case LoadSceneRequest r: _traffic.LoadScene(client, RequireRoom(room, type), r); break;
+            case SetRoomPropertiesRequest r: _traffic.SetRoomProperties(client, room!, r, data.Length); break;
+            case SetPlayerPropertiesRequest r: _traffic.SetPlayerProperties(client, room!, r, data.Length); break;
+            case SetRoomOptionsRequest r: _traffic.SetRoomOptions(client, room!, r); break;
+            case SetMasterClientRequest r: _traffic.SetMasterClient(client, room!, r); break;
+            case InstantiateRequest r: _traffic.Instantiate(client, room!, r, data.Length); break;
+            case DestroyRequest r: _traffic.Destroy(client, room!, r); break;
+            case LoadSceneRequest r: _traffic.LoadScene(client, room!, r); break;
             default: throw new ProtocolException($"{type} is not a client request");
         }
     }
-
-    private static ServerRoom RequireRoom(ServerRoom? room, MessageType type) =>
-        room ?? throw new ProtocolException($"{type} outside a room");
 
     private void BeginAuthentication(ClientConnection client, ConnectRequest request)
     {

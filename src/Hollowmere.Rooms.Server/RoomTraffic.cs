@@ -59,7 +59,7 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
 
     public void SetMasterClient(ClientConnection client, ServerRoom room, SetMasterClientRequest request)
     {
-        if (!room.Members.ContainsKey(request.ActorNumber) || room.MasterActor == request.ActorNumber)
+        if (room.Member(request.ActorNumber) is null || room.MasterActor == request.ActorNumber)
         {
             return;
         }
@@ -158,7 +158,7 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
                 BroadcastRelayed(room, null, TransportChannel.Reliable);
                 break;
             case ReceiverGroup.MasterClient:
-                if (room.Members.TryGetValue(room.MasterActor, out var master))
+                if (room.Member(room.MasterActor) is { } master)
                 {
                     outbox.SendWritten(master, TransportChannel.Reliable);
                     MessagesRelayed++;
@@ -308,7 +308,7 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
     // A call the sender addresses to itself already ran locally, so it is not sent back.
     private void SendRelayed(ServerRoom room, ClientConnection sender, int actorNumber)
     {
-        if (actorNumber != sender.ActorNumber && room.Members.TryGetValue(actorNumber, out var receiver))
+        if (actorNumber != sender.ActorNumber && room.Member(actorNumber) is { } receiver)
         {
             outbox.SendWritten(receiver, TransportChannel.Reliable);
             MessagesRelayed++;

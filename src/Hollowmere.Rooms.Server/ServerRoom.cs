@@ -17,17 +17,37 @@ public sealed class ServerRoom(string name, RegionState region, long sequence, R
     public bool IsVisible { get; set; } = options.IsVisible;
     public PropertyTable Properties { get; } = WithoutNulls(options.CustomRoomProperties);
     public string[] LobbyKeys { get; } = options.CustomRoomPropertiesForLobby;
-    public SortedDictionary<int, ClientConnection> Members { get; } = [];
+    private readonly List<ClientConnection> _members = [];
+
+    /// <summary>The players in ascending actor number; a list, so relaying to them allocates nothing.</summary>
+    public IReadOnlyList<ClientConnection> Members => _members;
     public int MasterActor { get; set; }
     public int NextActorNumber { get; set; } = 1;
     public string SceneName { get; set; } = "";
     public RoomCache Cache { get; } = new();
 
-    public int PlayerCount => Members.Count;
+    public int PlayerCount => _members.Count;
 
     public bool IsListed => IsOpen && IsVisible;
 
-    public bool HasUser(string userId) => Members.Values.Any(m => m.UserId == userId);
+    public bool HasUser(string userId) => _members.Exists(m => m.UserId == userId);
+
+    public ClientConnection? Member(int actorNumber)
+    {
+        foreach (var member in _members)
+        {
+            if (member.ActorNumber == actorNumber)
+            {
+                return member;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Adds a player; actor numbers only grow, so appending keeps the order.</summary>
+    public void Add(ClientConnection client) => _members.Add(client);
+
+    public void Remove(ClientConnection client) => _members.Remove(client);
 
     public RoomListEntry ToListEntry()
     {

@@ -7,6 +7,11 @@ namespace Hollowmere.Testing;
 /// <summary>
 /// A room server in the test's own context and N game clients, each in its own load context, stepped together with a
 /// fixed frame time. Over the in-memory transport (the default) every run gives the same result.
+/// <code>
+/// using var match = MatchHarness.Start(new MatchOptions { Clients = 3, Setup = (typeof(MyScenes), nameof(MyScenes.Register)) });
+/// match.Master.Call(typeof(MyScenes), nameof(MyScenes.StartMatch));
+/// match.RunUntilOrFail(() => match.Clients.All(c => c.ActiveScene == "SceneMultiplayer"), 5f, "everyone is in the match");
+/// </code>
 /// </summary>
 public sealed class MatchHarness : IDisposable
 {

@@ -1,5 +1,5 @@
 using System.Net;
-using System.Net.Http.Json;
+using System.Text;
 using System.Text.Json;
 
 namespace Hollowmere.Rooms.Server.Authentication;
@@ -34,13 +34,14 @@ public sealed class HttpTokenAuthenticator : ICustomAuthenticator
         }
         try
         {
-            using var response = await _http.PostAsJsonAsync(_verifyUrl, new { uid = userId, token }, cancellation);
+            using var body = new StringContent(JsonSerializer.Serialize(new { uid = userId, token }), Encoding.UTF8, "application/json");
+            using var response = await _http.PostAsync(_verifyUrl, body, cancellation);
             if (response.StatusCode == HttpStatusCode.OK)
             {
                 return AuthenticationResult.Accept();
             }
-            var body = await response.Content.ReadAsStringAsync(cancellation);
-            return AuthenticationResult.Refuse(MessageOf(body) ?? $"The token was refused ({(int)response.StatusCode}).");
+            var answer = await response.Content.ReadAsStringAsync(cancellation);
+            return AuthenticationResult.Refuse(MessageOf(answer) ?? $"The token was refused ({(int)response.StatusCode}).");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
         {

@@ -30,19 +30,19 @@ public sealed class Room
     public int MaxPlayers
     {
         get => MaxPlayersValue;
-        set => _client.Send(new SetRoomOptionsRequest(null, null, value));
+        set => SendIfCurrent(new SetRoomOptionsRequest(null, null, value));
     }
 
     public bool IsOpen
     {
         get => IsOpenValue;
-        set => _client.Send(new SetRoomOptionsRequest(value, null, null));
+        set => SendIfCurrent(new SetRoomOptionsRequest(value, null, null));
     }
 
     public bool IsVisible
     {
         get => IsVisibleValue;
-        set => _client.Send(new SetRoomOptionsRequest(null, value, null));
+        set => SendIfCurrent(new SetRoomOptionsRequest(null, value, null));
     }
 
     /// <summary>The local copy; writing into it directly changes only this client's copy.</summary>
@@ -66,11 +66,22 @@ public sealed class Room
 
     public Player? GetPlayer(int actorNumber) => _players.GetValueOrDefault(actorNumber);
 
-    /// <summary>Writes exactly these keys (null removes), at once locally and then on every client, this one included.</summary>
-    public void SetCustomProperties(PropertyTable changes)
+    /// <summary>Writes exactly these keys (null removes), at once locally and then on every client, this one included; false once the room is left.</summary>
+    public bool SetCustomProperties(PropertyTable changes)
     {
         CustomProperties.Apply(changes);
-        _client.Send(new SetRoomPropertiesRequest(new PropertyTable(changes)));
+        return SendIfCurrent(new SetRoomPropertiesRequest(new PropertyTable(changes)));
+    }
+
+    // A room kept after leaving it is a snapshot: writing to it reaches nobody.
+    private bool SendIfCurrent(IRoomsMessage request)
+    {
+        if (_client.CurrentRoom != this || !_client.InRoom)
+        {
+            return false;
+        }
+        _client.Send(request);
+        return true;
     }
 
     internal void Add(Player player) => _players[player.ActorNumber] = player;

@@ -170,25 +170,25 @@ public sealed class RoomsClient : IDisposable
         return true;
     }
 
-    /// <summary>Sends a call to a target group. Calls to All do not come back to the sender: the caller runs its own copy.</summary>
-    public void SendRpc(int viewId, string method, RpcTarget target, params object?[] args)
+    /// <summary>Sends a call to a target group; false outside a room. Calls to All do not come back to the sender: the caller runs its own copy.</summary>
+    public bool SendRpc(int viewId, string method, RpcTarget target, params object?[] args)
     {
         if (target == RpcTarget.Player)
         {
             throw new ArgumentException("Use the overload taking a Player to call one player.", nameof(target));
         }
-        Send(new RpcRequest(viewId, target, 0, method, ToWire(args)));
+        return SendInRoom(new RpcRequest(viewId, target, 0, method, ToWire(args)));
     }
 
-    /// <summary>Sends a call to one player; a call to the local player is not sent (the caller runs it).</summary>
-    public void SendRpc(int viewId, string method, Player target, params object?[] args) =>
-        Send(new RpcRequest(viewId, RpcTarget.Player, target.ActorNumber, method, ToWire(args)));
+    /// <summary>Sends a call to one player; false outside a room. A call to the local player is not sent back (the caller runs it).</summary>
+    public bool SendRpc(int viewId, string method, Player target, params object?[] args) =>
+        SendInRoom(new RpcRequest(viewId, RpcTarget.Player, target.ActorNumber, method, ToWire(args)));
 
-    /// <summary>Raises a game event (code below 200), reliably and in order with everything else this client sends.</summary>
-    public void RaiseEvent(byte code, object?[] payload, ReceiverGroup receivers = ReceiverGroup.Others)
+    /// <summary>Raises a game event (code below 200), reliably and in order with everything else this client sends; false outside a room.</summary>
+    public bool RaiseEvent(byte code, object?[] payload, ReceiverGroup receivers = ReceiverGroup.Others)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(code, (byte)200);
-        Send(new RaiseEventRequest(code, receivers, ToWire(payload)));
+        return SendInRoom(new RaiseEventRequest(code, receivers, ToWire(payload)));
     }
 
     /// <summary>Picks free view ids for a new object: in the local player's range, or the room-object range.</summary>
@@ -217,13 +217,12 @@ public sealed class RoomsClient : IDisposable
         _liveViewIds.UnionWith(viewIds);
     }
 
-    /// <summary>Destroys a networked object (by its first view id) or a scene object on every other client.</summary>
-    public void Destroy(int viewId)
+    /// <summary>Destroys a networked object (by its first view id) or a scene object on every other client; false outside a room.</summary>
+    public bool Destroy(int viewId)
     {
-        RequireRoom();
-        Send(new DestroyRequest(viewId));
         _liveViewIds.Remove(viewId);
         _lastStateSequence.Remove(viewId);
+        return SendInRoom(new DestroyRequest(viewId));
     }
 
     /// <summary>Forgets the view ids of an object built from <see cref="IRoomTrafficCallbacks.OnInstantiated"/> once it is gone.</summary>
@@ -327,6 +326,16 @@ public sealed class RoomsClient : IDisposable
         return true;
     }
 
+    private bool SendInRoom(IRoomsMessage message)
+    {
+        if (!InRoom)
+        {
+            return false;
+        }
+        Send(message);
+        return true;
+    }
+
     private PropertyTable OwnProperties() => new(LocalPlayer.CustomProperties);
 
     private void RequireRoom()
@@ -400,6 +409,10 @@ public sealed class RoomsClient : IDisposable
         LocalPlayer.ActorNumber = joined.LocalActor;
         foreach (var data in joined.Players)
         {
+            if (data.ActorNumber == joined.LocalActor)
+            {
+                LocalPlayer.UserId = data.UserId;
+            }
             room.Add(data.ActorNumber == joined.LocalActor
                 ? LocalPlayer
                 : new Player(this, data.ActorNumber, data.NickName, data.UserId, isLocal: false, data.Properties));

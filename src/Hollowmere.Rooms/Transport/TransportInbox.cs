@@ -6,6 +6,8 @@ namespace Hollowmere.Rooms.Transport;
 internal sealed class TransportInbox
 {
     private readonly ConcurrentQueue<TransportEvent> _events = new();
+    private const int SpinsBeforeBlocking = 50;
+
     private readonly SemaphoreSlim _signal = new(0);
 
     public void Add(TransportEvent transportEvent)
@@ -30,6 +32,12 @@ internal sealed class TransportInbox
 
     public void Wait(TimeSpan timeout)
     {
+        // A short spin first: waking a blocked thread costs more than the gap between packets under load.
+        var spinner = new SpinWait();
+        for (var i = 0; i < SpinsBeforeBlocking && _events.IsEmpty; i++)
+        {
+            spinner.SpinOnce(sleep1Threshold: -1);
+        }
         if (_events.IsEmpty)
         {
             _signal.Wait(timeout);

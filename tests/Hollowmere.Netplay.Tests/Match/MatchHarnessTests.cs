@@ -75,6 +75,39 @@ public sealed class MatchHarnessTests
     }
 
     [Fact]
+    public void A_leavers_objects_vanish_everywhere_while_room_objects_stay_and_callback_targets_hear_the_leave()
+    {
+        using var match = StartInArena(Options with { Clients = 3 });
+        var leaver = match.Clients[2];
+        int mover = leaver.Call<int>(typeof(MatchScenario), nameof(MatchScenario.SpawnMover));
+        int crate = match.Clients[0].Call<int>(typeof(MatchScenario), nameof(MatchScenario.SpawnCrate));
+        match.RunUntilOrFail(() => match.Clients.All(c => c.Call<bool>(typeof(MatchScenario), nameof(MatchScenario.Exists), mover)), 2f, "the mover exists everywhere");
+
+        leaver.Disconnect();
+        match.RunUntilOrFail(() => match.Active.All(c => Notes(c).Any(n => n.StartsWith("left", StringComparison.Ordinal))), 3f, "the others hear the leave");
+        match.Step();
+
+        Assert.All(match.Active, c => Assert.False(c.Call<bool>(typeof(MatchScenario), nameof(MatchScenario.Exists), mover)));
+        Assert.All(match.Active, c => Assert.True(c.Call<bool>(typeof(MatchScenario), nameof(MatchScenario.Exists), crate)));
+        Assert.All(match.Active, c => Assert.Contains($"left {leaver.Name}, master now 1", Notes(c)));
+    }
+
+    [Fact]
+    public void A_scene_object_the_master_destroyed_is_gone_for_a_late_joiner_too()
+    {
+        using var match = StartInArena(Options);
+        match.Master.Call(typeof(MatchScenario), nameof(MatchScenario.NetDestroy), MatchScenario.SceneViewId);
+        match.RunUntilOrFail(() => !match.Clients[1].Call<bool>(typeof(MatchScenario), nameof(MatchScenario.Exists), MatchScenario.SceneViewId), 2f,
+            "the other client loses the scene object");
+
+        var late = match.AddClient();
+        match.Run(0.5f);
+
+        Assert.Equal(MatchScenario.Arena, late.ActiveScene);
+        Assert.False(late.Call<bool>(typeof(MatchScenario), nameof(MatchScenario.Exists), MatchScenario.SceneViewId));
+    }
+
+    [Fact]
     public void A_call_sent_right_after_a_synced_load_waits_for_the_new_scene_on_the_others()
     {
         using var match = StartInArena(Options with { Clients = 3 });
@@ -122,6 +155,24 @@ public sealed class MatchHarnessTests
         }
         Assert.True(trace.Count > 150, $"the follower saw the mover for only {trace.Count} frames");
         return trace;
+    }
+
+    [Fact]
+    public void Calls_keep_their_order_and_the_stream_still_arrives_with_latency_and_loss_on_one_client()
+    {
+        var slow = new NetworkConditions(LatencyMs: 60, JitterMs: 20, LossPercent: 25, Seed: 3);
+        using var match = StartInArena(Options with { Clients = 3, ConditionsFor = i => i == 2 ? slow : null });
+        var owner = match.Clients[0];
+        int viewId = owner.Call<int>(typeof(MatchScenario), nameof(MatchScenario.SpawnMover));
+        for (int i = 0; i < 5; i++) owner.Call(typeof(MatchScenario), nameof(MatchScenario.SendNote), viewId, $"n{i}", (byte)RpcTarget.All);
+
+        match.RunUntilOrFail(() => Received(match.Clients[2]).Length == 5, 3f, "the slow client receives every call");
+        match.Run(1f);
+
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => $"Arena:n{i}:from1:{owner.Name}"), Received(match.Clients[2]));
+        float lead = owner.Call<float>(typeof(MatchScenario), nameof(MatchScenario.PositionX), viewId);
+        float follower = match.Clients[2].Call<float>(typeof(MatchScenario), nameof(MatchScenario.PositionX), viewId);
+        Assert.InRange(lead - follower, 0f, ConstantMover.Speed * 0.4f);
     }
 
     [Fact]

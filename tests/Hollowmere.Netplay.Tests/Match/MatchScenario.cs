@@ -44,6 +44,7 @@ public static class MatchScenario
         var go = new GameObject(name);
         go.AddComponent<NetView>().UseSceneViewId(SceneViewId);
         go.AddComponent<NoteRecorder>();
+        go.AddComponent<RoomWatcher>();
     }
 
     public static void LoadLevel(string scene) => Netplay.LoadLevel(scene);
@@ -79,4 +80,7 @@ public static class MatchScenario
     public static float PositionX(int viewId) => NetView.Find(viewId)!.transform.position.X;
 
     public static string[] Notes() => Journal.ToArray();
+
+    /// <summary>Destroys a networked object through the network, as its owner or the master would.</summary>
+    public static void NetDestroy(int viewId) => Netplay.Destroy(NetView.Find(viewId)!);
 }

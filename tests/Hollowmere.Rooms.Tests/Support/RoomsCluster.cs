@@ -29,7 +29,7 @@ public sealed class RoomsCluster : IDisposable
 
     public RoomsClient NewClient(string name, string region = "eu", string appVersion = "1.0")
     {
-        var client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = Address, AppVersion = appVersion },
+        var client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = Address, AppVersion = appVersion, KeepAliveInterval = TimeSpan.FromHours(1) },
             endpoint => Network.Connect(endpoint), backgroundIo: false)
         {
             NickName = name,
