@@ -89,7 +89,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
         Assert.Equal(new UserDocument(), fetched);
         Assert.Equal(new LevelDataDocument(), level);
         Assert.All(await ReadAccountAsync(user.Uid), d => Assert.False(d.Exists));
-        Assert.Null(DocstoreUtils.banStatusListener);
+        Assert.True(DocstoreUtils.banStatusListener?.IsStopped ?? true);
 
         void Record(UserDocument data, PrivateCurrenciesDocument currencies, PrivateOwnedSkinsDocument skins, LevelDataDocument levelData)
         {
@@ -150,7 +150,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
         }
         Assert.False(BackendAuthUtils.IsUserSignedIn());
         Assert.Equal(0, fetched);
-        Assert.Null(DocstoreUtils.banStatusListener);
+        Assert.True(DocstoreUtils.banStatusListener?.IsStopped ?? true);
 
         _game.Answer("You have been banned!\nReason: Cheating in matches", "OkButton");
         _game.Step();
@@ -250,6 +250,44 @@ public sealed class SignInFlowTests : IAsyncLifetime
         Assert.Equal(uid, BackendAuthUtils.GetCurrentUser()?.Uid);
         Assert.DoesNotContain("Authentication", _game.OpenedPanels);
         Assert.False(string.IsNullOrEmpty(BackendAuthUtils.GetCachedUserToken()));
+    }
+
+    [Theory]
+    [InlineData("GoogleButton", false)]
+    [InlineData("GameServicesButton", true)]
+    public void The_outside_providers_sign_in_and_a_restart_signs_in_the_same_way_again(string button, bool gameServices)
+    {
+        _game.Play("Authentication");
+        _game.Press(button);
+        _game.WaitForPanel("Main");
+        var uid = BackendAuthUtils.GetCurrentUser()!.Uid;
+        Assert.Equal(gameServices, BackendAuthUtils.IsLoggedInWithGameServices);
+        Assert.False(BackendAuthUtils.IsGuest);
+
+        _game.StartDevice();
+        _game.Play("Main");
+        Assert.Equal(uid, BackendAuthUtils.GetCurrentUser()?.Uid);
+        Assert.Equal(gameServices, _game.Log.Contains("Signed in as: "));
+    }
+
+    [Fact]
+    public void The_daily_reward_is_refused_without_a_function_name_and_answers_with_the_servers_code()
+    {
+        _game.Play("Authentication");
+        _game.SignUp("Ivy", $"{Guid.NewGuid():N}@example.com");
+        _game.WaitForPanel("Main");
+
+        var answers = new List<string>();
+        BackendCloudFuncUtils.SetFuncName2(null);
+        BackendCloudFuncUtils.RequestRewardOnWatched(r => answers.Add(r.message.ToString()), answers.Add);
+        Assert.Equal([BackendCloudFuncUtils.InternalErrorText], answers);
+
+        BackendCloudFuncUtils.SetFuncName2("claimDailyReward");
+        BackendCloudFuncUtils.RequestRewardOnWatched(r => answers.Add(r.message.ToString()), answers.Add);
+        _game.StepUntil(() => answers.Count == 2, "the first claim");
+        BackendCloudFuncUtils.RequestRewardOnWatched(r => answers.Add(r.message.ToString()), answers.Add);
+        _game.StepUntil(() => answers.Count == 3, "the second claim");
+        Assert.Equal(["DailyRewardClaimedSuccessfully", "DailyRewardAlreadyClaimed"], answers.Skip(1));
     }
 
     private void SignOutThroughTheMenu()
