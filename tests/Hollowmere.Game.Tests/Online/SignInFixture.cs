@@ -35,12 +35,12 @@ public sealed class SignInFixture : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        await Host.StartAsync(new BackendOptions { Url = "http://127.0.0.1:0", DataDirectory = _dataDirectory, PasswordIterations = 1000 });
+        await Host.StartAsync(new BackendOptions { Url = "http://127.0.0.1:0", DataDirectory = _dataDirectory, PasswordIterations = 1000, MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Error });
         StartDevice();
     }
 
     /// <summary>Starts the game as at launch (again, for a restart): a new world on the same device, on the title screen.</summary>
-    public void StartDevice()
+    public void StartDevice(DocstoreDbMode databaseMode = DocstoreDbMode.Release)
     {
         if (World is not null) ShutDown();
         World = World.CreateHeadless();
@@ -48,6 +48,7 @@ public sealed class SignInFixture : IAsyncLifetime
         EventSystem.Install(World, Input);
         BackendService.Connect(World, new Uri(Host.Url), Sessions);
         MenuSceneSignIn.Register();
+        SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, () => MenuSceneSignIn.Build(databaseMode));
         SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
         World.AddSystem(FramePhase.Render, _ => RecordOpenPanels());
         Step();
@@ -56,9 +57,15 @@ public sealed class SignInFixture : IAsyncLifetime
     /// <summary>Presses play and waits until the sign-in start-up has settled on a panel other than the loading window.</summary>
     public void Play(string expectedPanel)
     {
+        PressPlay();
+        WaitForPanel(expectedPanel);
+    }
+
+    /// <summary>Closes the patch notes shown at a first start, then presses play.</summary>
+    public void PressPlay()
+    {
         if (GameObject.Find("PatchCloseButton") is not null) Press("PatchCloseButton");
         Press("PlayButton");
-        WaitForPanel(expectedPanel);
     }
 
     public void Step(int frames = 1)

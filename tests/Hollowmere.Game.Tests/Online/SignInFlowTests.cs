@@ -290,6 +290,42 @@ public sealed class SignInFlowTests : IAsyncLifetime
         Assert.Equal(["DailyRewardClaimedSuccessfully", "DailyRewardAlreadyClaimed"], answers.Skip(1));
     }
 
+    [Fact]
+    public async Task A_test_build_keeps_the_account_documents_in_the_test_database()
+    {
+        _game.StartDevice(DocstoreDbMode.Test);
+        _game.Play("Authentication");
+        _game.SignUp("Jo", $"{Guid.NewGuid():N}@example.com");
+        _game.WaitForPanel("Main");
+
+        var uid = BackendAuthUtils.GetCurrentUser()!.Uid;
+        Assert.Equal(BackendIntializer.TestDatabaseName, DocstoreUtils.db!.Name);
+        Assert.True((await BackendAuthUtils.auth.Database(BackendIntializer.TestDatabaseName).GetAsync(DocstoreUtils.UserPath(uid))).Exists);
+        Assert.False((await BackendAuthUtils.auth.Database().GetAsync(DocstoreUtils.UserPath(uid))).Exists);
+    }
+
+    [Fact]
+    public void An_unreachable_backend_shows_a_window_that_starts_again_instead_of_a_blank_screen()
+    {
+        _game.Sessions.Save("kept from an earlier run");
+        _game.StartDevice();
+        Hollowmere.Game.Online.BackendService.Connect(_game.World, new Uri("http://127.0.0.1:1"), _game.Sessions);
+        _game.PressPlay();
+        _game.WaitForWindow("Could not reach the game's servers, please try again.");
+        Assert.True(_game.Log.Contains("Could not resolve all Backend dependencies: "));
+    }
+
+    [Fact]
+    public void With_nobody_signed_in_the_account_questions_answer_no_and_a_rename_is_refused()
+    {
+        Assert.False(BackendAuthUtils.IsUserSignedIn());
+        Assert.False(BackendAuthUtils.IsGuest);
+        Assert.False(BackendAuthUtils.IsLoggedInWithGameServices);
+        string? error = null;
+        BackendAuthUtils.UpdateDisplayName("Kim", () => error = "renamed", e => error = e);
+        Assert.Equal("No user is signed in.", error);
+    }
+
     private void SignOutThroughTheMenu()
     {
         _game.Press("SignOutButton");
