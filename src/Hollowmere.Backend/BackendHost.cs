@@ -44,6 +44,7 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole();
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         var app = builder.Build();
         app.UseBackendErrors();
         app.UseWebSockets();
@@ -52,7 +53,15 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapListeners(Accounts, documents, hub);
         app.MapFunctions(Accounts, new DailyRewardFunction(documents, options.Clock), new DeleteAccountFunction(documents), options);
         app.MapGameServices(Accounts, new GameServicesService(database, options));
-        await app.StartAsync(cancel);
+        try
+        {
+            await app.StartAsync(cancel);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
         _app = app;
         Url = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return Url;

@@ -91,6 +91,20 @@ public class DocumentTests
         Assert.True((await client.Database().GetAsync(Defaults.User(client.CurrentUser!.Uid))).Exists);
     }
 
+    [Theory]
+    [InlineData("""{"$timestamp":{"seconds":"soon","nanos":0}}""")]
+    [InlineData("""{"$timestamp":{"seconds":1,"nanos":-5}}""")]
+    [InlineData("""{"$evil":1}""")]
+    public async Task Malformed_special_values_are_refused_as_invalid(string value)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var client = await backend.NewPlayerAsync();
+        var entry = new JsonObject { ["id"] = "achievement_pacifist", ["timestamp"] = JsonNode.Parse(value) };
+        var error = await Assert.ThrowsAsync<BackendException>(() => client.Database().CommitAsync(
+            new WriteBatch().Set(Defaults.Public(client.CurrentUser!.Uid, "achievements"), new JsonObject { ["achievementsArray"] = new JsonArray(entry) })));
+        Assert.Equal(BackendErrorCode.InvalidArgument, error.Code);
+    }
+
     [Fact]
     public async Task A_path_segment_longer_than_the_limit_is_refused()
     {
@@ -130,6 +144,7 @@ public class DocumentTests
         }
         var newest = await client.Database().QueryAsync(new QuerySpec("globalChat", "timestamp", Descending: true, Limit: 2));
         Assert.Equal(["three", "two"], newest.Select(d => d.Fields!["senderMessage"]!.GetValue<string>()));
+        Assert.Equal(3, (await client.Database().QueryAsync(new QuerySpec("globalChat"))).Count);
     }
 
     [Fact]

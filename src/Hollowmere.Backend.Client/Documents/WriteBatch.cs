@@ -7,8 +7,6 @@ public sealed class WriteBatch
 {
     private readonly JsonArray _writes = [];
 
-    public int Count => _writes.Count;
-
     public WriteBatch Set(string path, JsonObject fields, Precondition precondition = Precondition.None)
     {
         _writes.Add(new JsonObject { ["op"] = "set", ["path"] = path, ["fields"] = fields.DeepClone(), ["precondition"] = Name(precondition) });

@@ -56,7 +56,18 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
             using var socket = new ClientWebSocket();
             try
             {
-                socket.Options.SetRequestHeader("Authorization", "Bearer " + await idToken());
+                string token;
+                try
+                {
+                    token = await idToken();
+                }
+                catch (BackendException error) when (error.Code == BackendErrorCode.Unauthenticated)
+                {
+                    // Signed out: no later connection can serve these listeners, so they end with the reason.
+                    FailAll(error);
+                    continue;
+                }
+                socket.Options.SetRequestHeader("Authorization", "Bearer " + token);
                 await socket.ConnectAsync(address, _disposed.Token);
                 Subscription[] current;
                 lock (_gate)
@@ -114,6 +125,17 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
             return;
         }
         subscription.OnMessage(json);
+    }
+
+    private void FailAll(BackendException error)
+    {
+        Subscription[] failed;
+        lock (_gate)
+        {
+            failed = [.. _subscriptions.Values];
+            _subscriptions.Clear();
+        }
+        foreach (var subscription in failed) subscription.OnError(error);
     }
 
     private void Stop(Subscription subscription)

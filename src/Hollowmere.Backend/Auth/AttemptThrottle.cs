@@ -12,10 +12,15 @@ public sealed class AttemptThrottle(int limit, TimeSpan window, TimeProvider clo
             return Trim(key) >= limit;
     }
 
+    private const int SweepAbove = 10_000;
+
     public void Record(string key)
     {
         lock (_gate)
         {
+            // Many distinct keys (guessed e-mails, say) must not grow the table without bound.
+            if (_attempts.Count > SweepAbove)
+                foreach (var stale in _attempts.Keys.ToList()) Trim(stale);
             Trim(key);
             if (!_attempts.TryGetValue(key, out var queue))
                 _attempts[key] = queue = new Queue<DateTimeOffset>();

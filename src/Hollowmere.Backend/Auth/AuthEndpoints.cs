@@ -11,23 +11,23 @@ public static class AuthEndpoints
         app.MapPost("/auth/signUp", async (HttpRequest request) =>
         {
             var body = await RequestBodies.ReadObjectAsync(request);
-            return Session(await auth.SignUpAsync(RequestBodies.RequiredString(body, "email"), RequestBodies.RequiredString(body, "password"), RequestBodies.OptionalString(body, "displayName")), options);
+            return Session(await auth.SignUpAsync(RequestBodies.RequiredString(body, "email"), RequestBodies.RequiredString(body, "password"), RequestBodies.OptionalString(body, "displayName")));
         });
         app.MapPost("/auth/signIn", async Task<IResult> (HttpContext context) =>
         {
             var body = await RequestBodies.ReadObjectAsync(context.Request);
-            return Session(await auth.SignInAsync(RequestBodies.RequiredString(body, "email"), RequestBodies.RequiredString(body, "password"), Bearer.Address(context)), options);
+            return Session(await auth.SignInAsync(RequestBodies.RequiredString(body, "email"), RequestBodies.RequiredString(body, "password"), Bearer.Address(context)));
         });
-        app.MapPost("/auth/anonymous", async Task<IResult> (HttpContext context) => Session(await auth.SignInAnonymouslyAsync(Bearer.Address(context)), options));
+        app.MapPost("/auth/anonymous", async Task<IResult> (HttpContext context) => Session(await auth.SignInAnonymouslyAsync(Bearer.Address(context))));
         app.MapPost("/auth/credential", async (HttpRequest request) =>
         {
             var body = await RequestBodies.ReadObjectAsync(request);
-            return Session(await auth.SignInWithCredentialAsync(RequestBodies.RequiredString(body, "providerId"), RequestBodies.RequiredString(body, "credential")), options);
+            return Session(await auth.SignInWithCredentialAsync(RequestBodies.RequiredString(body, "providerId"), RequestBodies.RequiredString(body, "credential")));
         });
         app.MapPost("/auth/token", async (HttpRequest request) =>
         {
             var body = await RequestBodies.ReadObjectAsync(request);
-            return Session(await auth.RefreshAsync(RequestBodies.RequiredString(body, "refreshToken")), options);
+            return Session(await auth.RefreshAsync(RequestBodies.RequiredString(body, "refreshToken")));
         });
         app.MapPost("/auth/signOut", async (HttpRequest request) =>
         {
@@ -38,14 +38,14 @@ public static class AuthEndpoints
         app.MapGet("/auth/me", async Task<IResult> (HttpContext context) =>
         {
             var (_, account) = await auth.AuthenticateAsync(Bearer.Token(context));
-            return Results.Json(UserJson(account, options));
+            return Results.Json(UserJson(account));
         });
         app.MapPost("/auth/profile", async Task<IResult> (HttpContext context) =>
         {
             var (caller, _) = await auth.AuthenticateAsync(Bearer.Token(context));
             var body = await RequestBodies.ReadObjectAsync(context.Request);
             var updated = await auth.UpdateProfileAsync(caller, RequestBodies.OptionalString(body, "displayName"), RequestBodies.OptionalString(body, "photoUrl"), body.ContainsKey("photoUrl"));
-            return Results.Json(UserJson(updated, options));
+            return Results.Json(UserJson(updated));
         });
         app.MapPost("/auth/verify", async (HttpRequest request) =>
         {
@@ -57,18 +57,25 @@ public static class AuthEndpoints
         {
             var body = await RequestBodies.ReadObjectAsync(request);
             var email = ProfileRules.NormaliseEmail(RequestBodies.RequiredString(body, "email"));
-            return Results.Json(new JsonObject { ["idToken"] = google.IssueIdToken(email, RequestBodies.OptionalString(body, "displayName") ?? "") });
+            return Results.Json(new JsonObject { ["idToken"] = google.IssueIdToken(email, StandInName(body, options)) });
         });
         app.MapPost("/stub/gameservices/authcode", async (HttpRequest request) =>
         {
             var body = await RequestBodies.ReadObjectAsync(request);
             var playerId = RequestBodies.RequiredString(body, "playerId");
             if (playerId.Length > 128) throw RequestBodies.Invalid("The player id is too long.");
-            return Results.Json(new JsonObject { ["authCode"] = await gameServices.IssueAuthCodeAsync(playerId, RequestBodies.OptionalString(body, "displayName") ?? "") });
+            return Results.Json(new JsonObject { ["authCode"] = await gameServices.IssueAuthCodeAsync(playerId, StandInName(body, options)) });
         });
     }
 
-    public static JsonObject UserJson(Account account, BackendOptions options) => new()
+    private static string StandInName(JsonObject body, BackendOptions options)
+    {
+        var name = RequestBodies.OptionalString(body, "displayName") ?? "";
+        if (name.Length > 0) ProfileRules.CheckDisplayName(name, options.MaxDisplayNameLength);
+        return name;
+    }
+
+    public static JsonObject UserJson(Account account) => new()
     {
         ["uid"] = account.Uid,
         ["displayName"] = account.DisplayName,
@@ -79,11 +86,11 @@ public static class AuthEndpoints
         ["createdAtMs"] = account.CreatedAtMs,
     };
 
-    private static IResult Session(AuthResult result, BackendOptions options) => Results.Json(new JsonObject
+    private static IResult Session(AuthResult result) => Results.Json(new JsonObject
     {
         ["idToken"] = result.IdToken,
         ["refreshToken"] = result.RefreshToken,
         ["expiresIn"] = result.ExpiresInSeconds,
-        ["user"] = UserJson(result.Account, options),
+        ["user"] = UserJson(result.Account),
     });
 }

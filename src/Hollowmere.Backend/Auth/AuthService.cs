@@ -91,7 +91,6 @@ public sealed class AuthService
     {
         if (!_providers.TryGetValue(providerId, out var provider)) throw RequestBodies.Invalid($"Unknown provider '{providerId}'.");
         var identity = await provider.ExchangeAsync(credential) ?? throw new BackendException(ErrorCode.Unauthenticated, "The credential is not valid or has expired.");
-        var name = identity.DisplayName.Length > _options.MaxDisplayNameLength ? identity.DisplayName[.._options.MaxDisplayNameLength] : identity.DisplayName;
         return await _documents.WriteAsync(tx =>
         {
             var existing = AccountStore.ByProvider(tx.Connection, tx.Transaction, providerId, identity.Subject);
@@ -99,7 +98,7 @@ public sealed class AuthService
             var email = identity.Email is null ? null : ProfileRules.NormaliseEmail(identity.Email);
             if (email is not null && AccountStore.ByEmail(tx.Connection, tx.Transaction, email) is not null)
                 throw new BackendException(ErrorCode.AlreadyExists, "An account already exists with the same e-mail address.");
-            return CreateAccountAndSession(tx, NewAccount(email, null, name, isAnonymous: false, providerId, identity.Subject) with { PhotoUrl = identity.PhotoUrl });
+            return CreateAccountAndSession(tx, NewAccount(email, null, identity.DisplayName, isAnonymous: false, providerId, identity.Subject) with { PhotoUrl = identity.PhotoUrl });
         });
     }
 
@@ -147,7 +146,7 @@ public sealed class AuthService
         return account;
     }
 
-    /// <summary>Sets the display name and/or photo; a change of a name already set is a rename, limited to one per interval and applied to the user documents too.</summary>
+    /// <summary>Sets the display name and/or photo, in the account and its user documents; a change of a name already set is a rename, limited to one per interval.</summary>
     public Task<Account> UpdateProfileAsync(AuthContext auth, string? displayName, string? photoUrl, bool photoGiven)
     {
         if (displayName is not null) ProfileRules.CheckDisplayName(displayName, _options.MaxDisplayNameLength);
@@ -167,12 +166,13 @@ public sealed class AuthService
                 LastRenameAtMs = isRename ? NowMs : account.LastRenameAtMs,
             };
             AccountStore.UpdateProfile(tx.Connection, tx.Transaction, updated.Uid, updated.DisplayName, updated.PhotoUrl, updated.LastRenameAtMs);
-            if (newName != account.DisplayName)
+            if (newName != account.DisplayName || updated.PhotoUrl != account.PhotoUrl)
                 foreach (var db in _documents.DatabaseNames)
                 {
                     var path = DocumentLayout.UserPath(auth.Uid);
                     if (tx.Get(db, path) is not { } user) continue;
-                    user["Username"] = newName;
+                    user["Username"] = updated.DisplayName;
+                    user["ProfilePictureURL"] = updated.PhotoUrl;
                     tx.Put(db, path, user);
                 }
             return updated;

@@ -11,7 +11,6 @@ public sealed record DocumentPath(IReadOnlyList<string> Segments)
     public string Value => string.Join('/', Segments);
     public bool IsDocument => Segments.Count % 2 == 0;
     public string Parent => string.Join('/', Segments.Take(Segments.Count - 1));
-    public string LastSegment => Segments[^1];
 
     public static DocumentPath Document(string path)
     {

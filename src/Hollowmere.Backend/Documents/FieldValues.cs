@@ -9,6 +9,8 @@ public static class FieldValues
     public const string TimestampTag = "$timestamp";
     public const string ServerTimestampTag = "$serverTimestamp";
     private const int MaxDepth = 16;
+    private const long MinSeconds = -62135596800;
+    private const long MaxSeconds = 253402300799;
 
     public static JsonObject Timestamp(DateTimeOffset time)
     {
@@ -20,9 +22,9 @@ public static class FieldValues
 
     public static DateTimeOffset? ReadTimestamp(JsonNode? node)
     {
-        if (node is not JsonObject { Count: 1 } tagged || tagged[TimestampTag] is not JsonObject inner) return null;
-        var seconds = inner["seconds"]?.GetValue<long>() ?? 0;
-        var nanos = inner["nanos"]?.GetValue<int>() ?? 0;
+        if (node is not JsonObject { Count: 1 } tagged || tagged[TimestampTag] is not JsonObject { Count: 2 } inner) return null;
+        if (inner["seconds"] is not JsonValue s || !s.TryGetValue(out long seconds) || inner["nanos"] is not JsonValue n || !n.TryGetValue(out int nanos)) return null;
+        if (seconds is < MinSeconds or > MaxSeconds || nanos is < 0 or > 999_999_999) return null;
         return DateTimeOffset.UnixEpoch.AddSeconds(seconds).AddTicks(nanos / 100);
     }
 
@@ -34,14 +36,6 @@ public static class FieldValues
 
     /// <summary>A copy in which every server-time sentinel is replaced by <paramref name="now"/>.</summary>
     public static JsonObject ResolveServerTimestamps(JsonObject fields, DateTimeOffset now) => (JsonObject)Resolve(fields, now)!;
-
-    public static bool ContainsServerTimestamp(JsonNode? node) => node switch
-    {
-        _ when IsServerTimestamp(node) => true,
-        JsonObject map => map.Any(pair => ContainsServerTimestamp(pair.Value)),
-        JsonArray array => array.Any(ContainsServerTimestamp),
-        _ => false,
-    };
 
     private static JsonNode? Resolve(JsonNode? node, DateTimeOffset now) => node switch
     {

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Microsoft.AspNetCore.Diagnostics;
 
 namespace Hollowmere.Backend.Http;
 
@@ -8,17 +7,21 @@ public static class ErrorResponses
 {
     public static void UseBackendErrors(this WebApplication app)
     {
-        app.UseExceptionHandler(errorApp => errorApp.Run(async context =>
+        // Unexpected faults are logged by the framework's handler and answered without detail.
+        app.UseExceptionHandler(errorApp => errorApp.Run(context => WriteAsync(context, ErrorCode.Internal, "An internal error occurred.")));
+        // Refusals and bad input are ordinary answers, not faults: no error log for them.
+        app.Use(async (context, next) =>
         {
-            var error = context.Features.Get<IExceptionHandlerFeature>()?.Error;
-            var (code, message) = error switch
+            try
             {
-                BackendException backend => (backend.Code, backend.Message),
-                JsonException or BadHttpRequestException => (ErrorCode.InvalidArgument, "The request body is not valid."),
-                _ => (ErrorCode.Internal, "An internal error occurred."),
-            };
-            await WriteAsync(context, code, message);
-        }));
+                await next(context);
+            }
+            catch (Exception error) when (!context.Response.HasStarted && error is BackendException or JsonException or BadHttpRequestException)
+            {
+                var (code, message) = error is BackendException backend ? (backend.Code, backend.Message) : (ErrorCode.InvalidArgument, "The request body is not valid.");
+                await WriteAsync(context, code, message);
+            }
+        });
     }
 
     public static Task WriteAsync(HttpContext context, ErrorCode code, string message)

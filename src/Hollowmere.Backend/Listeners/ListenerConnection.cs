@@ -16,6 +16,7 @@ public sealed class ListenerConnection(WebSocket socket, AuthContext auth, strin
 
     private readonly Dictionary<int, Subscription> _subscriptions = [];
     private readonly Channel<int> _dirty = Channel.CreateUnbounded<int>();
+    private readonly HashSet<int> _queued = [];
     private readonly Lock _gate = new();
     private readonly SemaphoreSlim _sendLock = new(1, 1);
 
@@ -113,8 +114,16 @@ public sealed class ListenerConnection(WebSocket socket, AuthContext auth, strin
             if (_subscriptions.ContainsKey(id)) throw RequestBodies.Invalid($"Listener {id} already exists.");
             if (_subscriptions.Count >= MaxSubscriptions) throw new BackendException(ErrorCode.ResourceExhausted, "Too many listeners on one connection.");
             _subscriptions[id] = subscription;
-            subscription.Watch = hub.Watch(db, subscription.Path, () => _dirty.Writer.TryWrite(id));
+            subscription.Watch = hub.Watch(db, subscription.Path, () => MarkDirty(id));
         }
+        MarkDirty(id);
+    }
+
+    /// <summary>Queues one fresh read for the listener; changes that arrive before it runs share it.</summary>
+    private void MarkDirty(int id)
+    {
+        lock (_gate)
+            if (!_queued.Add(id)) return;
         _dirty.Writer.TryWrite(id);
     }
 
@@ -132,7 +141,11 @@ public sealed class ListenerConnection(WebSocket socket, AuthContext auth, strin
         await foreach (var id in _dirty.Reader.ReadAllAsync(cancel))
         {
             Subscription? subscription;
-            lock (_gate) _subscriptions.TryGetValue(id, out subscription);
+            lock (_gate)
+            {
+                _queued.Remove(id);
+                _subscriptions.TryGetValue(id, out subscription);
+            }
             if (subscription is null) continue;
             JsonObject snapshot;
             try

@@ -73,8 +73,6 @@ public static class SchemaMigrations
         """,
     ];
 
-    public static int LatestVersion => Steps.Length;
-
     public static void Apply(SqliteConnection connection)
     {
         var version = Convert.ToInt32(Database.Scalar(connection, null, "PRAGMA user_version;"));

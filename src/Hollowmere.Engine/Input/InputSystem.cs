@@ -5,7 +5,7 @@ namespace Hollowmere.Engine.Input;
 
 /// <summary>
 /// Reads the platform once per frame and turns finger positions into touches with phases:
-/// a new finger has Began, a known one Moved or Stationary, a vanished one Ended (reported for one frame).
+/// a new finger has Began, a known one Moved or Stationary, a vanished one Ended, or Canceled when the platform says so (reported for one frame).
 /// </summary>
 public sealed class InputSystem
 {
@@ -17,6 +17,7 @@ public sealed class InputSystem
     private readonly List<Touch> _touches = new();
     private readonly HashSet<Key> _keys = new();
     private readonly HashSet<Key> _keysBefore = new();
+    private readonly HashSet<Key> _keysRepeated = new();
 
     public InputSystem(IInputSource source) => _source = source;
 
@@ -46,6 +47,9 @@ public sealed class InputSystem
 
     public bool GetKeyUp(Key key) => !_keys.Contains(key) && _keysBefore.Contains(key);
 
+    /// <summary>Pressed this frame, or held and repeated by the keyboard: what text editing reacts to.</summary>
+    public bool GetKeyDownOrRepeat(Key key) => GetKeyDown(key) || (_keys.Contains(key) && _keysRepeated.Contains(key));
+
     public bool TryGetTouch(int fingerId, out Touch touch)
     {
         foreach (var t in _touches)
@@ -66,6 +70,8 @@ public sealed class InputSystem
         _keysBefore.UnionWith(_keys);
         _keys.Clear();
         _keys.UnionWith(_frame.keysDown);
+        _keysRepeated.Clear();
+        _keysRepeated.UnionWith(_frame.keysRepeated);
         hoverPosition = _frame.hoverPosition;
         scrollDelta = _frame.scrollDelta;
         inputString = _frame.typedText.ToString();
@@ -83,7 +89,9 @@ public sealed class InputSystem
         }
         foreach (var (id, pos) in _previous)
         {
-            if (!_current.ContainsKey(id)) _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Ended));
+            if (_current.ContainsKey(id)) continue;
+            var phase = _frame.canceledPointers.Contains(id) ? TouchPhase.Canceled : TouchPhase.Ended;
+            _touches.Add(new Touch(id, pos, Vector2.Zero, phase));
         }
         _touches.Sort(static (a, b) => a.fingerId.CompareTo(b.fingerId));
 

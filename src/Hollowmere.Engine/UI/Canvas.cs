@@ -85,7 +85,7 @@ public sealed class Canvas : Behaviour
         return true;
     }
 
-    protected internal override void Awake() => UiNode.Rect(gameObject).pivot = new Vector2(0.5f, 0.5f);
+    protected internal override void Awake() => UiNode.Rect(gameObject);
 
     protected internal override void OnEnable()
     {

@@ -114,7 +114,7 @@ public sealed class EventSystem
             {
                 float s = root.scaleFactor;
                 batch.targetSize = new Vector2(Screen.width, Screen.height);
-                canvasToTarget = Matrix3x2.CreateTranslation(root.canvasSize * 0.5f) * Matrix3x2.CreateScale(s, -s)
+                canvasToTarget = Matrix3x2.CreateTranslation(-rootRt.rect.min) * Matrix3x2.CreateScale(s, -s)
                     * Matrix3x2.CreateTranslation(0f, Screen.height);
                 _drawList.screenBatches.Add(batch);
             }

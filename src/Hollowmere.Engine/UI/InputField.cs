@@ -94,10 +94,10 @@ public sealed class InputField : Selectable
         {
             Insert(input.inputString);
         }
-        if (input.GetKeyDown(Key.Backspace)) Backspace();
-        if (input.GetKeyDown(Key.Delete)) DeleteForward();
-        if (input.GetKeyDown(Key.LeftArrow)) MoveCaret(PreviousBoundary(caretPosition), shift);
-        if (input.GetKeyDown(Key.RightArrow)) MoveCaret(NextBoundary(caretPosition), shift);
+        if (input.GetKeyDownOrRepeat(Key.Backspace)) Backspace();
+        if (input.GetKeyDownOrRepeat(Key.Delete)) DeleteForward();
+        if (input.GetKeyDownOrRepeat(Key.LeftArrow)) MoveCaret(PreviousBoundary(caretPosition), shift);
+        if (input.GetKeyDownOrRepeat(Key.RightArrow)) MoveCaret(NextBoundary(caretPosition), shift);
         if (input.GetKeyDown(Key.Home)) MoveCaret(0, shift);
         if (input.GetKeyDown(Key.End)) MoveCaret(_text.Length, shift);
         if (input.GetKeyDown(Key.Enter))

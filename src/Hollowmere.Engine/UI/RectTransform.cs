@@ -120,7 +120,7 @@ public sealed class RectTransform : Component
         if (worldPositionStays) position = world;
     }
 
-    /// <summary>Maps this rectangle's own space to its root canvas's space (canvas units, origin at the canvas centre).</summary>
+    /// <summary>Maps this rectangle's own space to its root canvas's space (canvas units, origin at the canvas's pivot).</summary>
     public Matrix3x2 LocalToCanvas()
     {
         var parent = parentRect;
@@ -145,8 +145,7 @@ public sealed class RectTransform : Component
         var root = canvas;
         if (root is null) return new Vector3(canvasPoint, 0f);
         if (root.renderMode == RenderMode.WorldSpace) return root.transform.TransformPoint(new Vector3(canvasPoint, 0f));
-        var size = root.canvasSize;
-        return new Vector3((canvasPoint + size * 0.5f) * root.scaleFactor, 0f);
+        return new Vector3((canvasPoint - UiNode.Rect(root.gameObject).rect.min) * root.scaleFactor, 0f);
     }
 
     internal Vector2 WorldToCanvas(Vector3 world)
@@ -158,7 +157,7 @@ public sealed class RectTransform : Component
             var local = root.transform.InverseTransformPoint(world);
             return new Vector2(local.X, local.Y);
         }
-        return new Vector2(world.X, world.Y) / root.scaleFactor - root.canvasSize * 0.5f;
+        return new Vector2(world.X, world.Y) / root.scaleFactor + UiNode.Rect(root.gameObject).rect.min;
     }
 
     internal bool IsCanvasRoot()

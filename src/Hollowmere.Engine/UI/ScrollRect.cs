@@ -20,10 +20,6 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>The visible window; the scroll view's own rectangle when unset.</summary>
     public RectTransform? viewport { get; set; }
 
-    public bool vertical { get; set; } = true;
-
-    public bool horizontal { get; set; }
-
     public bool inertia { get; set; } = true;
 
     /// <summary>Share of the glide speed kept after one second.</summary>
@@ -76,10 +72,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (!_dragging || content is null || !isActiveAndEnabled) return;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(View(), eventData.position, eventData.pressEventCamera, out var local)) return;
-        var offset = local - _dragStartPointer;
-        if (!horizontal) offset.X = 0f;
-        if (!vertical) offset.Y = 0f;
-        content.anchoredPosition = _dragStartContent + offset;
+        content.anchoredPosition = _dragStartContent + new Vector2(0f, local.Y - _dragStartPointer.Y);
         Clamp();
         Moved();
     }
@@ -89,9 +82,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnScroll(PointerEventData eventData)
     {
         if (content is null || !isActiveAndEnabled) return;
-        var d = eventData.scrollDelta;
-        var step = new Vector2(horizontal ? d.X : 0f, vertical ? -d.Y : 0f) * scrollSensitivity;
-        content.anchoredPosition += step;
+        content.anchoredPosition += new Vector2(0f, -eventData.scrollDelta.Y * scrollSensitivity);
         Clamp();
         Moved();
     }

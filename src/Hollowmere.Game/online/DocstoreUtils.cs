@@ -174,7 +174,7 @@ public static class DocstoreUtils
             ReadOrAdd(batch, badges, new PublicOwnedBadgesDocument { Badges = [BadgeID.Verified] }),
             ReadOrAdd(batch, level, new LevelDataDocument { Level = 1, CurrentXp = 0, NextLevelXp = 100, AbsoluteXp = 0 }),
             ReadOrAdd(batch, banned, new BannedDataDocument { IsBanned = false, BanReason = "" }));
-        if (batch.Count > 0) await database.CommitAsync(batch);
+        if (new[] { user, currencies, ownedSkins, badges, banned, level }.Any(snapshot => !snapshot.Exists)) await database.CommitAsync(batch);
         return docs;
     }
 

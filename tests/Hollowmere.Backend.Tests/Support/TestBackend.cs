@@ -29,6 +29,9 @@ public sealed class TestBackend : IAsyncDisposable
     public string Url => Host.Url;
     public MainThreadQueue Queue { get; } = new();
 
+    /// <summary>True on the thread while it runs the main-thread queue.</summary>
+    [ThreadStatic] public static bool IsPumping;
+
     public static async Task<TestBackend> StartAsync(Action<BackendOptions>? configure = null)
     {
         var clock = new ManualClock(Start);
@@ -88,7 +91,9 @@ public sealed class TestBackend : IAsyncDisposable
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "The expected callbacks did not arrive.");
-            Queue.RunPending();
+            IsPumping = true;
+            try { Queue.RunPending(); }
+            finally { IsPumping = false; }
             if (!condition()) await Task.Delay(5);
         }
     }

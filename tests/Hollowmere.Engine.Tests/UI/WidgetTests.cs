@@ -110,6 +110,41 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_focused_field_draws_its_caret_after_the_typed_text_and_hides_it_when_it_loses_focus()
+    {
+        var (ui, field) = Field();
+        field.textComponent!.fontSize = 20;
+        ui.Tap(ui.Screen(Vector2.Zero));
+        ui.input.Type("abcd");
+        ui.Step();
+
+        var caret = ui.events.BuildDrawList().screenBatches[0].commands.Single(c => c.kind == UiDrawKind.Quad && c.bounds.width == 2f);
+        float textLeft = 960 - 290;
+        Assert.Equal(textLeft + 4 * 20 * 0.55f - 1f, caret.bounds.x, 2);
+
+        field.DeactivateInputField();
+        ui.Step();
+        Assert.DoesNotContain(ui.events.BuildDrawList().screenBatches[0].commands, c => c.kind == UiDrawKind.Quad && c.bounds.width == 2f);
+    }
+
+    [Fact]
+    public void A_held_backspace_deletes_once_per_keyboard_repeat()
+    {
+        var (ui, field) = Field();
+        field.text = "abcdef";
+        field.ActivateInputField();
+
+        ui.input.KeyDown(Key.Backspace);
+        ui.Step(3);
+        ui.input.RepeatKey(Key.Backspace);
+        ui.Step();
+        ui.input.RepeatKey(Key.Backspace);
+        ui.Step();
+
+        Assert.Equal("abc", field.text);
+    }
+
+    [Fact]
     public void Paste_replaces_the_selection_drops_line_breaks_and_respects_the_limit()
     {
         var (ui, field) = Field();
