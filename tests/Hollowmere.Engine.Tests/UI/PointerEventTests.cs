@@ -92,6 +92,22 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_finger_the_system_takes_away_releases_its_widget_with_a_cancel_and_no_click()
+    {
+        var ui = new UiFixture();
+        var box = UiFixture.Widget<RecordingHandler>("Box", ui.Canvas(), Vector2.Zero, new Vector2(200, 200));
+
+        ui.input.FingerDown(0, ui.Screen(Vector2.Zero));
+        ui.Step();
+        ui.input.CancelFinger(0);
+        ui.Step();
+
+        Assert.Equal(["enter#0", "down#0", "up#0", "cancel", "exit#0"], box.log);
+        Assert.Equal(1, Hollowmere.Engine.Input.Input.touchCount);
+        Assert.Equal(Hollowmere.Engine.Input.TouchPhase.Canceled, Hollowmere.Engine.Input.Input.GetTouch(0).phase);
+    }
+
+    [Fact]
     public void Duplicate_listeners_run_twice_and_removal_takes_one_at_a_time()
     {
         var ui = new UiFixture();
