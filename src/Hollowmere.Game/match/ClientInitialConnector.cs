@@ -18,7 +18,7 @@ public sealed class ClientInitialConnector : Behaviour
             Debug.LogError("<color=red>[" + nameof(ClientInitialConnector) + "] No per-client template is set.</color>");
             return;
         }
-        Netplay.Netplay.Instantiate(Netplay.Netplay.TemplateFolder + "/" + abstractClientTemplate.name, Vector3.Zero, Quaternion.Identity);
+        Netplay.Netplay.Instantiate(MatchPrefabs.TemplateFolder + "/" + abstractClientTemplate.name, Vector3.Zero, Quaternion.Identity);
         Debug.Log("[" + nameof(ClientInitialConnector) + "] Created the per-client object " + abstractClientTemplate.name);
     }
 

@@ -8,12 +8,15 @@ namespace Hollowmere.Game.Match;
 /// <summary>The networked templates of the match: the per-client object with its player manager, and the avatar.</summary>
 public static class MatchPrefabs
 {
+    /// <summary>The folder of the templates every client of a room creates by path.</summary>
+    public const string TemplateFolder = "NetplayPrefabs";
+
     public const string AbstractClientName = "AbstractClient";
     public const string PlayerName = "Player";
 
-    public static string AbstractClientPath => Netplay.Netplay.TemplateFolder + "/" + AbstractClientName;
+    public static string AbstractClientPath => MatchPrefabs.TemplateFolder + "/" + AbstractClientName;
 
-    public static string PlayerPath => Netplay.Netplay.TemplateFolder + "/" + PlayerName;
+    public static string PlayerPath => MatchPrefabs.TemplateFolder + "/" + PlayerName;
 
     /// <summary>Registers both templates; returns the per-client one, which the match scene's connector names.</summary>
     public static GameObjectTemplate Register()

@@ -65,7 +65,7 @@ public sealed class PlayerManager : Behaviour
             point = spawnPoints[actorNumber - 1];
         }
         _dying = false;
-        Netplay.Netplay.Instantiate(Netplay.Netplay.TemplateFolder + "/" + playerPrefab.name,
+        Netplay.Netplay.Instantiate(MatchPrefabs.TemplateFolder + "/" + playerPrefab.name,
             point?.position ?? System.Numerics.Vector3.Zero, point?.rotation ?? System.Numerics.Quaternion.Identity, 0, null);
     }
 

@@ -31,6 +31,7 @@ public sealed class MatchFlowTests
 
         Assert.Equal($"{RoomName}|1/9|Extreme|True|<color=yellow>Both|True|True", RoomRows(bob).Single());
         bob.Call(nameof(MenuClient.ClickRow), RoomName);
+        match.RunUntil(() => bob.InRoom, 10f, "Bob joins first");
         cleo.Call(nameof(MenuClient.ClickRow), RoomName);
         match.RunUntil(() => clients.All(c => c.Call<string[]>(nameof(MenuClient.PlayerProperties)).Length == 3), 10f, "all three are in the room");
 
