@@ -196,7 +196,12 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
         if (!client.JoinRoom(room.Name)) RoomRequestNotSent("join");
     }
 
-    private void NetplayMenuManagerOnOnDisconnectedFromNetplayUnintentionally(object? sender, EventArgs e) => ClearRoomList();
+    // A lost connection ends the room too, though no room-left report follows it.
+    private void NetplayMenuManagerOnOnDisconnectedFromNetplayUnintentionally(object? sender, EventArgs e)
+    {
+        ClearRoomList();
+        ForgetRoom();
+    }
 
     // ---- room settings ----
 
@@ -388,7 +393,9 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
         OnFailedToJoinRandomMatch?.Invoke(this, message);
     }
 
-    void IMatchmakingCallbacks.OnLeftRoom()
+    void IMatchmakingCallbacks.OnLeftRoom() => ForgetRoom();
+
+    private void ForgetRoom()
     {
         _lastSettingsHashtable = null;
         isInRegularRoom = false;
