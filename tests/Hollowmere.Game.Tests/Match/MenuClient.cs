@@ -10,6 +10,9 @@ using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Tests.Match;
 
+// The game has a World namespace of its own (the level world); here World is the engine's.
+using World = Hollowmere.Engine.Core.World;
+
 /// <summary>Entry points a harness test calls inside one client's load context: a whole game client on the menu and match scenes.</summary>
 public static class MenuClient
 {
