@@ -14,6 +14,9 @@ public sealed class ConnectionTests
         Assert.Equal(["connected"], alice.Events);
         Assert.Equal(1, match.AuthenticationAttempts);
         Assert.Contains("Info: Region Token is: eu", alice.Log);
+        string token = alice.Call<string>(nameof(MenuClient.CachedToken));
+        Assert.True(token.Length > 20);
+        Assert.DoesNotContain(alice.Log, l => l.Contains(token, StringComparison.Ordinal));
     }
 
     [Fact]

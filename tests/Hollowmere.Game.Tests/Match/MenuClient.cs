@@ -58,6 +58,8 @@ public static class MenuClient
     /// <summary>What this client heard of the connection, room and loading events, in order.</summary>
     public static string[] Events() => Heard.ToArray();
 
+    public static string CachedToken() => BackendAuthUtils.GetCachedUserToken() ?? "";
+
     public static bool InLobby() => Client.InLobby;
 
     public static bool InRoom() => Client.InRoom;
