@@ -188,4 +188,25 @@ public sealed class MatchFlowTests
         match.RunUntil(() => clients.All(c => c.ActiveScene == "SceneMultiplayer"), 10f, "both load the match");
         Assert.All(clients, c => Assert.StartsWith(settings + " ", c.Call<string>(nameof(MenuClient.Settings))));
     }
+
+    [Fact]
+    public async Task Quick_play_finds_an_open_room_or_says_there_is_none()
+    {
+        var (match, clients) = await InLobbyAsync("Host", "Bob");
+        await using var _ = match;
+        var (host, bob) = (clients[0], clients[1]);
+
+        bob.Call(nameof(MenuClient.QuickPlay));
+        match.RunUntil(() => bob.Events.Any(e => e.StartsWith("random failed: ", StringComparison.Ordinal)), 10f, "quick play finds nothing");
+        Assert.Equal("GameModeChoose", bob.Call<string>(nameof(MenuClient.OpenPanel)));
+
+        CreateRoom(host, "Open house");
+        match.RunUntil(() => host.InRoom, 10f, "the host is in the room");
+        bob.Call(nameof(MenuClient.QuickPlay));
+        match.RunUntil(() => bob.InRoom, 10f, "quick play joins the open room");
+
+        Assert.Equal(["connected", "searching"], bob.Events.Where(e => !e.StartsWith("random failed", StringComparison.Ordinal)).Distinct());
+        Assert.Equal("InLobby", bob.Call<string>(nameof(MenuClient.OpenPanel)));
+        Assert.Equal("Open house", bob.Call<string>(nameof(MenuClient.CopyRoomName)));
+    }
 }

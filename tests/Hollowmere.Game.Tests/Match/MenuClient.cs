@@ -41,6 +41,8 @@ public static class MenuClient
         RoomManager.OnRequestStartRegularGame += (_, _) => Heard.Add("start");
         RoomManager.OnPlayerLeftRegularRoom += (_, _) => Heard.Add("player left");
         RoomManager.OnFailedToJoinRoom += (_, text) => Heard.Add("join failed: " + text);
+        RoomManager.OnFailedToJoinRandomMatch += (_, text) => Heard.Add("random failed: " + text);
+        RoomManager.OnSearchingForMatch += (_, _) => Heard.Add("searching");
         GameSceneLoader.OnLoadingGameScene += (_, _) => Heard.Add("loading");
         SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
         EngineObject.FindObjectOfType<BackendIntializer>()!.OnMenuPlayButtonClicked();
@@ -129,6 +131,14 @@ public static class MenuClient
         var rooms = Rooms;
         rooms.difficultySlider!.value = difficulty;
         rooms.privateRoomToggle!.isOn = privateRoom;
+    }
+
+    public static void QuickPlay() => Rooms.OnJoinRandomRoomClicked();
+
+    public static string CopyRoomName()
+    {
+        Rooms.CopyRoomNameButton();
+        return Application.clipboardText;
     }
 
     public static void StartGame() => Rooms.StartGameButton();
