@@ -84,6 +84,26 @@ public class HitTestingTests
     }
 
     [Fact]
+    public void A_nested_canvas_that_overrides_sorting_is_drawn_and_hit_by_its_own_order()
+    {
+        var ui = new UiFixture();
+        var hud = ui.Canvas("Hud", sortingOrder: 0);
+        var popupLayer = UiNode.Create("PopupLayer", hud.transform);
+        popupLayer.StretchToParent();
+        var layer = popupLayer.gameObject.AddComponent<Canvas>();
+        layer.overrideSorting = true;
+        layer.sortingOrder = 10;
+        UiFixture.Box("Popup", popupLayer, Vector2.Zero, new Vector2(100, 100));
+        UiFixture.Box("Pause", ui.Canvas("Pause", sortingOrder: 5), Vector2.Zero, new Vector2(300, 300));
+
+        Assert.Equal("Popup", ui.events.Raycast(ui.Screen(Vector2.Zero))?.gameObject.name);
+        Assert.Equal(["Hud", "Pause", "PopupLayer"], ui.events.BuildDrawList().screenBatches.Select(b => b.canvas.name));
+
+        hud.gameObject.SetActive(false);
+        Assert.Equal("Pause", ui.events.Raycast(ui.Screen(Vector2.Zero))?.gameObject.name);
+    }
+
+    [Fact]
     public void A_rotated_widget_is_hit_inside_its_turned_rectangle_only()
     {
         var ui = new UiFixture();

@@ -80,7 +80,7 @@ public class PointerEventTests
             case Hide.DisableComponent: box.enabled = false; break;
             case Hide.DisableCanvas: canvas.enabled = false; break;
             case Hide.GroupStopsBlocking: canvas.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false; break;
-            case Hide.Destroy: Core.EngineObject.Destroy(box.gameObject); break;
+            case Hide.Destroy: Hollowmere.Engine.Core.EngineObject.Destroy(box.gameObject); break;
         }
         ui.Step();
         ui.input.FingerUp(0);
@@ -89,6 +89,22 @@ public class PointerEventTests
         var expected = how == Hide.Destroy ? new[] { "enter#0", "down#0" } : ["enter#0", "down#0", "up#0", "cancel"];
         Assert.Equal(expected, box.log.Take(expected.Length));
         Assert.DoesNotContain("click#0", box.log);
+    }
+
+    [Fact]
+    public void A_finger_the_system_takes_away_releases_its_widget_with_a_cancel_and_no_click()
+    {
+        var ui = new UiFixture();
+        var box = UiFixture.Widget<RecordingHandler>("Box", ui.Canvas(), Vector2.Zero, new Vector2(200, 200));
+
+        ui.input.FingerDown(0, ui.Screen(Vector2.Zero));
+        ui.Step();
+        ui.input.CancelFinger(0);
+        ui.Step();
+
+        Assert.Equal(["enter#0", "down#0", "up#0", "cancel", "exit#0"], box.log);
+        Assert.Equal(1, Hollowmere.Engine.Input.Input.touchCount);
+        Assert.Equal(Hollowmere.Engine.Input.TouchPhase.Canceled, Hollowmere.Engine.Input.Input.GetTouch(0).phase);
     }
 
     [Fact]
