@@ -11,10 +11,9 @@ public sealed class DynamicWindowTests
     public DynamicWindowTests()
     {
         World.CreateHeadless();
-        MenuSceneSignIn.Register();
     }
 
-    private static DynamicWindow NewWindow() => EngineObject.Instantiate(Templates.Get(MenuSceneSignIn.WindowTemplatePath)).GetComponent<DynamicWindow>()!;
+    private static DynamicWindow NewWindow() => EngineObject.Instantiate(MenuSceneSignIn.WindowTemplate()).GetComponent<DynamicWindow>()!;
 
     [Theory]
     [InlineData(WindowLevelType.Info, "Information")]
