@@ -11,6 +11,7 @@ internal sealed record DesktopOptions
           --screenshot FILE    render, save the picture as a PNG at FILE and exit
           --frames N           run N frames and exit (with --screenshot: default 60)
           --headless           run the frame loop without a window
+          --scene NAME         start in the scene NAME
           --profile NAME       keep this player's preferences apart (default: "default")
           --rooms HOST:PORT    join the room server at HOST:PORT
           --backend URL        use the backend at URL (http or https)
@@ -25,6 +26,9 @@ internal sealed record DesktopOptions
     public int? RoomsPort { get; init; }
     public Uri? BackendUrl { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>The scene to start in, or null for the game's first scene.</summary>
+    public string? Scene { get; init; }
 
     /// <summary>Frames to run before exiting, or null to run until the player quits.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);

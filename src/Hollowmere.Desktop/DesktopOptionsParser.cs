@@ -22,7 +22,7 @@ internal static class DesktopOptionsParser
                 options = options with { Headless = true };
                 continue;
             }
-            if (arg is not ("--screenshot" or "--frames" or "--profile" or "--rooms" or "--backend"))
+            if (arg is not ("--screenshot" or "--frames" or "--profile" or "--rooms" or "--backend" or "--scene"))
             {
                 error = $"unknown option \"{arg}\"";
                 return false;
@@ -68,6 +68,9 @@ internal static class DesktopOptionsParser
                 return true;
             case "--profile":
                 options = current with { Profile = value };
+                return true;
+            case "--scene":
+                options = current with { Scene = value };
                 return true;
             case "--rooms":
                 if (!TryParseHostPort(value, out string host, out int port))

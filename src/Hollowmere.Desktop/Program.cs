@@ -45,6 +45,12 @@ internal static class Program
             Random = new SeededRandom(Environment.TickCount),
         });
         DemoScene.Register();
+        Ui.UiDemoScene.Register();
+        if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"error: no scene named \"{scene}\"");
+            return ExitUsage;
+        }
         return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
     }
 }

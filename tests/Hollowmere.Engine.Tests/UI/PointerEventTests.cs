@@ -80,7 +80,7 @@ public class PointerEventTests
             case Hide.DisableComponent: box.enabled = false; break;
             case Hide.DisableCanvas: canvas.enabled = false; break;
             case Hide.GroupStopsBlocking: canvas.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false; break;
-            case Hide.Destroy: Core.EngineObject.Destroy(box.gameObject); break;
+            case Hide.Destroy: Hollowmere.Engine.Core.EngineObject.Destroy(box.gameObject); break;
         }
         ui.Step();
         ui.input.FingerUp(0);
