@@ -77,11 +77,11 @@ public sealed class LoadClient
                 break;
             case StateReceived state:
                 Counters.Received++;
-                Counters.Record(Stopwatch.GetTimestamp() - BinaryPrimitives.ReadInt64LittleEndian((byte[])state.Values[0]!));
+                Counters.Record(Stopwatch.GetTimestamp() - BinaryPrimitives.ReadInt64LittleEndian((byte[])state.Values[0]!), isStream: true);
                 break;
             case RpcReceived call:
                 Counters.Received++;
-                Counters.Record(Stopwatch.GetTimestamp() - (long)call.Args[0]!);
+                Counters.Record(Stopwatch.GetTimestamp() - (long)call.Args[0]!, isStream: false);
                 break;
         }
     }

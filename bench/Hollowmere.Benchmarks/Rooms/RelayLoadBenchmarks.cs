@@ -93,12 +93,13 @@ public class RelayLoadBenchmarks
 
         var sent = _counters.Sum(c => c.Sent);
         var received = _counters.Sum(c => c.Received);
-        var latencies = _counters.SelectMany(c => c.Latencies).Order().ToArray();
-        double Percentile(double p) => latencies.Length == 0 ? double.NaN : latencies[(int)Math.Min(latencies.Length - 1, p * latencies.Length)];
+        var streams = _counters.SelectMany(c => c.StreamLatencies).Order().ToArray();
+        var calls = _counters.SelectMany(c => c.CallLatencies).Order().ToArray();
+        static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Length - 1, p * sorted.Length)];
         Console.WriteLine($"// relay-load: {Rooms} rooms x {PlayersPerRoom} players, {seconds:F1} s window");
         Console.WriteLine($"// relay-load: messages in {sent / seconds:F0}/s, deliveries out {received / seconds:F0}/s (expected {Rooms * PlayersPerRoom * 25 * (PlayersPerRoom - 1)}/s)");
         Console.WriteLine($"// relay-load: server CPU {cpu / seconds / 10:F1}% of one core, {cpu / (sent / 1000.0):F2} ms per 1,000 messages in, {cpu / (received / 1000.0):F3} ms per 1,000 deliveries");
-        Console.WriteLine($"// relay-load: one-way latency through the server p50 {Percentile(0.50):F2} ms, p99 {Percentile(0.99):F2} ms, max {Percentile(1):F2} ms");
+        Console.WriteLine($"// relay-load: one-way latency through the server, streams p50 {Percentile(streams, 0.50):F2} ms p99 {Percentile(streams, 0.99):F2} ms, calls p50 {Percentile(calls, 0.50):F2} ms p99 {Percentile(calls, 0.99):F2} ms");
         Console.WriteLine($"// relay-load: load generator poll loop {_counters.Average(c => c.MeanLoopMs):F2} ms on average (a receiver waits up to one loop)");
     }
 
