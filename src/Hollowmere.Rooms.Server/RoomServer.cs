@@ -78,7 +78,18 @@ public sealed class RoomServer : ITransportListener
     {
         while (!cancellation.IsCancellationRequested)
         {
-            if (Tick() == 0)
+            int events;
+            try
+            {
+                events = Tick();
+            }
+            catch (Exception e)
+            {
+                // Messages are guarded one by one; this keeps a fault elsewhere from silently stopping every room.
+                _log.Error($"server loop fault: {e}");
+                events = 0;
+            }
+            if (events == 0)
             {
                 _transport.WaitForActivity(TimeSpan.FromMilliseconds(5));
             }
