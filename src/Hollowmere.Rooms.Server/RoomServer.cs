@@ -91,7 +91,7 @@ public sealed class RoomServer : ITransportListener
             }
             if (events == 0)
             {
-                _transport.WaitForActivity(TimeSpan.FromMilliseconds(5));
+                _transport.WaitForActivity(TimeSpan.FromMilliseconds(20));
             }
         }
     }
