@@ -68,6 +68,7 @@ public sealed class RoomServer : ITransportListener
         {
             _nextListFlush = now + (long)(_options.RoomListInterval.TotalSeconds * _time.TimestampFrequency);
             PublishRoomListChanges();
+            CloseStalledLogins(now);
         }
         _outbox.Flush();
         return events;
@@ -108,7 +109,7 @@ public sealed class RoomServer : ITransportListener
 
     public void OnConnected(int connectionId)
     {
-        _clients[connectionId] = new ClientConnection(connectionId);
+        _clients[connectionId] = new ClientConnection(connectionId, _time.GetTimestamp());
         _log.Debug($"client {connectionId} opened a connection");
     }
 
@@ -329,6 +330,15 @@ public sealed class RoomServer : ITransportListener
         _clients.Remove(client.Id);
         _matchmaker.Leave(client, tellLeaver: false);
         _matchmaker.LeaveLobby(client);
+    }
+
+    private void CloseStalledLogins(long now)
+    {
+        var limit = (long)(_options.LoginTimeout.TotalSeconds * _time.TimestampFrequency);
+        foreach (var client in _clients.Values.Where(c => c.State != ConnectionState.Connected && now - c.OpenedAt > limit).ToList())
+        {
+            Close(client, DisconnectCause.ClosedByServer, "No login in time.");
+        }
     }
 
     private void PublishRoomListChanges()
