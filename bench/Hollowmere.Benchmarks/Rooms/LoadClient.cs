@@ -82,22 +82,30 @@ public sealed class LoadClient
                 ActorNumber = joined.LocalActor;
                 break;
             case StateReceived state:
-                Counters.Received++;
-                Counters.Record(Stopwatch.GetTimestamp() - BinaryPrimitives.ReadInt64LittleEndian((byte[])state.Values[0]!), isStream: true);
-                break;
-            case RpcReceived call:
-                Counters.Received++;
-                Counters.Record(Stopwatch.GetTimestamp() - (long)call.Args[0]!, isStream: false);
+                OnStream(state.Values);
                 break;
             case StateRequest state:
-                Counters.Received++;
-                Counters.Record(Stopwatch.GetTimestamp() - BinaryPrimitives.ReadInt64LittleEndian((byte[])state.Values[0]!), isStream: true);
+                OnStream(state.Values);
+                break;
+            case RpcReceived call:
+                OnCall(call.Args);
                 break;
             case RpcRequest call:
-                Counters.Received++;
-                Counters.Record(Stopwatch.GetTimestamp() - (long)call.Args[0]!, isStream: false);
+                OnCall(call.Args);
                 break;
         }
+    }
+
+    private void OnStream(object?[] values)
+    {
+        Counters.Received++;
+        Counters.Record(Stopwatch.GetTimestamp() - BinaryPrimitives.ReadInt64LittleEndian((byte[])values[0]!), isStream: true);
+    }
+
+    private void OnCall(object?[] args)
+    {
+        Counters.Received++;
+        Counters.Record(Stopwatch.GetTimestamp() - (long)args[0]!, isStream: false);
     }
 
     private void Send(IRoomsMessage message, DeliveryMethod method) => SendWith(new WireWriter(), message, method);
