@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Hollowmere.Backend;
 
 namespace Hollowmere.Desktop;
@@ -21,19 +23,32 @@ internal sealed class EmbeddedBackend : IAsyncDisposable
     public static async Task<EmbeddedBackend> StartAsync(string dataDirectory, string profile, Action<string> log)
     {
         var embedded = new EmbeddedBackend(new Uri("http://127.0.0.1"));
-        string url;
+        var options = Options(dataDirectory, PreferredPort);
+        if (!PortIsFree(PreferredPort))
+        {
+            options = Options(dataDirectory + "-" + profile, 0);
+            log($"backend port {PreferredPort} is taken; starting a separate backend with its data in {options.DataDirectory}");
+        }
+        embedded.Url = new Uri(await embedded._host.StartAsync(options));
+        return embedded;
+    }
+
+    private static bool PortIsFree(int port)
+    {
+        var probe = new TcpListener(IPAddress.Loopback, port);
         try
         {
-            url = await embedded._host.StartAsync(Options(dataDirectory, PreferredPort));
+            probe.Start();
+            return true;
         }
-        catch (IOException e)
+        catch (SocketException)
         {
-            string own = dataDirectory + "-" + profile;
-            log($"backend port {PreferredPort} is taken ({e.Message}); starting a separate backend with its data in {own}");
-            url = await embedded._host.StartAsync(Options(own, 0));
+            return false;
         }
-        embedded.Url = new Uri(url);
-        return embedded;
+        finally
+        {
+            probe.Stop();
+        }
     }
 
     /// <summary>Where the embedded servers keep their data: shared by every profile of this user.</summary>
