@@ -23,13 +23,20 @@ internal sealed class EmbeddedBackend : IAsyncDisposable
     public static async Task<EmbeddedBackend> StartAsync(string dataDirectory, string profile, Action<string> log)
     {
         var embedded = new EmbeddedBackend(new Uri("http://127.0.0.1"));
-        var options = Options(dataDirectory, PreferredPort);
-        if (!PortIsFree(PreferredPort))
+        var separate = Options(dataDirectory + "-" + profile, 0);
+        string url;
+        try
         {
-            options = Options(dataDirectory + "-" + profile, 0);
-            log($"backend port {PreferredPort} is taken; starting a separate backend with its data in {options.DataDirectory}");
+            if (!PortIsFree(PreferredPort)) throw new IOException($"port {PreferredPort} is in use");
+            url = await embedded._host.StartAsync(Options(dataDirectory, PreferredPort));
         }
-        embedded.Url = new Uri(await embedded._host.StartAsync(options));
+        catch (IOException e)
+        {
+            // Another program holds the port, or took it between the check and the bind.
+            log($"backend port {PreferredPort} is taken ({e.Message}); starting a separate backend with its data in {separate.DataDirectory}");
+            url = await embedded._host.StartAsync(separate);
+        }
+        embedded.Url = new Uri(url);
         return embedded;
     }
 
