@@ -13,4 +13,7 @@ public sealed class Collision
     public GameObject gameObject => collider.gameObject;
 
     public Transform transform => collider.transform;
+
+    /// <summary>The other collider's rigid body, or null for level geometry.</summary>
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
 }
