@@ -1,1 +1,50 @@
-Console.WriteLine("Hollowmere");
+using Hollowmere.Engine.Core;
+using Hollowmere.Engine.Platform;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>Starts the game on the desktop: in a window, or headless for servers and scripts.</summary>
+internal static class Program
+{
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 720;
+
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitNoDisplay = 2;
+    public const int ExitUsage = 64;
+
+    public const string NoDisplayMessage = "no display: set DISPLAY or run under xvfb-run";
+
+    private static int Main(string[] args)
+    {
+        if (!DesktopOptionsParser.TryParse(args, out var options, out string error))
+        {
+            Console.Error.WriteLine($"error: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+        if (!options.Headless && DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitNoDisplay;
+        }
+
+        var log = new ConsoleLogSink();
+        var world = new World(new PlatformServices
+        {
+            Clock = new WallClock(),
+            Device = new DesktopDevice(log, hasWindow: !options.Headless),
+            Preferences = new JsonPreferences(JsonPreferences.DefaultPath(options.Profile), log),
+            Log = log,
+            Random = new SeededRandom(Environment.TickCount),
+        });
+        DemoScene.Register();
+        return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Hollowmere.Desktop.Tests;
+
+public sealed class WindowTests
+{
+    [WindowFact]
+    public void Screenshot_of_the_demo_room_shows_spot_lit_shapes_in_the_dark()
+    {
+        using var folder = new TempFolder();
+
+        var run = DesktopProcess.Run(folder.Path, "--screenshot", "shots/out.png", "--frames", "60");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        var image = PngImage.Read(Path.Combine(folder.Path, "shots", "out.png"));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        double lit = MeanLuminance(image, 560, 460, 160, 160);
+        foreach (var (x, y) in new[] { (0, 0), (1180, 0), (0, 620), (1180, 620) })
+        {
+            double corner = MeanLuminance(image, x, y, 100, 100);
+            Assert.True(lit > corner + 30, $"the flashlight's area ({lit:F1}) is not clearly brighter than the corner at {x},{y} ({corner:F1})");
+        }
+
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < image.Height; y += 4)
+            for (int x = 0; x < image.Width; x += 4)
+                colours.Add(image.Rgb(x, y));
+        Assert.True(colours.Count > 256, $"only {colours.Count} colours: the picture is nearly flat");
+    }
+
+    private static double MeanLuminance(PngImage image, int left, int top, int width, int height)
+    {
+        double sum = 0;
+        for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++)
+                sum += image.Luminance(x, y);
+        return sum / (width * height);
+    }
+}
