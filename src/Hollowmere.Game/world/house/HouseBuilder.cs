@@ -1,3 +1,4 @@
+using Hollowmere.Engine.Navigation;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Shared;
 
@@ -23,6 +24,8 @@ public sealed class HouseBuilder
         _level = _root.AddComponent<HouseLevel>();
         _level.layout = layout;
         _level.walkArea = WalkArea.From(layout);
+        _level.navArea = _level.walkArea.ToNavArea();
+        NavMesh.area = _level.navArea;
     }
 
     /// <summary>Builds the house into the current world and returns its root component.</summary>

@@ -37,6 +37,7 @@ public sealed class HouseLayout
             SewerLayout.Create(),
             BackyardLayout.Create(),
             WaypointLayout.Create(),
+            BoundsLayout.Create(),
         ],
         PlacementLayout.Create());
 }

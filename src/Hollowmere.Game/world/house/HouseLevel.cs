@@ -1,3 +1,5 @@
+using Hollowmere.Engine.Navigation;
+
 namespace Hollowmere.Game.World.House;
 
 /// <summary>
@@ -15,6 +17,9 @@ public sealed class HouseLevel : Behaviour
 
     public HouseLayout layout { get; internal set; } = null!;
     public WalkArea walkArea { get; internal set; } = null!;
+
+    /// <summary>The engine's walk area built from <see cref="walkArea"/>; the builder makes it the world's.</summary>
+    public NavArea navArea { get; internal set; } = null!;
 
     /// <summary>Every door, furniture door and lid, in layout order.</summary>
     public IReadOnlyList<GameObject> doors => _doors;

@@ -1,3 +1,4 @@
+using Hollowmere.Engine.Navigation;
 using Hollowmere.Game.Shared;
 
 namespace Hollowmere.Game.World.House;
@@ -69,6 +70,15 @@ public sealed class WalkArea
         }
         foreach (var l in layout.WalkLinks) area.AddLink(l.Name, l.Kind, l.A, l.B);
         return area;
+    }
+
+    /// <summary>The engine's walk area for these regions: shared edges join by themselves, every other link is added.</summary>
+    public NavArea ToNavArea()
+    {
+        var nav = new NavArea();
+        foreach (var r in _regions) nav.AddRectangle(r.Name, new Vector3(r.Rect.MinX, r.Y, r.Rect.MinZ), new Vector3(r.Rect.MaxX, r.Y, r.Rect.MaxZ));
+        foreach (var l in _links.Where(l => l.Kind != WalkLinkKind.Open)) nav.AddLink(l.A, l.B);
+        return nav;
     }
 
     /// <summary>The region a point stands on, the nearest in height when regions stack; null when off the walk area.</summary>
