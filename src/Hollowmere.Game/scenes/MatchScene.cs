@@ -11,11 +11,14 @@ public static class MatchScene
     /// <summary>HUD objects other components find by name under the canvases object.</summary>
     public static readonly string[] HudObjects = ["Joystick", "LookPad", "CrouchStand", "DropButton", "ThrowButton", "ThrowSnowBallButton"];
 
-    public static void Build()
+    public static void Build() => Build(HouseLayout.Create());
+
+    /// <summary>Builds the scene around a given house layout.</summary>
+    public static void Build(HouseLayout layout)
     {
         HouseLayers.Define();
         NightLook.Apply();
-        HouseBuilder.Build(HouseLayout.Create());
+        HouseBuilder.Build(layout);
 
         SceneObjects.Create(GlobalGameController, tag: "globalgamecontroller");
         var canvases = SceneObjects.Create(Canvases, tag: "canvases");
