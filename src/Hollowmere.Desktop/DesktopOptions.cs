@@ -14,6 +14,10 @@ internal sealed record DesktopOptions
           --profile NAME       keep this player's preferences apart (default: "default")
           --rooms HOST:PORT    join the room server at HOST:PORT
           --backend URL        use the backend at URL (http or https)
+          --scene NAME         load the scene NAME instead of the demo room (SceneMultiplayer, MenuMulti, ...)
+          --freecam            look around the scene with a free-flying camera and a flashlight
+                               (W/A/S/D move, Q/E down/up, Shift faster, right mouse button looks)
+          --overview           look down on the scene from above, roof and attic left out, rooms labelled
           --help               show this text
         """;
 
@@ -25,6 +29,12 @@ internal sealed record DesktopOptions
     public int? RoomsPort { get; init; }
     public Uri? BackendUrl { get; init; }
     public bool ShowHelp { get; init; }
+    public string? Scene { get; init; }
+    public bool FreeCam { get; init; }
+    public bool Overview { get; init; }
+
+    /// <summary>The scene the executable starts in.</summary>
+    public string StartScene => Scene ?? DemoScene.Name;
 
     /// <summary>Frames to run before exiting, or null to run until the player quits.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);

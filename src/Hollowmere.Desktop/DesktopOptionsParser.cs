@@ -22,7 +22,12 @@ internal static class DesktopOptionsParser
                 options = options with { Headless = true };
                 continue;
             }
-            if (arg is not ("--screenshot" or "--frames" or "--profile" or "--rooms" or "--backend"))
+            if (arg is "--freecam" or "--overview")
+            {
+                options = arg == "--freecam" ? options with { FreeCam = true } : options with { Overview = true };
+                continue;
+            }
+            if (arg is not ("--screenshot" or "--frames" or "--profile" or "--rooms" or "--backend" or "--scene"))
             {
                 error = $"unknown option \"{arg}\"";
                 return false;
@@ -36,6 +41,11 @@ internal static class DesktopOptionsParser
             if (!TryApply(options, arg, value, out options, out error)) return false;
         }
 
+        if (options.FreeCam && options.Overview)
+        {
+            error = "--freecam and --overview are two views: pick one";
+            return false;
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window: leave out --headless";
@@ -68,6 +78,9 @@ internal static class DesktopOptionsParser
                 return true;
             case "--profile":
                 options = current with { Profile = value };
+                return true;
+            case "--scene":
+                options = current with { Scene = value };
                 return true;
             case "--rooms":
                 if (!TryParseHostPort(value, out string host, out int port))

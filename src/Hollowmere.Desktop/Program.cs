@@ -1,5 +1,6 @@
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.Platform;
+using Hollowmere.Game.Scenes;
 
 namespace Hollowmere.Desktop;
 
@@ -45,6 +46,12 @@ internal static class Program
             Random = new SeededRandom(Environment.TickCount),
         });
         DemoScene.Register();
+        GameScenes.Register();
+        if (!SceneManager.IsRegistered(options.StartScene))
+        {
+            Console.Error.WriteLine($"error: there is no scene \"{options.StartScene}\"");
+            return ExitUsage;
+        }
         return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
     }
 }

@@ -21,7 +21,8 @@ internal static class WindowLoop
             var windowState = new WindowStateEvents();
             world.AddSystem(FramePhase.Input, _ => windowState.Poll(world));
             world.AddSystem(FramePhase.Render, renderer.Render);
-            world.LoadScene(DemoScene.Name);
+            world.LoadScene(options.StartScene);
+            DebugViews.Apply(options);
             RunFrames(world, renderer, options);
             world.Quit();
             return Outcome(renderer, options);

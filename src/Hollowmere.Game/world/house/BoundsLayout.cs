@@ -7,7 +7,7 @@ public static class BoundsLayout
     {
         Rooms =
         [
-            new RoomSpec("ResetFloor", -20f, new FloorRect(-60, -60, 60, 80), Surface.Stone, "resetfloor") { Walkable = false },
+            new RoomSpec("ResetFloor", -20f, new FloorRect(-60, -60, 60, 80), Surface.Stone, "resetfloor") { Walkable = false, Visible = false },
         ],
         Volumes =
         [

@@ -183,10 +183,10 @@ public static class GroundFloorLayout
         ],
         Lamps =
         [
-            new LampSpec("HallLamp", At(0, Top - 0.4f, 3.0f), new Color(1.0f, 0.75f, 0.45f), 0.9f, 7f),
-            new LampSpec("KitchenLamp", At(-6.5f, Top - 0.5f, 2.8f), new Color(1.0f, 0.85f, 0.6f), 0.6f, 6f),
-            new LampSpec("TVRoomLamp", At(9.3f, G + 1.5f, 5.4f), new Color(1.0f, 0.6f, 0.3f), 0.5f, 5f),
-            new LampSpec("SecurityRoomLamp", At(3.0f, Top - 0.4f, 13.0f), new Color(0.6f, 0.9f, 0.7f), 0.5f, 6f),
+            new LampSpec("HallLamp", At(0, Top - 0.4f, 3.0f), new Color(1.0f, 0.75f, 0.45f), 0.45f, 6f),
+            new LampSpec("KitchenLamp", At(-6.5f, Top - 0.5f, 2.8f), new Color(1.0f, 0.85f, 0.6f), 0.35f, 5f),
+            new LampSpec("TVRoomLamp", At(9.3f, G + 1.5f, 5.4f), new Color(1.0f, 0.6f, 0.3f), 0.4f, 4.5f),
+            new LampSpec("SecurityRoomLamp", At(3.0f, Top - 0.4f, 13.0f), new Color(0.6f, 0.9f, 0.7f), 0.3f, 5f),
             new LampSpec("StudyLamp", At(7.75f, G + 1.1f, 9.3f), new Color(1.0f, 0.7f, 0.4f), 0.5f, 4.5f),
         ],
     };

@@ -89,13 +89,13 @@ public sealed class HouseBuilder
         return r;
     }
 
-    private GameObject Slab(string name, Transform parent, FloorRect rect, float topY, Surface surface, string tag)
+    private GameObject Slab(string name, Transform parent, FloorRect rect, float topY, Surface surface, string tag, bool visible = true)
     {
         var go = Create(name, parent);
         go.tag = tag;
         go.transform.position = new Vector3(rect.CenterX, topY - SlabThickness * 0.5f, rect.CenterZ);
         var size = new Vector3(rect.Width, SlabThickness, rect.Depth);
-        Draw(go, PrimitiveShape.Box, size, surface);
+        if (visible) Draw(go, PrimitiveShape.Box, size, surface);
         HouseColliders.Solid(go, size);
         return go;
     }
@@ -105,7 +105,7 @@ public sealed class HouseBuilder
         var pieces = room.Area.SubtractAll(room.Holes);
         foreach (var piece in pieces)
         {
-            var floor = Slab(room.FloorName ?? room.Name + "Floor", parent.transform, piece, room.FloorY, room.Floor, room.FloorTag);
+            var floor = Slab(room.FloorName ?? room.Name + "Floor", parent.transform, piece, room.FloorY, room.Floor, room.FloorTag, room.Visible);
             HouseColliders.FloorTrigger(floor, new Vector3(piece.Width, SlabThickness, piece.Depth));
         }
         if (room.CeilingY is { } ceiling) Slab(room.Name + "Ceiling", parent.transform, room.Area, ceiling + SlabThickness, Surface.Plaster, GameObject.Untagged);
@@ -116,7 +116,7 @@ public sealed class HouseBuilder
         text.text = room.Name;
         text.color = Color.Yellow;
         text.size = 0.3f;
-        _level.RegisterLabel(label);
+        _level.RegisterLabel(label, room);
         _startInactive.Add(label);
     }
 

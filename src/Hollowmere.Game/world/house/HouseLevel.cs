@@ -13,7 +13,7 @@ public sealed class HouseLevel : Behaviour
     private readonly List<GameObject> _doors = new();
     private readonly Dictionary<GameObject, DoorSpec> _doorSpecs = new();
     private readonly Dictionary<GameObject, VolumeSpec> _volumeSpecs = new();
-    private readonly List<GameObject> _labels = new();
+    private readonly Dictionary<GameObject, RoomSpec> _labels = new();
 
     public HouseLayout layout { get; internal set; } = null!;
     public WalkArea walkArea { get; internal set; } = null!;
@@ -51,10 +51,10 @@ public sealed class HouseLevel : Behaviour
     /// <summary>The authored settings of a trigger volume (whether a player may stand in a hiding place).</summary>
     public VolumeSpec VolumeOf(GameObject volume) => _volumeSpecs[volume];
 
-    /// <summary>Room names floating in the rooms, for the debug view only.</summary>
-    public void ShowDebugLabels(bool visible)
+    /// <summary>Shows the names of the chosen rooms floating in them, for the debug views only; the others are hidden.</summary>
+    public void ShowDebugLabels(Func<RoomSpec, bool> which)
     {
-        foreach (var label in _labels) label.SetActive(visible);
+        foreach (var (label, room) in _labels) label.SetActive(which(room));
     }
 
     internal void Register(GameObject go)
@@ -71,5 +71,5 @@ public sealed class HouseLevel : Behaviour
 
     internal void RegisterVolume(GameObject go, VolumeSpec spec) => _volumeSpecs[go] = spec;
 
-    internal void RegisterLabel(GameObject go) => _labels.Add(go);
+    internal void RegisterLabel(GameObject go, RoomSpec room) => _labels[go] = room;
 }

@@ -14,6 +14,9 @@ public sealed record RoomSpec(string Name, float FloorY, FloorRect Area, Surface
     /// <summary>False for rooms closed to the enemies (behind a barrier that is not a door).</summary>
     public bool Walkable { get; init; } = true;
 
+    /// <summary>False for a floor that only catches what falls (drawn by nothing).</summary>
+    public bool Visible { get; init; } = true;
+
     /// <summary>A ceiling slab of this thickness is laid at this height (roof and top rooms only).</summary>
     public float? CeilingY { get; init; }
 }

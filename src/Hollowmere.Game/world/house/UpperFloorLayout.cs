@@ -127,7 +127,7 @@ public static class UpperFloorLayout
         ],
         Lamps =
         [
-            new LampSpec("LandingLamp", At(0, Top - 0.4f, 7.5f), new Color(1.0f, 0.7f, 0.4f), 0.45f, 6f),
+            new LampSpec("LandingLamp", At(0, Top - 0.4f, 7.5f), new Color(1.0f, 0.7f, 0.4f), 0.3f, 5f),
             new LampSpec("NurseryNightLight", At(-9.6f, U + 0.4f, 14.0f), new Color(0.6f, 0.6f, 1.0f), 0.35f, 3.5f),
         ],
     };

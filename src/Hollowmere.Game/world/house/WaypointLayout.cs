@@ -20,6 +20,9 @@ public static class WaypointLayout
     public const string PlayerSpawnPoints = "PlayerSpawnPoints";
     public const string EnemySpawns = "EnemySpawns";
 
+    /// <summary>Where the debug free camera starts: inside the front door, looking into the house.</summary>
+    public const string FreeCamStart = "FreeCamStart";
+
     private static Vector3 At(float x, float y, float z) => new(x, y, z);
 
     private static MarkerSpec Point(string name, string group, float x, float y, float z, float yaw = 0) => new(name, At(x, y, z)) { Group = group, Yaw = yaw };
@@ -104,6 +107,7 @@ public static class WaypointLayout
                 Cam("CutsceneCam1", 1.5f, G + 1.9f, 4.5f, 200),
                 Cam("CutsceneCamLadder", 1.8f, HouseHeights.Upper + 1.9f, 9.6f, 20, -20),
                 Cam("CutsceneCamFallTrap", -0.5f, HouseHeights.Upper + 1.8f, 6.8f, 240, 30),
+                new MarkerSpec(FreeCamStart, At(0.9f, G, 0.8f)) { Yaw = 340, Group = "SceneReferences" },
                 new MarkerSpec("ArrowSpawnTrans", At(0.2f, G + 1.4f, 2.0f)) { Group = "SceneReferences" },
             ],
         };
