@@ -17,7 +17,7 @@ internal static class DebugViews
     /// <summary>Everything above this height (attic, roof, tree tops) is left out of the plan view.</summary>
     private const float OverviewCutHeight = HouseHeights.UpperCeiling;
 
-    private const float OverviewLabelSize = 0.85f;
+    private const float OverviewLabelSize = 1.1f;
 
     public static void Apply(DesktopOptions options)
     {

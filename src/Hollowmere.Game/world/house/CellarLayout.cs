@@ -76,6 +76,8 @@ public static class CellarLayout
             new PropSpec("VaultShelf", Surface.Metal, At(9.6f, C + 0.9f, 3.0f), new Vector3(0.4f, 1.8f, 2.0f)),
             new PropSpec("Boiler", Surface.Metal, At(-8.8f, C + 1.0f, 8.0f), new Vector3(1.0f, 2.0f, 1.0f)) { Shape = PrimitiveShape.Cylinder },
             new PropSpec("CellarShelves", Surface.Wood, At(3.0f, C + 0.9f, 15.6f), new Vector3(3.0f, 1.8f, 0.4f)),
+            new PropSpec("CardboardBox", Surface.Paper, At(5.5f, C + 1.95f, 15.6f), new Vector3(0.5f, 0.4f, 0.4f)),
+            new PropSpec("Gift5", Surface.Fabric, At(-9.3f, C + 0.15f, 15.3f), new Vector3(0.3f)) { Tag = "Gift" },
             new PropSpec("WineRack", Surface.DarkWood, At(-9.6f, C + 0.9f, 12.5f), new Vector3(0.4f, 1.8f, 2.5f)),
         ],
         Volumes =

@@ -160,6 +160,8 @@ public static class GroundFloorLayout
             new PropSpec("Piano", Surface.DarkWood, At(6.3f, G + 0.6f, 15.45f), new Vector3(1.5f, 1.2f, 0.6f)),
             new PropSpec("PianoKeys", Surface.Paper, At(6.3f, G + 0.72f, 15.0f), new Vector3(1.3f, 0.05f, 0.25f)) { Tag = "piano", Parent = "Piano" },
             new PropSpec("StudyDesk", Surface.Wood, At(7.75f, G + 0.38f, 9.3f), new Vector3(1.6f, 0.76f, 0.8f)),
+            new PropSpec("Gift1", Surface.Fabric, At(2.6f, G + 0.15f, 5.5f), new Vector3(0.3f)) { Tag = "Gift" },
+            new PropSpec("Gift2", Surface.Fabric, At(-9.5f, G + 0.15f, 8.0f), new Vector3(0.3f)) { Tag = "Gift" },
             new PropSpec("StudyChair", Surface.Fabric, At(7.75f, G + 0.45f, 10.2f), new Vector3(0.5f, 0.9f, 0.5f)),
         ],
         Markers =
@@ -180,6 +182,8 @@ public static class GroundFloorLayout
             new VolumeSpec("ElectricArea", At(0, G + 1.0f, 0.55f), new Vector3(1.6f, 2.0f, 0.9f)),
             new VolumeSpec("CreakyFloorHall", At(-1.5f, G + 0.3f, 4.5f), new Vector3(1.0f, 0.6f, 1.0f)) { Group = "CreakyFloorPoints" },
             new VolumeSpec("CreakyFloorCorridor", At(5.0f, G + 0.3f, 7.25f), new Vector3(1.0f, 0.6f, 1.0f)) { Group = "CreakyFloorPoints" },
+            new VolumeSpec("CreakyFloorKitchen", At(-4.5f, G + 0.3f, 4.5f), new Vector3(1.0f, 0.6f, 1.0f)) { Group = "CreakyFloorPointsExt" },
+            new VolumeSpec("CreakyFloorStairRoom", At(-1.5f, G + 0.3f, 11.0f), new Vector3(1.0f, 0.6f, 1.0f)) { Group = "CreakyFloorPointsExt" },
         ],
         Lamps =
         [

@@ -107,6 +107,8 @@ public static class UpperFloorLayout
             new PropSpec("BabyPlate", Surface.Tile, At(-2.5f, U + 0.52f, 14.8f), new Vector3(0.35f, 0.04f, 0.35f)) { Tag = "plate", Shape = PrimitiveShape.Cylinder },
             new PropSpec("MeatOnPlate", Surface.Flesh, At(-2.5f, U + 0.58f, 14.8f), new Vector3(0.22f, 0.08f, 0.16f)) { Parent = "BabyPlate", Solid = false, Active = false },
             new PropSpec("Meat", Surface.Flesh, At(-8.3f, U + 0.95f, 14.8f), new Vector3(0.2f, 0.08f, 0.15f)) { Solid = false },
+            new PropSpec("Gift3", Surface.Fabric, At(-3.6f, U + 0.15f, 3.5f), new Vector3(0.3f)) { Tag = "Gift" },
+            new PropSpec("Gift4", Surface.Fabric, At(9.4f, U + 0.15f, 15.4f), new Vector3(0.3f)) { Tag = "Gift" },
             new PropSpec("StairwellRail", Surface.DarkWood, At(-4.2f, U + 0.5f, 15.0f), new Vector3(1.6f, 1.0f, 0.06f)),
         ],
         Markers =
@@ -124,6 +126,7 @@ public static class UpperFloorLayout
             new VolumeSpec("MeatPlaceTrigger", At(-2.5f, U + 0.8f, 14.8f), new Vector3(1.6f, 1.6f, 1.6f)),
             new VolumeSpec("CreakyFloorLanding", At(0.0f, U + 0.3f, 7.5f), new Vector3(1.0f, 0.6f, 1.0f)) { Group = "CreakyFloorPoints" },
             new VolumeSpec("CreakyFloorBedroom3", At(7.0f, U + 0.3f, 3.0f), new Vector3(1.0f, 0.6f, 1.0f)) { Group = "CreakyFloorPoints" },
+            new VolumeSpec("CreakyFloorNursery", At(-6.5f, U + 0.3f, 12.0f), new Vector3(1.0f, 0.6f, 1.0f)) { Group = "CreakyFloorPointsExt" },
         ],
         Lamps =
         [
