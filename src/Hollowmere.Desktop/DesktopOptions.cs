@@ -11,10 +11,10 @@ internal sealed record DesktopOptions
           --screenshot FILE    render, save the picture as a PNG at FILE and exit
           --frames N           run N frames and exit (with --screenshot: default 60)
           --headless           run the frame loop without a window
+          --scene NAME         start in the scene NAME
           --profile NAME       keep this player's preferences apart (default: "default")
           --rooms HOST:PORT    join the room server at HOST:PORT
           --backend URL        use the backend at URL (http or https)
-          --scene NAME         load the scene NAME instead of the demo room (SceneMultiplayer, MenuMulti, ...)
           --freecam            look around the scene with a free-flying camera and a flashlight
                                (W/A/S/D move, Q/E down/up, Shift faster, right mouse button looks)
           --overview           look down on the scene from above, roof and attic left out, rooms labelled
@@ -29,12 +29,11 @@ internal sealed record DesktopOptions
     public int? RoomsPort { get; init; }
     public Uri? BackendUrl { get; init; }
     public bool ShowHelp { get; init; }
-    public string? Scene { get; init; }
     public bool FreeCam { get; init; }
     public bool Overview { get; init; }
 
-    /// <summary>The scene the executable starts in.</summary>
-    public string StartScene => Scene ?? DemoScene.Name;
+    /// <summary>The scene to start in, or null for the game's first scene.</summary>
+    public string? Scene { get; init; }
 
     /// <summary>Frames to run before exiting, or null to run until the player quits.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);

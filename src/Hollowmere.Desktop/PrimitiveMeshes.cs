@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hollowmere.Engine.Rendering;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
+using Shader = Raylib_cs.Shader;
 
 namespace Hollowmere.Desktop;
 

@@ -19,16 +19,27 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Whether the last requested picture was written; null while none was asked for.</summary>
     public bool? CaptureSucceeded { get; private set; }
 
+    /// <summary>Runs before the frame begins (off-screen drawing such as world-space canvases).</summary>
+    public Action? BeforeFrame { get; set; }
+
+    /// <summary>Runs inside the 3D view, after the scene's meshes.</summary>
+    public Action? InWorld { get; set; }
+
+    /// <summary>Runs over the finished 3D view, before a capture (screen-space UI).</summary>
+    public Action? Overlay { get; set; }
+
     /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
     public void CaptureNextFrame(string path) => _capturePath = path;
 
     /// <summary>The frame's render phase.</summary>
     public void Render(float deltaSeconds)
     {
+        BeforeFrame?.Invoke();
         Raylib.BeginDrawing();
         try
         {
             DrawScene();
+            Overlay?.Invoke();
             if (_capturePath is { } path)
             {
                 _capturePath = null;
@@ -71,6 +82,7 @@ internal sealed class RaylibRenderer : IDisposable
             _shader.SetEmission(RaylibSpace.Rgb(renderer.emission));
             _meshes.Draw(renderer.shape, renderer.size, renderer.transform.localToWorldMatrix, RaylibSpace.Color(renderer.color));
         }
+        InWorld?.Invoke();
         Raylib.EndMode3D();
 
         WorldTextDrawer.DrawAll(camera, view);

@@ -18,10 +18,14 @@ internal static class WindowLoop
         {
             using var audio = new DesktopAudio();
             using var renderer = new RaylibRenderer();
+            using var ui = Ui.DesktopUi.Install(world);
+            renderer.BeforeFrame = ui.BeforeFrame;
+            renderer.InWorld = ui.DrawWorld;
+            renderer.Overlay = ui.DrawScreen;
             var windowState = new WindowStateEvents();
             world.AddSystem(FramePhase.Input, _ => windowState.Poll(world));
             world.AddSystem(FramePhase.Render, renderer.Render);
-            world.LoadScene(options.StartScene);
+            world.LoadScene(options.Scene ?? Program.FirstScene);
             DebugViews.Apply(options);
             RunFrames(world, renderer, options);
             world.Quit();

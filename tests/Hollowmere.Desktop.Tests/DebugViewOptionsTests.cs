@@ -3,14 +3,14 @@ namespace Hollowmere.Desktop.Tests;
 public sealed class DebugViewOptionsTests
 {
     [Theory]
-    [InlineData(new string[0], "Demo", false, false)]
+    [InlineData(new string[0], null, false, false)]
     [InlineData(new[] { "--scene", "SceneMultiplayer", "--freecam" }, "SceneMultiplayer", true, false)]
     [InlineData(new[] { "--overview", "--scene", "SceneMultiplayer" }, "SceneMultiplayer", false, true)]
-    public void The_scene_and_the_debug_view_are_kept(string[] args, string scene, bool freeCam, bool overview)
+    public void The_scene_and_the_debug_view_are_kept(string[] args, string? scene, bool freeCam, bool overview)
     {
         Assert.True(DesktopOptionsParser.TryParse(args, out var options, out string error), error);
 
-        Assert.Equal((scene, freeCam, overview), (options.StartScene, options.FreeCam, options.Overview));
+        Assert.Equal((scene, freeCam, overview), (options.Scene, options.FreeCam, options.Overview));
     }
 
     [Theory]

@@ -1,0 +1,208 @@
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json.Nodes;
+using Hollowmere.Backend.Client.Documents;
+
+namespace Hollowmere.Backend.Client.Http;
+
+/// <summary>One WebSocket per database carrying every listener; after a drop it reconnects and subscribes everything again.</summary>
+public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : IDisposable
+{
+    private static readonly TimeSpan FirstRetry = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan LastRetry = TimeSpan.FromSeconds(5);
+
+    private readonly Dictionary<int, Subscription> _subscriptions = [];
+    private readonly Lock _gate = new();
+    private readonly SemaphoreSlim _sendLock = new(1, 1);
+    private readonly CancellationTokenSource _disposed = new();
+    private ClientWebSocket? _socket;
+    private Task? _loop;
+    private int _nextId;
+
+    public static JsonObject QueryJson(QuerySpec query) => new()
+    {
+        ["collection"] = query.Collection,
+        ["orderBy"] = query.OrderBy,
+        ["descending"] = query.Descending,
+        ["limit"] = query.Limit,
+    };
+
+    public IDisposable Listen(JsonObject target, Action<JsonObject> onMessage, Action<BackendException> onError)
+    {
+        Subscription subscription;
+        ClientWebSocket? socket;
+        lock (_gate)
+        {
+            subscription = new Subscription(++_nextId, target, onMessage, onError, this);
+            _subscriptions[subscription.Id] = subscription;
+            socket = _socket;
+            _loop ??= Task.Run(RunAsync);
+        }
+        if (socket is not null) _ = SendQuietlyAsync(socket, ListenMessage(subscription));
+        return subscription;
+    }
+
+    public void Dispose()
+    {
+        _disposed.Cancel();
+        lock (_gate) _subscriptions.Clear();
+    }
+
+    private async Task RunAsync()
+    {
+        var retry = FirstRetry;
+        while (!ShouldEnd())
+        {
+            using var socket = new ClientWebSocket();
+            try
+            {
+                string token;
+                try
+                {
+                    token = await idToken();
+                }
+                catch (BackendException error) when (error.Code == BackendErrorCode.Unauthenticated)
+                {
+                    // Signed out: no later connection can serve these listeners, so they end with the reason.
+                    FailAll(error);
+                    continue;
+                }
+                socket.Options.SetRequestHeader("Authorization", "Bearer " + token);
+                await socket.ConnectAsync(address, _disposed.Token);
+                Subscription[] current;
+                lock (_gate)
+                {
+                    _socket = socket;
+                    current = [.. _subscriptions.Values];
+                }
+                foreach (var subscription in current) await SendAsync(socket, ListenMessage(subscription));
+                retry = FirstRetry;
+                await ReceiveAsync(socket);
+            }
+            catch (Exception error) when (error is WebSocketException or IOException or HttpRequestException or BackendException or OperationCanceledException)
+            {
+                // Dropped or refused: try again after a pause, unless we are shutting down.
+            }
+            finally
+            {
+                lock (_gate) if (_socket == socket) _socket = null;
+            }
+            if (ShouldEnd()) return;
+            try { await Task.Delay(retry, _disposed.Token); }
+            catch (OperationCanceledException) { }
+            retry = TimeSpan.FromTicks(Math.Min(retry.Ticks * 2, LastRetry.Ticks));
+        }
+    }
+
+    private async Task ReceiveAsync(ClientWebSocket socket)
+    {
+        var buffer = new byte[64 * 1024];
+        var message = new MemoryStream();
+        while (socket.State == WebSocketState.Open && HasSubscriptions())
+        {
+            var result = await socket.ReceiveAsync(buffer.AsMemory(), _disposed.Token);
+            if (result.MessageType == WebSocketMessageType.Close) return;
+            message.Write(buffer, 0, result.Count);
+            if (!result.EndOfMessage) continue;
+            var json = JsonNode.Parse(Encoding.UTF8.GetString(message.GetBuffer(), 0, (int)message.Length)) as JsonObject;
+            message.SetLength(0);
+            if (json is not null) Dispatch(json);
+        }
+        if (socket.State == WebSocketState.Open)
+            await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+    }
+
+    private void Dispatch(JsonObject json)
+    {
+        Subscription? subscription;
+        var id = json["id"]?.GetValue<int>() ?? 0;
+        lock (_gate) _subscriptions.TryGetValue(id, out subscription);
+        if (subscription is null) return;
+        if (json["type"]?.GetValue<string>() == "error")
+        {
+            lock (_gate) _subscriptions.Remove(id);
+            subscription.OnError(new BackendException(BackendException.FromWireName(json["code"]?.GetValue<string>()), json["message"]?.GetValue<string>() ?? "The listener failed."));
+            return;
+        }
+        subscription.OnMessage(json);
+    }
+
+    private void FailAll(BackendException error)
+    {
+        Subscription[] failed;
+        lock (_gate)
+        {
+            failed = [.. _subscriptions.Values];
+            _subscriptions.Clear();
+        }
+        foreach (var subscription in failed) subscription.OnError(error);
+    }
+
+    private void Stop(Subscription subscription)
+    {
+        ClientWebSocket? socket;
+        lock (_gate)
+        {
+            if (!_subscriptions.Remove(subscription.Id)) return;
+            socket = _socket;
+        }
+        if (socket is not null) _ = SendQuietlyAsync(socket, new JsonObject { ["op"] = "stop", ["id"] = subscription.Id });
+    }
+
+    /// <summary>Ends the loop when nothing listens any more; decided under the lock so a new listener starts a new loop.</summary>
+    private bool ShouldEnd()
+    {
+        lock (_gate)
+        {
+            if (!_disposed.IsCancellationRequested && _subscriptions.Count > 0) return false;
+            _loop = null;
+            return true;
+        }
+    }
+
+    private bool HasSubscriptions()
+    {
+        lock (_gate) return _subscriptions.Count > 0;
+    }
+
+    private static JsonObject ListenMessage(Subscription subscription)
+    {
+        var message = (JsonObject)subscription.Target.DeepClone();
+        message["op"] = "listen";
+        message["id"] = subscription.Id;
+        return message;
+    }
+
+    private async Task SendQuietlyAsync(ClientWebSocket socket, JsonObject message)
+    {
+        try { await SendAsync(socket, message); }
+        catch (Exception error) when (error is WebSocketException or IOException or ObjectDisposedException or OperationCanceledException)
+        {
+            // The receive loop notices the drop and subscribes again on the next connection.
+        }
+    }
+
+    private async Task SendAsync(ClientWebSocket socket, JsonObject message)
+    {
+        await _sendLock.WaitAsync();
+        try
+        {
+            if (socket.State == WebSocketState.Open)
+                await socket.SendAsync(Encoding.UTF8.GetBytes(message.ToJsonString()), WebSocketMessageType.Text, true, _disposed.Token);
+        }
+        finally
+        {
+            _sendLock.Release();
+        }
+    }
+
+    private sealed class Subscription(int id, JsonObject target, Action<JsonObject> onMessage, Action<BackendException> onError, ListenerSocket owner) : IDisposable
+    {
+        public int Id => id;
+        public JsonObject Target => target;
+        public Action<JsonObject> OnMessage => onMessage;
+        public Action<BackendException> OnError => onError;
+
+        public void Dispose() => owner.Stop(this);
+    }
+}

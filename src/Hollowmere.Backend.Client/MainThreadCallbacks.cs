@@ -1,0 +1,25 @@
+namespace Hollowmere.Backend.Client;
+
+/// <summary>Turns a backend task into a success or failure callback run on the main thread.</summary>
+public static class MainThreadCallbacks
+{
+    public static void Deliver<T>(this Task<T> task, IMainThreadDispatcher dispatcher, Action<T> onSuccess, Action<BackendFailure> onFailure) =>
+        task.ContinueWith(done =>
+        {
+            if (done.IsCompletedSuccessfully) dispatcher.Post(() => onSuccess(done.Result));
+            else PostFailure(done, dispatcher, onFailure);
+        }, TaskScheduler.Default);
+
+    public static void Deliver(this Task task, IMainThreadDispatcher dispatcher, Action onSuccess, Action<BackendFailure> onFailure) =>
+        task.ContinueWith(done =>
+        {
+            if (done.IsCompletedSuccessfully) dispatcher.Post(onSuccess);
+            else PostFailure(done, dispatcher, onFailure);
+        }, TaskScheduler.Default);
+
+    private static void PostFailure(Task done, IMainThreadDispatcher dispatcher, Action<BackendFailure> onFailure)
+    {
+        var failure = BackendFailure.From(done.IsCanceled ? new OperationCanceledException() : done.Exception!.InnerException!);
+        dispatcher.Post(() => onFailure(failure));
+    }
+}

@@ -1,0 +1,88 @@
+using Microsoft.Data.Sqlite;
+
+namespace Hollowmere.Backend.Storage;
+
+/// <summary>Schema versions in order; each step runs once, in its own transaction, and bumps user_version.</summary>
+public static class SchemaMigrations
+{
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE accounts (
+            uid TEXT PRIMARY KEY,
+            email TEXT UNIQUE,
+            password_hash TEXT,
+            display_name TEXT NOT NULL DEFAULT '',
+            photo_url TEXT,
+            is_anonymous INTEGER NOT NULL,
+            provider_id TEXT NOT NULL,
+            provider_subject TEXT,
+            created_at_ms INTEGER NOT NULL,
+            last_rename_at_ms INTEGER,
+            is_banned INTEGER NOT NULL DEFAULT 0,
+            ban_reason TEXT NOT NULL DEFAULT '',
+            UNIQUE (provider_id, provider_subject)
+        );
+        CREATE TABLE sessions (
+            id TEXT PRIMARY KEY,
+            uid TEXT NOT NULL REFERENCES accounts(uid) ON DELETE CASCADE,
+            created_at_ms INTEGER NOT NULL,
+            revoked INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE TABLE refresh_tokens (
+            hash TEXT PRIMARY KEY,
+            session_id TEXT NOT NULL REFERENCES sessions(id) ON DELETE CASCADE,
+            expires_at_ms INTEGER NOT NULL,
+            used INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE TABLE ban_registry (
+            ban_key TEXT PRIMARY KEY,
+            reason TEXT NOT NULL,
+            created_at_ms INTEGER NOT NULL
+        );
+        CREATE TABLE documents (
+            db TEXT NOT NULL,
+            path TEXT NOT NULL,
+            parent TEXT NOT NULL,
+            fields_json TEXT NOT NULL,
+            update_time_us INTEGER NOT NULL,
+            PRIMARY KEY (db, path)
+        );
+        CREATE INDEX documents_by_parent ON documents (db, parent);
+        CREATE TABLE gs_achievements (
+            uid TEXT NOT NULL,
+            achievement_id TEXT NOT NULL,
+            steps INTEGER NOT NULL,
+            unlocked_at_ms INTEGER,
+            PRIMARY KEY (uid, achievement_id)
+        );
+        CREATE TABLE gs_scores (
+            leaderboard_id TEXT NOT NULL,
+            uid TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            updated_at_ms INTEGER NOT NULL,
+            PRIMARY KEY (leaderboard_id, uid)
+        );
+        CREATE INDEX gs_scores_by_rank ON gs_scores (leaderboard_id, score DESC, updated_at_ms);
+        CREATE TABLE stand_in_auth_codes (
+            code_hash TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL,
+            display_name TEXT NOT NULL,
+            expires_at_ms INTEGER NOT NULL
+        );
+        """,
+    ];
+
+    public static void Apply(SqliteConnection connection)
+    {
+        var version = Convert.ToInt32(Database.Scalar(connection, null, "PRAGMA user_version;"));
+        for (var step = version; step < Steps.Length; step++)
+        {
+            using var transaction = connection.BeginTransaction(deferred: false);
+            Database.Execute(connection, transaction, Steps[step]);
+            // PRAGMA takes no parameters; the value is our own loop counter.
+            Database.Execute(connection, transaction, $"PRAGMA user_version = {step + 1};");
+            transaction.Commit();
+        }
+    }
+}

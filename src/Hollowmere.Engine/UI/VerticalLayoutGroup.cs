@@ -1,0 +1,7 @@
+namespace Hollowmere.Engine.UI;
+
+/// <summary>Stacks its children from the top down.</summary>
+public sealed class VerticalLayoutGroup : LayoutGroup
+{
+    protected override int axis => 1;
+}

@@ -1,0 +1,33 @@
+using Hollowmere.Rooms.Protocol;
+
+namespace Hollowmere.Rooms.Server;
+
+/// <summary>One client as the server knows it: identity, region, lobby or room membership and message budget.</summary>
+public sealed class ClientConnection(int id)
+{
+    private long _budgetWindowStart;
+    private int _budgetUsed;
+
+    public int Id { get; } = id;
+    public ConnectionState State { get; set; } = ConnectionState.AwaitingConnectRequest;
+    public string UserId { get; set; } = "";
+    public string NickName { get; set; } = "";
+    public RegionState? Region { get; set; }
+    public bool InLobby { get; set; }
+    public ServerRoom? Room { get; set; }
+    public int ActorNumber { get; set; }
+    public PropertyTable Properties { get; set; } = [];
+
+    public string Describe() => $"client {Id}" + (UserId.Length > 0 ? $" (user {ServerLog.Quote(UserId)})" : "");
+
+    /// <summary>Counts one message against the per-second budget; false once the budget of the current second is spent.</summary>
+    public bool SpendBudget(long now, long ticksPerSecond, int perSecond)
+    {
+        if (now - _budgetWindowStart >= ticksPerSecond)
+        {
+            _budgetWindowStart = now;
+            _budgetUsed = 0;
+        }
+        return ++_budgetUsed <= perSecond;
+    }
+}

@@ -1,0 +1,28 @@
+using Hollowmere.Rooms.Protocol;
+
+namespace Hollowmere.Rooms.Server;
+
+/// <summary>Sizes and rates the server accepts from one client; going over a size or the rate closes that client.</summary>
+public sealed record RoomServerLimits
+{
+    public ProtocolLimits Protocol { get; init; } = ProtocolLimits.Default;
+    public int MaxRoomNameLength { get; init; } = 32;
+    public int MaxNickNameLength { get; init; } = 64;
+    public int MaxUserIdLength { get; init; } = 128;
+    public int MaxPropertyKeyLength { get; init; } = 64;
+    public int MaxLobbyKeys { get; init; } = 32;
+    public int MaxPropertyWriteBytes { get; init; } = 8 * 1024;
+    public int MaxRpcBytes { get; init; } = 8 * 1024;
+    public int MaxEventBytes { get; init; } = 8 * 1024;
+    public int MaxInstantiateBytes { get; init; } = 4 * 1024;
+    public int MaxStateBytes { get; init; } = 400;
+    public int MaxMethodNameLength { get; init; } = 64;
+    public int MaxPathLength { get; init; } = 128;
+    public int MaxSceneNameLength { get; init; } = 64;
+    public int MaxViewIdsPerObject { get; init; } = 16;
+    public int MaxCachedEntriesPerRoom { get; init; } = 4096;
+    public int MaxMessagesPerSecond { get; init; } = 600;
+    public int MaxPlayersPerRoom { get; init; } = 16;
+    public int MaxRoomsPerRegion { get; init; } = 1000;
+    public int MaxConnections { get; init; } = 5000;
+}

@@ -1,0 +1,98 @@
+namespace Hollowmere.Rooms.Transport;
+
+/// <summary>Wraps a transport and delays its outgoing messages; reliable ones keep their order, only unreliable ones are lost.</summary>
+public sealed class ConditionedTransport : ITransport
+{
+    private readonly ITransport _inner;
+    private readonly NetworkConditions _conditions;
+    private readonly TimeProvider _time;
+    private readonly Random _random;
+    private readonly Lock _gate = new();
+    private readonly PriorityQueue<PendingSend, (long Due, long Order)> _pending = new();
+    private readonly Dictionary<int, long> _lastReliableDue = [];
+    private long _order;
+
+    public ConditionedTransport(ITransport inner, NetworkConditions conditions, TimeProvider? time = null)
+    {
+        if (conditions.LatencyMs < 0 || conditions.JitterMs < 0 || conditions.LossPercent is < 0 or > 100)
+        {
+            throw new ArgumentOutOfRangeException(nameof(conditions), "Latency and jitter must be >= 0 and loss within 0..100.");
+        }
+        _inner = inner;
+        _conditions = conditions;
+        _time = time ?? TimeProvider.System;
+        _random = new Random(conditions.Seed);
+    }
+
+    public void Send(int connectionId, ReadOnlySpan<byte> data, TransportChannel channel)
+    {
+        lock (_gate)
+        {
+            if (channel == TransportChannel.Unreliable && _random.NextDouble() * 100 < _conditions.LossPercent)
+            {
+                return;
+            }
+            var delayMs = _conditions.LatencyMs + _random.NextDouble() * _conditions.JitterMs;
+            var due = _time.GetTimestamp() + (long)(delayMs * _time.TimestampFrequency / 1000);
+            if (channel == TransportChannel.Reliable)
+            {
+                due = Math.Max(due, _lastReliableDue.GetValueOrDefault(connectionId));
+                _lastReliableDue[connectionId] = due;
+            }
+            _pending.Enqueue(new PendingSend(connectionId, data.ToArray(), channel), (due, _order++));
+        }
+    }
+
+    public void Flush() => SendDue();
+
+    public void Disconnect(int connectionId, ReadOnlySpan<byte> farewell)
+    {
+        lock (_gate)
+        {
+            _lastReliableDue.Remove(connectionId);
+        }
+        _inner.Disconnect(connectionId, farewell);
+    }
+
+    public int Poll(ITransportListener listener)
+    {
+        SendDue();
+        return _inner.Poll(listener);
+    }
+
+    public void WaitForActivity(TimeSpan timeout)
+    {
+        lock (_gate)
+        {
+            if (_pending.TryPeek(out _, out var next))
+            {
+                var untilDue = _time.GetElapsedTime(_time.GetTimestamp(), next.Due);
+                timeout = untilDue < timeout ? (untilDue < TimeSpan.Zero ? TimeSpan.Zero : untilDue) : timeout;
+            }
+        }
+        _inner.WaitForActivity(timeout);
+    }
+
+    public void Dispose() => _inner.Dispose();
+
+    private void SendDue()
+    {
+        var sent = false;
+        lock (_gate)
+        {
+            var now = _time.GetTimestamp();
+            while (_pending.TryPeek(out var send, out var key) && key.Due <= now)
+            {
+                _pending.Dequeue();
+                _inner.Send(send.ConnectionId, send.Data, send.Channel);
+                sent = true;
+            }
+        }
+        if (sent)
+        {
+            _inner.Flush();
+        }
+    }
+
+    private readonly record struct PendingSend(int ConnectionId, byte[] Data, TransportChannel Channel);
+}

@@ -1,0 +1,9 @@
+namespace Hollowmere.Rooms.Transport;
+
+/// <summary>What a queued transport event reports.</summary>
+internal enum TransportEventKind : byte
+{
+    Connected,
+    Received,
+    Disconnected,
+}

@@ -1,0 +1,90 @@
+using Hollowmere.Rooms.Client;
+using Hollowmere.Rooms.Protocol;
+using Hollowmere.Rooms.Protocol.Messages;
+using Hollowmere.Rooms.Server;
+using Hollowmere.Rooms.Server.Authentication;
+using Hollowmere.Rooms.Tests.Support;
+
+namespace Hollowmere.Rooms.Tests.Server;
+
+public class AbuseTests
+{
+    public static TheoryData<string, byte[]> BadMessages()
+    {
+        var call = MessageCodec.Encode(new RpcRequest(1, RpcTarget.Others, 0, "RPC_X", [1, "two"]));
+        var bigCall = MessageCodec.Encode(new RpcRequest(1, RpcTarget.Others, 0, "RPC_X", [new byte[9000]]));
+        return new()
+        {
+            { "empty", [] },
+            { "unknown type", [77, 1, 2] },
+            { "truncated call", call[..^3] },
+            { "call with trailing bytes", [.. call, 0] },
+            { "oversized call", bigCall },
+            { "unknown call target", [(byte)MessageType.RpcRequest, 1, 0, 0, 0, 9, 0, 0, 0, 0, 1, 0, 0, 0, (byte)'m', 0, 0, 0, 0] },
+            { "server message from a client", MessageCodec.Encode(new PlayerLeft(1, 2)) },
+            { "second connect", MessageCodec.Encode(new ConnectRequest("1.0", "eu", "x", "x", "x", "t")) },
+            { "property key too long", MessageCodec.Encode(new SetRoomPropertiesRequest(new PropertyTable { [new string('k', 65)] = 1 })) },
+            { "table with a bad key type", [(byte)MessageType.SetRoomPropertiesRequest, 1, 0, 0, 0, (byte)WireType.Int, 1, 0, 0, 0, (byte)WireType.Null] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadMessages))]
+    public void A_bad_message_closes_only_its_senders_connection(string _, byte[] message)
+    {
+        using var cluster = new RoomsCluster();
+        var clients = cluster.Room(2);
+        var raw = cluster.RawInRoom("mallory");
+        raw.SendBytes(message);
+        cluster.Settle();
+
+        Assert.True(raw.Closed);
+        var farewell = Assert.IsType<ServerDisconnect>(raw.Farewell);
+        Assert.Equal(DisconnectCause.MalformedMessage, farewell.Cause);
+        Assert.All(clients, c => Assert.Contains("OnPlayerLeftRoom:3", cluster.Of(c).Lines));
+        clients[0].SendRpc(1, "RPC_StillHere", RpcTarget.Others);
+        cluster.Settle();
+        Assert.Equal("RPC_StillHere", cluster.Of(clients[1]).Calls.Single().Method);
+        Assert.All(clients, c => Assert.True(c.InRoom));
+    }
+
+    [Fact]
+    public void Requests_before_authentication_close_the_connection()
+    {
+        using var cluster = new RoomsCluster();
+        var raw = cluster.Raw();
+        raw.Send(new JoinLobbyRequest());
+        cluster.Settle();
+
+        Assert.True(raw.Closed);
+        Assert.Equal(0, cluster.Server.ConnectionCount);
+    }
+
+    [Fact]
+    public void A_client_over_its_message_budget_is_cut_off_while_the_others_keep_playing()
+    {
+        var options = new RoomServerOptions { Authenticator = new DevelopmentAuthenticator(), Limits = new RoomServerLimits { MaxMessagesPerSecond = 50 } };
+        using var cluster = new RoomsCluster(options);
+        var clients = cluster.Room(3);
+        var flooder = clients[2];
+        for (var second = 0; second < 3; second++)
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                clients[0].SendRpc(1, "RPC_Fine", RpcTarget.Others, i);
+            }
+            cluster.Settle();
+            cluster.Time.Advance(TimeSpan.FromSeconds(1));
+        }
+        for (var i = 0; i < 60 && flooder.IsConnected; i++)
+        {
+            flooder.SendRpc(1, "RPC_Flood", RpcTarget.Others, i);
+        }
+        cluster.Settle();
+
+        Assert.Equal([DisconnectCause.MessageRateExceeded], cluster.Of(flooder).Disconnects);
+        Assert.True(clients[0].InRoom && clients[1].InRoom);
+        Assert.Equal(120, cluster.Of(clients[1]).Calls.Count(c => c.Method == "RPC_Fine"));
+        Assert.Equal(50, cluster.Of(clients[1]).Calls.Count(c => c.Method == "RPC_Flood"));
+    }
+}

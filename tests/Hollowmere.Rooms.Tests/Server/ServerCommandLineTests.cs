@@ -1,0 +1,47 @@
+using System.Net;
+using Hollowmere.Rooms.Server;
+using Hollowmere.Rooms.Server.Authentication;
+
+namespace Hollowmere.Rooms.Tests.Server;
+
+public class ServerCommandLineTests
+{
+    [Fact]
+    public void Defaults_bind_loopback_on_5055_with_no_authentication()
+    {
+        var line = ServerCommandLine.Parse([]);
+
+        Assert.Equal((5055, IPAddress.Loopback, LogLevel.Info), (line.Port, line.Bind, line.LogLevel));
+        Assert.Null(line.Options.Authenticator);
+        Assert.False(line.Options.AllowAnonymous);
+        Assert.Equal(8, line.Options.Regions.Length);
+        Assert.Null(line.Conditions);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var line = ServerCommandLine.Parse(["--port", "6000", "--bind", "0.0.0.0", "--regions", "eu, us", "--max-rooms", "5",
+            "--log-level", "warning", "--backend", "http://127.0.0.1:8080/", "--latency", "40", "--jitter", "10", "--loss", "2.5"]);
+
+        Assert.Equal((6000, IPAddress.Any, LogLevel.Warning), (line.Port, line.Bind, line.LogLevel));
+        Assert.Equal(["eu", "us"], line.Options.Regions);
+        Assert.Equal(5, line.Options.Limits.MaxRoomsPerRegion);
+        Assert.IsType<HttpTokenAuthenticator>(line.Options.Authenticator);
+        Assert.Equal(new Hollowmere.Rooms.Transport.NetworkConditions(40, 10, 2.5), line.Conditions);
+        Assert.IsType<DevelopmentAuthenticator>(ServerCommandLine.Parse(["--dev-auth"]).Options.Authenticator);
+    }
+
+    [Theory]
+    [InlineData("--port", "70000")]
+    [InlineData("--bind", "localhost")]
+    [InlineData("--log-level", "loud")]
+    [InlineData("--loss", "150")]
+    [InlineData("--max-rooms", "0")]
+    [InlineData("--backend", "http://backend.example")]
+    [InlineData("--unknown")]
+    [InlineData("--port")]
+    [InlineData("--dev-auth", "--backend", "https://b.example")]
+    public void Bad_arguments_are_refused_with_a_message(params string[] args) =>
+        Assert.Throws<ArgumentException>(() => ServerCommandLine.Parse(args));
+}

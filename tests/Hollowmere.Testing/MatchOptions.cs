@@ -1,0 +1,33 @@
+using Hollowmere.Rooms.Transport;
+
+namespace Hollowmere.Testing;
+
+/// <summary>How a harness match is set up: clients, frame time, transport, network trouble and each client's own setup.</summary>
+public sealed record MatchOptions
+{
+    public int Clients { get; init; } = 2;
+
+    /// <summary>Every client and the server advance by exactly this much per step.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>Real loopback UDP instead of the in-memory transport; steps then also wait out the frame time in real time.</summary>
+    public bool Udp { get; init; }
+
+    /// <summary>Latency, jitter and loss for every client (both directions), unless <see cref="ConditionsFor"/> names its own.</summary>
+    public NetworkConditions? Conditions { get; init; }
+
+    /// <summary>Per-client conditions by client index; null entries fall back to <see cref="Conditions"/>.</summary>
+    public Func<int, NetworkConditions?>? ConditionsFor { get; init; }
+
+    public string RoomName { get; init; } = "Match";
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>A public static method (no parameters) run inside every client before it connects: scenes and templates are registered there.</summary>
+    public (Type Type, string Method)? Setup { get; init; }
+
+    /// <summary>Most game seconds the harness waits for connections and joins.</summary>
+    public float JoinTimeLimit { get; init; } = 10f;
+
+    internal NetworkConditions? ConditionsOf(int index) => ConditionsFor?.Invoke(index) ?? Conditions;
+}
