@@ -50,6 +50,17 @@ public sealed class MatchSceneTests
     }
 
     [Fact]
+    public void The_scene_sounds_and_the_backyard_clock_are_wired()
+    {
+        var (_, house) = MatchSceneFixture.Load();
+
+        Assert.Equal(0f, GameObject.Find("LocalPlayer2DAudSource")!.GetComponent<Hollowmere.Engine.Audio.AudioSource>()!.spatialBlend);
+        var clock = GameObject.FindWithTag("backyardclock")!;
+        Assert.NotNull(clock.GetComponent<Hollowmere.Engine.Animation.Animation>()!.GetClip("backyardClock"));
+        Assert.NotNull(clock.GetComponentInChildren<Hollowmere.Engine.Audio.AudioSource>());
+    }
+
+    [Fact]
     public void Wake_up_and_hiding_cameras_start_off_so_the_scene_has_no_camera_of_its_own()
     {
         var (_, house) = MatchSceneFixture.Load();
