@@ -59,7 +59,7 @@ public sealed class HouseValidatorFaultTests
         a.Markers[i] = a.Markers[i] with { Position = to };
     });
 
-    private static HouseLayout ChangeProp(HouseLayout layout, string area, string name, Func<PropSpec, PropSpec> change) => Change(layout, area, a =>
+    private static HouseLayout ChangeProp(HouseLayout layout, string area, string name, Func<PropEntry, PropEntry> change) => Change(layout, area, a =>
     {
         int i = a.Props.FindIndex(p => p.Name == name);
         a.Props[i] = change(a.Props[i]);

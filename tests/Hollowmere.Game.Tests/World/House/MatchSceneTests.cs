@@ -27,11 +27,11 @@ public sealed class MatchSceneTests
         Assert.NotEmpty(house.doors);
         foreach (var door in house.doors)
         {
-            var spec = house.SpecOf(door);
-            Assert.Equal(DoorTags.RestingTag(spec), door.tag);
+            var entry = house.EntryOf(door);
+            Assert.Equal(DoorTags.RestingTag(entry), door.tag);
             Assert.True(door.transform.Find("DoorTrigger")?.GetComponent<BoxCollider>() is { isTrigger: true }, door.name);
             var obstacle = door.GetComponent<NavMeshObstacle>();
-            Assert.Equal(spec.Type == DoorType.door, obstacle is not null);
+            Assert.Equal(entry.Type == DoorType.door, obstacle is not null);
             Assert.False(obstacle?.carving ?? false);
         }
         Assert.Equal("innerdoorLocked", house.Get("DoorHouseSecurity").tag);

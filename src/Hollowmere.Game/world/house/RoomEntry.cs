@@ -1,7 +1,7 @@
 namespace Hollowmere.Game.World.House;
 
 /// <summary>A room: its floor slab (with holes for stairs), the floor's tag and name, and where enemies may walk in it.</summary>
-public sealed record RoomSpec(string Name, float FloorY, FloorRect Area, Surface Floor, string FloorTag)
+public sealed record RoomEntry(string Name, float FloorY, FloorRect Area, Surface Floor, string FloorTag)
 {
     /// <summary>The floor object's name; most floors are named after their room, a few carry the name enemies look for.</summary>
     public string? FloorName { get; init; }
