@@ -12,7 +12,7 @@ internal static class WindowLoop
     public static int Run(World world, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Program.WindowWidth, Program.WindowHeight, "Hollowmere");
         try
         {
@@ -25,7 +25,8 @@ internal static class WindowLoop
             var windowState = new WindowStateEvents();
             world.AddSystem(FramePhase.Input, _ => windowState.Poll(world));
             world.AddSystem(FramePhase.Render, renderer.Render);
-            world.LoadScene(options.Scene ?? DemoScene.Name);
+            world.LoadScene(options.Scene ?? Program.FirstScene);
+            DebugViews.Apply(options);
             RunFrames(world, renderer, options);
             world.Quit();
             return Outcome(renderer, options);
