@@ -83,12 +83,24 @@ internal sealed class RaylibRenderer : IDisposable
                 return;
             }
             var fog = SceneFog.Current();
-            foreach (var camera in _frame.Cameras) DrawView(camera, fog, ReferenceEquals(camera, top));
+            var cameras = _frame.Cameras;
+            for (int i = FirstUncovered(cameras); i < cameras.Count; i++) DrawView(cameras[i], fog, ReferenceEquals(cameras[i], top));
         }
         finally
         {
             _frame.Clear();
         }
+    }
+
+    /// <summary>The first camera not wholly painted over by a later one that fills the window.</summary>
+    private static int FirstUncovered(List<Camera> cameras)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        for (int i = cameras.Count - 1; i > 0; i--)
+        {
+            if (ViewportRect.Of(cameras[i], width, height).Fills(width, height)) return i;
+        }
+        return 0;
     }
 
     private void DrawView(Camera camera, SceneFog fog, bool isTop)

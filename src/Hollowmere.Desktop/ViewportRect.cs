@@ -7,6 +7,9 @@ internal readonly record struct ViewportRect(int X, int Bottom, int Width, int H
 {
     public bool IsEmpty => Width <= 0 || Height <= 0;
 
+    /// <summary>Whether the rectangle fills the whole window, hiding every view drawn before it.</summary>
+    public bool Fills(int screenWidth, int screenHeight) => X <= 0 && Bottom <= 0 && X + Width >= screenWidth && Bottom + Height >= screenHeight;
+
     /// <summary>The row of the rectangle's top edge counted from the window's top, as Raylib's 2D drawing counts.</summary>
     public int Top(int screenHeight) => screenHeight - Bottom - Height;
 

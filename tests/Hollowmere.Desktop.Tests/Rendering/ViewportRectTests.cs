@@ -15,6 +15,7 @@ public sealed class ViewportRectTests
 
         Assert.Equal(new ViewportRect(left, bottom, width, height), pixels);
         Assert.Equal(top, pixels.Top(720));
+        Assert.Equal(left == 0 && bottom == 0 && width == 1280 && height == 720, pixels.Fills(1280, 720));
     }
 
     [Theory]
