@@ -19,7 +19,7 @@ public sealed class MenuComponentTests
         return new RoomInfo(name, players, 9, properties, removed);
     }
 
-    private static (World World, RoomManager Rooms) Browser()
+    private static (Hollowmere.Engine.Core.World World, RoomManager Rooms) Browser()
     {
         var world = World.CreateHeadless();
         var go = new GameObject("Rooms");
@@ -35,7 +35,7 @@ public sealed class MenuComponentTests
         return (world, rooms);
     }
 
-    private static string[] Rows(World world, RoomManager rooms)
+    private static string[] Rows(Hollowmere.Engine.Core.World world, RoomManager rooms)
     {
         world.Step(1f / 60f);
         return rooms.roomListTrans!.children.Select(t => t.GetComponent<RoomEntry>()!.Room!.Name).ToArray();

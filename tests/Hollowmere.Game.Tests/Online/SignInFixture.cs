@@ -28,7 +28,7 @@ public sealed class SignInFixture : IAsyncLifetime
 
     public BackendHost Host { get; } = new();
     public MemorySessionStore Sessions { get; } = new();
-    public World World { get; private set; } = null!;
+    public Hollowmere.Engine.Core.World World { get; private set; } = null!;
     public ScriptedInput Input { get; private set; } = null!;
     public RecordingLogSink Log => (RecordingLogSink)World.Platform.Log;
     public List<string> OpenedPanels { get; } = [];
