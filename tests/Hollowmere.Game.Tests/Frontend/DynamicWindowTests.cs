@@ -10,7 +10,7 @@ public sealed class DynamicWindowTests
 {
     public DynamicWindowTests()
     {
-        World.CreateHeadless();
+        Hollowmere.Engine.Core.World.CreateHeadless();
         MenuSceneSignIn.Register();
     }
 

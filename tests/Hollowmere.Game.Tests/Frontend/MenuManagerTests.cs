@@ -10,7 +10,7 @@ public sealed class MenuManagerTests
 
     public MenuManagerTests()
     {
-        World.CreateHeadless();
+        Hollowmere.Engine.Core.World.CreateHeadless();
         _manager = new GameObject("Menus").AddComponent<MenuManager>();
         _manager.menus = [Panel("Main"), Panel("Main"), Panel("LoadingWindow"), Panel("Authentication")];
     }

@@ -43,7 +43,7 @@ public sealed class SignInFixture : IAsyncLifetime
     public void StartDevice(DocstoreDbMode databaseMode = DocstoreDbMode.Release)
     {
         if (World is not null) ShutDown();
-        World = World.CreateHeadless();
+        World = Hollowmere.Engine.Core.World.CreateHeadless();
         Input = new ScriptedInput();
         EventSystem.Install(World, Input);
         BackendService.Connect(World, new Uri(Host.Url), Sessions);
