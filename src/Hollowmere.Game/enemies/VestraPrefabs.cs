@@ -83,8 +83,12 @@ public static class VestraPrefabs
         voice.spatialBlend = 1f;
         var sounds = root.AddComponent<VestraSoundsMulti>();
         sounds.vestraTalkAudSource = voice;
+        sounds.vestraLaughAudious = [ClipSynth.Create("vestraLaugh1", "sweep 420 180 1.4"), ClipSynth.Create("vestraLaugh2", "sweep 380 220 1.1")];
+        sounds.skratt = ClipSynth.Create("vestraSkratt", "sweep 500 160 1.8");
         var steps = root.AddComponent<VestraFootstepsManager>();
         steps.vestraAudioSource = voice;
+        steps.footstepVestra = [ClipSynth.Create("vestraStep", "thud 0.18")];
+        steps.footstepGrusVestra = [ClipSynth.Create("vestraStepGravel", "noise 0.2")];
 
         var ai = root.AddComponent<EnemyAIVestraMulti>();
         ai.spawnObject = walkTarget;
