@@ -17,6 +17,7 @@ internal sealed class LoopbackRoomLink : IRoomLink
     public string RoomSceneName => "";
     public bool IsMessageQueueRunning { get; set; } = true;
     public List<string> Sent { get; } = new();
+    public List<(int ViewId, object?[] Values)> States { get; } = new();
 
     public IEnumerable<string> Rpcs(string method) => Sent.Where(s => s.StartsWith("rpc ") && s.Contains($" {method}("));
 
@@ -48,7 +49,5 @@ internal sealed class LoopbackRoomLink : IRoomLink
 
     public void SendLoadScene(string sceneName) => Sent.Add($"load {sceneName}");
 
-    public void SendState(int viewId, object?[] values)
-    {
-    }
+    public void SendState(int viewId, object?[] values) => States.Add((viewId, values));
 }
