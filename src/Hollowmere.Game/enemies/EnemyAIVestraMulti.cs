@@ -50,8 +50,11 @@ public sealed partial class EnemyAIVestraMulti : Behaviour
     /// <summary>15 s after a cleaning timer started: the fallen furniture is put back.</summary>
     public static event EventHandler? OnVestraCleaningFurniture;
 
-    /// <summary>The catch reports a kill to the days cycle through this one delegate.</summary>
-    public static Action<Player, EnemyEntity>? OnVestraKilledPlayer;
+    /// <summary>A catch killed a player: the caught player's owner and the killer.</summary>
+    public delegate void OnEnemyKilledPlayer(Player? caughtPlayer, EnemyEntity killer);
+
+    /// <summary>The catch reports a kill to the days cycle through this one delegate; subscribers combine themselves into the field.</summary>
+    public static OnEnemyKilledPlayer? OnVestraKilledPlayer;
 
     /// <summary>Raised at each sighting, with the player seen.</summary>
 #pragma warning disable CS0067 // raised by the sight step
