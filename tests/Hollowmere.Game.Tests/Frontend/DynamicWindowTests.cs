@@ -5,6 +5,8 @@ using Hollowmere.Game.Scenes;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
+using World = Hollowmere.Engine.Core.World;
+
 /// <summary>Popup windows built from the menu's template: headers by level, button order, and closing.</summary>
 public sealed class DynamicWindowTests
 {

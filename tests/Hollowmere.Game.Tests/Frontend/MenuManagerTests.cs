@@ -3,6 +3,8 @@ using Hollowmere.Game.Frontend;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
+using World = Hollowmere.Engine.Core.World;
+
 /// <summary>The panel switcher: names are exact, every panel of a name opens, every other open panel closes.</summary>
 public sealed class MenuManagerTests
 {

@@ -5,6 +5,8 @@ using Hollowmere.Game.Online;
 
 namespace Hollowmere.Game.Tests.Match;
 
+using World = Hollowmere.Engine.Core.World;
+
 public sealed class MatchUtilityTests
 {
     [Theory]

@@ -10,6 +10,8 @@ using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Tests.Match;
 
+using World = Hollowmere.Engine.Core.World;
+
 /// <summary>Entry points a harness test calls inside one client's load context: a whole game client on the menu and match scenes.</summary>
 public static class MenuClient
 {

@@ -8,6 +8,8 @@ using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Tests.Match;
 
+using World = Hollowmere.Engine.Core.World;
+
 /// <summary>Components tested on their own in one headless world, without a game server.</summary>
 public sealed class MenuComponentTests
 {
