@@ -6,10 +6,6 @@ namespace Hollowmere.Game.Player;
 /// <summary>Finds the scene's touch controls for the owner's avatar and reads the stick and the look pad.</summary>
 public sealed class MobileInput : Behaviour
 {
-    public const string JoystickName = "Joystick";
-    public const string LookPadName = "LookPad";
-    public const string CrouchStandName = "CrouchStand";
-
     public NetView? pv;
     public InputClass inputs = new();
 
@@ -23,8 +19,8 @@ public sealed class MobileInput : Behaviour
     {
         pv ??= GetComponent<NetView>();
         if (pv is null || !pv.IsMine) return;
-        inputs.moveJoystick = GameObject.Find(JoystickName)?.GetComponent<EnkelJoystick>();
-        inputs.lookPad = GameObject.Find(LookPadName)?.GetComponent<SimpleLookpad>();
-        inputs.crouchStandButtons = GameObject.Find(CrouchStandName)?.GetComponent<CrouchStandButtons>();
+        inputs.moveJoystick = GameObject.Find(MatchControlNames.Joystick)?.GetComponent<EnkelJoystick>();
+        inputs.lookPad = GameObject.Find(MatchControlNames.LookPad)?.GetComponent<SimpleLookpad>();
+        inputs.crouchStandButtons = GameObject.Find(MatchControlNames.CrouchStand)?.GetComponent<CrouchStandButtons>();
     }
 }

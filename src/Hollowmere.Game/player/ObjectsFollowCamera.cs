@@ -23,7 +23,13 @@ public sealed class ObjectsFollowCamera : Behaviour
         transform.rotation = Quaternion.Slerp(transform.rotation, goFollow.transform.rotation, MathUtil.Clamp01(speed * Time.deltaTime));
     }
 
-    private void MovementOnOnCameraSetup(object? sender, Camera camera) => goFollow = camera.gameObject;
+    // Items on an avatar trail only that avatar's camera; the other players' copies keep theirs in place.
+    private void MovementOnOnCameraSetup(object? sender, Camera camera)
+    {
+        var ownAvatar = GetComponentInParent<Movement>();
+        if (ownAvatar is not null && !ReferenceEquals(ownAvatar, sender)) return;
+        goFollow = camera.gameObject;
+    }
 
     private IEnumerator DropOffset()
     {

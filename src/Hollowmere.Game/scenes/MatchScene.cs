@@ -1,3 +1,4 @@
+using Hollowmere.Game.Player;
 using Hollowmere.Game.World.House;
 
 namespace Hollowmere.Game.Scenes;
@@ -20,11 +21,12 @@ public static class MatchScene
         NightLook.Apply();
         HouseBuilder.Build(layout);
 
-        SceneObjects.Create(GlobalGameController, tag: "globalgamecontroller");
+        var controller = SceneObjects.Create(GlobalGameController, tag: "globalgamecontroller");
         var canvases = SceneObjects.Create(Canvases, tag: "canvases");
         foreach (var name in HudObjects) SceneObjects.Create(name, canvases.transform);
         SceneObjects.Create("LoadingScreenCanvas");
         SceneObjects.Create("LocalPlayer2DAudSource");
+        AvatarSceneSetup.Install(controller, canvases.transform);
     }
 
     /// <summary>The house of the loaded match scene.</summary>
