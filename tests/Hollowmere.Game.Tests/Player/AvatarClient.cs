@@ -2,6 +2,7 @@ using Hollowmere.Engine.Input;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Enemies;
+using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
 using Hollowmere.Game.Player;
@@ -88,6 +89,34 @@ public static class AvatarClient
     public static void HoldKey(string key) => Input.KeyDown(Enum.Parse<Key>(key));
 
     public static void ReleaseKey(string key) => Input.KeyUp(Enum.Parse<Key>(key));
+
+    private static Vector2 _padFinger;
+
+    public static void PadDown()
+    {
+        var corners = new Vector3[4];
+        GameObject.Find(MatchControlNames.LookPad)!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        _padFinger = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        Input.FingerDown(1, _padFinger);
+    }
+
+    public static void PadMove(float dx, float dy)
+    {
+        _padFinger += new Vector2(dx, dy);
+        Input.FingerMove(1, _padFinger);
+    }
+
+    public static void PadUp() => Input.FingerUp(1);
+
+    /// <summary>The accumulated pitch of the owner's look, in degrees.</summary>
+    public static float Pitch(int owner) => Avatar(owner).GetComponent<CameraLook>()!.rotationY;
+
+    /// <summary>Degrees between this client's copy of the owner's head and a head pitched by the given angle.</summary>
+    public static float HeadOffFrom(int owner, float pitch) =>
+        CameraLook.AngleBetween(Avatar(owner).GetComponent<CameraLook>()!.PlayerHead!.localRotation, MathUtil.Euler(-pitch, 0f, 0f));
+
+    public static void SetHeadPitch(int owner, float pitch) =>
+        Avatar(owner).GetComponent<CameraLook>()!.PlayerHead!.localRotation = MathUtil.Euler(-pitch, 0f, 0f);
 
     public static int State(int owner) => (int)Avatar(owner).GetComponent<ServerCurrentPlayerState>()!.playerState;
 

@@ -163,4 +163,43 @@ public sealed class AvatarMatchTests
         var p = c.Call<float[]>(Client, nameof(AvatarClient.AvatarPosition), owner);
         return new Vector3(p[0], p[1], p[2]);
     }
+
+    [Fact]
+    public void The_head_turns_on_the_look_pad_within_sixty_degrees_and_the_others_follow_only_turns_past_a_degree()
+    {
+        using var match = InHouse(2);
+        var (host, owner) = (match.Clients[0], match.Clients[1]);
+
+        // While the wake-up holds the look, the head is set by hand: half a degree is not sent, two degrees are.
+        owner.Call(Client, nameof(AvatarClient.SetHeadPitch), 2, 0.5f);
+        match.Run(0.5f);
+        Assert.InRange(host.Call<float>(Client, nameof(AvatarClient.HeadOffFrom), 2, 0f), 0f, 0.05f);
+        owner.Call(Client, nameof(AvatarClient.SetHeadPitch), 2, 2f);
+        match.Run(1f);
+        Assert.InRange(host.Call<float>(Client, nameof(AvatarClient.HeadOffFrom), 2, 2f), 0f, 0.05f);
+
+        owner.Call(Client, nameof(AvatarClient.SetHeadPitch), 2, 0f);
+        match.Run(2.5f);
+        owner.Call(Client, nameof(AvatarClient.PadDown));
+        match.Step();
+        for (int i = 0; i < 40; i++)
+        {
+            owner.Call(Client, nameof(AvatarClient.PadMove), 0f, 30f);
+            match.Step();
+        }
+        Assert.Equal(60f, owner.Call<float>(Client, nameof(AvatarClient.Pitch), 2));
+        owner.Call(Client, nameof(AvatarClient.PadUp));
+        match.Run(1.5f);
+        Assert.InRange(owner.Call<float>(Client, nameof(AvatarClient.HeadOffFrom), 2, 60f), 0f, 0.05f);
+        Assert.InRange(host.Call<float>(Client, nameof(AvatarClient.HeadOffFrom), 2, 60f), 0f, 1f);
+
+        owner.Call(Client, nameof(AvatarClient.PadDown));
+        match.Step();
+        for (int i = 0; i < 80; i++)
+        {
+            owner.Call(Client, nameof(AvatarClient.PadMove), 0f, -30f);
+            match.Step();
+        }
+        Assert.Equal(-60f, owner.Call<float>(Client, nameof(AvatarClient.Pitch), 2));
+    }
 }
