@@ -1,5 +1,8 @@
 using Hollowmere.Engine.Core;
+using Hollowmere.Backend.Client.Auth;
 using Hollowmere.Engine.Platform;
+using Hollowmere.Game.Online;
+using Hollowmere.Game.Scenes;
 
 namespace Hollowmere.Desktop;
 
@@ -46,11 +49,37 @@ internal static class Program
         });
         DemoScene.Register();
         Ui.UiDemoScene.Register();
-        if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
+        GameScenes.Register();
+        MenuSceneSignIn.Register();
+        options = options with { Scene = options.Scene ?? FirstScene };
+        if (!SceneManager.IsRegistered(options.Scene))
         {
-            Console.Error.WriteLine($"error: no scene named \"{scene}\"");
+            Console.Error.WriteLine($"error: no scene named \"{options.Scene}\"");
             return ExitUsage;
         }
-        return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
+
+        var backend = options.BackendUrl is null
+            ? EmbeddedBackend.StartAsync(EmbeddedBackend.DefaultDataDirectory(), JsonPreferences.SafeProfileName(options.Profile), Debug.LogWarning)
+                .GetAwaiter().GetResult()
+            : null;
+        try
+        {
+            var backendUrl = backend?.Url ?? options.BackendUrl!;
+            Debug.Log($"backend: {backendUrl}");
+            BackendService.Connect(world, backendUrl, new FileSessionStore(SessionPath(options.Profile)));
+            return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
+        }
+        finally
+        {
+            BackendService.Disconnect();
+            backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
+
+    /// <summary>The scene the game opens in.</summary>
+    public const string FirstScene = "MenuMulti";
+
+    /// <summary>The signed-in session of a profile lives beside its preferences.</summary>
+    private static string SessionPath(string profile) =>
+        Path.Combine(Path.GetDirectoryName(JsonPreferences.DefaultPath(profile))!, "session");
 }

@@ -20,7 +20,7 @@ public static class MenuSceneSignIn
     /// <summary>Registers the popup template and, unless a fuller menu scene is registered already, "MenuMulti" as this part alone.</summary>
     public static void Register()
     {
-        Templates.Register(WindowTemplatePath, BuildWindow);
+        WindowTemplate();
         if (!SceneManager.IsRegistered(DynamicWindowManager.MenuSceneName))
             SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, () => Build());
     }
@@ -30,7 +30,7 @@ public static class MenuSceneSignIn
     {
         var systems = new GameObject("MenuSystems");
         var menuManager = systems.AddComponent<MenuManager>();
-        systems.AddComponent<DynamicWindowManager>().windowTemplate = Templates.Get(WindowTemplatePath);
+        systems.AddComponent<DynamicWindowManager>().windowTemplate = WindowTemplate();
 
         var canvas = MenuWidgets.Canvas("MenuCanvas", 0);
         var backdrop = MenuWidgets.Panel("Backdrop", canvas.transform, Vector2.Zero, Vector2.Zero, new Color(0.03f, 0.03f, 0.04f));
@@ -62,7 +62,7 @@ public static class MenuSceneSignIn
     private static void BuildTitle(Transform canvas, GameObject backendManager, BackendIntializer initializer)
     {
         var title = MenuWidgets.Fill("TitleMenu", canvas).gameObject;
-        var patch = MenuWidgets.Panel("PatchNotes", canvas, Vector2.Zero, new Vector2(640f, 400f), MenuWidgets.PanelColor);
+        var patch = MenuWidgets.Panel("PatchNotes", canvas, Vector2.Zero, new Vector2(640f, 400f), MenuWidgets.PanelColor with { a = 1f });
         var controller = title.AddComponent<MenuController>();
         controller.mainMenu = title;
         controller.patchMenu = patch.gameObject;
@@ -135,6 +135,9 @@ public static class MenuSceneSignIn
         background.gameObject.SetActive(false);
         return menu;
     }
+
+    /// <summary>The popup template, registered at its first use.</summary>
+    public static GameObjectTemplate WindowTemplate() => Templates.Find(WindowTemplatePath) ?? Templates.Register(WindowTemplatePath, BuildWindow);
 
     private static GameObject BuildWindow()
     {

@@ -2,6 +2,7 @@ using Hollowmere.Engine.Core;
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Scenes;
+using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
@@ -12,11 +13,10 @@ public sealed class DynamicWindowTests
 {
     public DynamicWindowTests()
     {
-        World.CreateHeadless();
-        MenuSceneSignIn.Register();
+        EngineWorld.CreateHeadless();
     }
 
-    private static DynamicWindow NewWindow() => EngineObject.Instantiate(Templates.Get(MenuSceneSignIn.WindowTemplatePath)).GetComponent<DynamicWindow>()!;
+    private static DynamicWindow NewWindow() => EngineObject.Instantiate(MenuSceneSignIn.WindowTemplate()).GetComponent<DynamicWindow>()!;
 
     [Theory]
     [InlineData(WindowLevelType.Info, "Information")]
