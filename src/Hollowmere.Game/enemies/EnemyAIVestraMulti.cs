@@ -5,7 +5,7 @@ using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
 using Hollowmere.Game.World.Noise;
 using Hollowmere.Netplay;
-using Hollowmere.Rooms.Client;
+using NetPlayer = Hollowmere.Rooms.Client.Player;
 using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Enemies;
@@ -51,14 +51,14 @@ public sealed partial class EnemyAIVestraMulti : Behaviour
     public static event EventHandler? OnVestraCleaningFurniture;
 
     /// <summary>A catch killed a player: the caught player's owner and the killer.</summary>
-    public delegate void OnEnemyKilledPlayer(Player? caughtPlayer, EnemyEntity killer);
+    public delegate void OnEnemyKilledPlayer(NetPlayer? caughtPlayer, EnemyEntity killer);
 
     /// <summary>The catch reports a kill to the days cycle through this one delegate; subscribers combine themselves into the field.</summary>
     public static OnEnemyKilledPlayer? OnVestraKilledPlayer;
 
     /// <summary>Raised at each sighting, with the player seen.</summary>
 #pragma warning disable CS0067 // raised by the sight step
-    public static event EventHandler<Player>? OnVestraPlayerStartFollowing;
+    public static event EventHandler<NetPlayer>? OnVestraPlayerStartFollowing;
 #pragma warning restore CS0067
 
     /// <summary>Raised when she stands looking around, and after a kill.</summary>
@@ -466,7 +466,7 @@ public sealed partial class EnemyAIVestraMulti : Behaviour
     }
 
     /// <summary>The baby was killed: she hunts <paramref name="playerTarget"/> from now on, seen or not.</summary>
-    public void OnBabyKilledFollowTarget(object? sender, Player playerTarget)
+    public void OnBabyKilledFollowTarget(object? sender, NetPlayer playerTarget)
     {
         if (!Netplay.Netplay.IsMasterClient) return;
         foreach (var avatar in GameObject.FindGameObjectsWithTag("Player"))

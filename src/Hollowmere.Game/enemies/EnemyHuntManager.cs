@@ -1,6 +1,6 @@
 using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
-using Hollowmere.Rooms.Client;
+using NetPlayer = Hollowmere.Rooms.Client.Player;
 using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Enemies;
@@ -12,7 +12,7 @@ namespace Hollowmere.Game.Enemies;
 /// </summary>
 public sealed class EnemyHuntManager : Behaviour
 {
-    private readonly Dictionary<EnemyEntity, Player> _chases = new();
+    private readonly Dictionary<EnemyEntity, NetPlayer> _chases = new();
     private EnemyEntity _newestChaser = EnemyEntity.none;
 
     public int followedPlayerID = -1;
@@ -40,7 +40,7 @@ public sealed class EnemyHuntManager : Behaviour
     }
 
     /// <summary>An enemy saw a player: the sender is that enemy's AI.</summary>
-    public void OnStartFollowingPlayer(object? sender, Player player)
+    public void OnStartFollowingPlayer(object? sender, NetPlayer player)
     {
         if (!Netplay.Netplay.IsMasterClient) return;
         var enemy = EnemyOf(sender);
@@ -74,7 +74,7 @@ public sealed class EnemyHuntManager : Behaviour
 
     private void Publish()
     {
-        Player? chased = _chases.TryGetValue(_newestChaser, out var newest) ? newest : _chases.Values.FirstOrDefault();
+        NetPlayer? chased = _chases.TryGetValue(_newestChaser, out var newest) ? newest : _chases.Values.FirstOrDefault();
         int wanted = chased?.ActorNumber ?? -1;
         if (wanted == followedPlayerID) return;
         if (chased is null) pv.Rpc(nameof(RPC_ResetFollowingPlayer), RpcTarget.All);
@@ -85,7 +85,7 @@ public sealed class EnemyHuntManager : Behaviour
         sender is EnemyAIVestraMulti or VestraManager ? EnemyEntity.vestra : EnemyEntity.boldrik;
 
     [NetRpc]
-    private void RPC_SetFollowingPlayer(Player? conn, RpcInfo info)
+    private void RPC_SetFollowingPlayer(NetPlayer? conn, RpcInfo info)
     {
         if (!FromMaster(info)) return;
         if (conn is null)

@@ -3,6 +3,7 @@ using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Client;
+using NetPlayer = Hollowmere.Rooms.Client.Player;
 using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Enemies;
@@ -208,21 +209,21 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
 
     public void CleanAllVestrasOnGameEnded(object? sender, GameOverScene scene) => CleanForGood();
 
-    public void CleanOnPlayerEscapedBoat(object? sender, Player conn) => CleanForGood();
+    public void CleanOnPlayerEscapedBoat(object? sender, NetPlayer conn) => CleanForGood();
 
-    public void CleanOnPlayerEscapedHeli(Player conn, bool learnedToDrive) => CleanForGood();
+    public void CleanOnPlayerEscapedHeli(NetPlayer conn, bool learnedToDrive) => CleanForGood();
 
-    void IInRoomCallbacks.OnMasterClientSwitched(Player newMasterClient)
+    void IInRoomCallbacks.OnMasterClientSwitched(NetPlayer newMasterClient)
     {
         Debug.Log($"[{nameof(VestraManager)}]Master client switched...");
         if (Master) Hold(StartCoroutine(RecreateUnderNewMaster()));
     }
 
-    void IInRoomCallbacks.OnPlayerEnteredRoom(Player newPlayer)
+    void IInRoomCallbacks.OnPlayerEnteredRoom(NetPlayer newPlayer)
     {
     }
 
-    void IInRoomCallbacks.OnPlayerLeftRoom(Player otherPlayer)
+    void IInRoomCallbacks.OnPlayerLeftRoom(NetPlayer otherPlayer)
     {
     }
 
@@ -230,7 +231,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
     {
     }
 
-    void IInRoomCallbacks.OnPlayerPropertiesUpdate(Player targetPlayer, PropertyTable changedProps)
+    void IInRoomCallbacks.OnPlayerPropertiesUpdate(NetPlayer targetPlayer, PropertyTable changedProps)
     {
     }
 

@@ -1,5 +1,4 @@
 using Hollowmere.Netplay;
-using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Tests.Enemies;
@@ -21,7 +20,7 @@ internal sealed class LoopbackRoomLink : IRoomLink
 
     public IEnumerable<string> Rpcs(string method) => Sent.Where(s => s.StartsWith("rpc ") && s.Contains($" {method}("));
 
-    public Player? GetPlayer(int actorNumber) => null;
+    public Rooms.Client.Player? GetPlayer(int actorNumber) => null;
 
     public void AddCallbackTarget(object target)
     {
