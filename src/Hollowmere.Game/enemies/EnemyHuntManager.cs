@@ -1,3 +1,4 @@
+using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
 using NetPlayer = Hollowmere.Rooms.Client.Player;
@@ -30,6 +31,7 @@ public sealed class EnemyHuntManager : Behaviour
         EnemyAIVestraMulti.OnVestraPlayerStartFollowing += OnStartFollowingPlayer;
         EnemyAIVestraMulti.OnVestraPlayerStopFollowing += OnStopFollowingPlayer;
         VestraManager.OnServerVestraKilled += OnServerEnemyKilled;
+        DaysManager.OnServerDayChanged += ResetFollowingPlayerVal;
     }
 
     protected override void OnDisable()
@@ -37,6 +39,7 @@ public sealed class EnemyHuntManager : Behaviour
         EnemyAIVestraMulti.OnVestraPlayerStartFollowing -= OnStartFollowingPlayer;
         EnemyAIVestraMulti.OnVestraPlayerStopFollowing -= OnStopFollowingPlayer;
         VestraManager.OnServerVestraKilled -= OnServerEnemyKilled;
+        DaysManager.OnServerDayChanged -= ResetFollowingPlayerVal;
     }
 
     /// <summary>An enemy saw a player: the sender is that enemy's AI.</summary>

@@ -78,6 +78,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
             Debug.LogWarning("WARNING: Not Setting up vestra since it's disabled by choice");
             return;
         }
+        DaysManager.OnServerDayChanged += OnServerDayChanged;
+        DaysManager.OnNotNextDayStarting += OnRespawnVestraNoNextDay;
         subscribed = true;
     }
 
@@ -89,6 +91,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
             Debug.LogWarning("WARNING: Not Setting up vestra since it's disabled by choice");
             return;
         }
+        DaysManager.OnServerDayChanged -= OnServerDayChanged;
+        DaysManager.OnNotNextDayStarting -= OnRespawnVestraNoNextDay;
         subscribed = false;
     }
 

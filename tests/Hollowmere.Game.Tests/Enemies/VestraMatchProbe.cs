@@ -31,10 +31,7 @@ public static class VestraMatchProbe
         var controller = GameObject.FindWithTag("globalgamecontroller")!;
         controller.AddComponent<GameSettingsManager>();
         controller.AddComponent<NetView>().UseSceneViewId(900);
-        var manager = controller.AddComponent<VestraManager>();
-        manager.vestraStartPos = GameObject.Find("VestraStartPos")!.transform;
-        manager.vestraSpawnTranses = [GameObject.Find("VestraSpawn1")!.transform];
-        controller.AddComponent<EnemyHuntManager>();
+        VestraSceneSetup.Install(controller);
         EnemyHuntManager.OnLocalPlayerFollowed += (_, _) => _followed++;
         EnemyHuntManager.OnLocalPlayerStoppedFollowed += (_, _) => _stopped++;
     }

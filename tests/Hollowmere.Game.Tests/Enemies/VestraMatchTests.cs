@@ -99,7 +99,12 @@ public sealed class VestraMatchTests
         Assert.Equal([1d, 1d], after[3..]);
         Assert.True(Distance(before, after) < 1f);
         Assert.Contains(other.LogLines(), l => l.Contains("[VestraManager]Master client switched..."));
-        match.Run(3f);
+        // With no avatar in this scene the new master's days cycle also starts a day, which brings her back at the start.
+        for (int i = 0; i < 6 * 64; i++)
+        {
+            match.Step();
+            Assert.True(Bodies(other).Length <= 1, "two bodies after the hand-over");
+        }
         Assert.Single(Bodies(other));
     }
 }

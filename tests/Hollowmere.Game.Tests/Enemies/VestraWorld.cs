@@ -39,10 +39,8 @@ internal sealed class VestraWorld
         SetSetting(nameof(GameSettingsManager.Difficulty), difficulty);
         SetSetting(nameof(GameSettingsManager.EnemyChoice), choice);
         Controller.AddComponent<NetView>().UseSceneViewId(900);
-        Manager = Controller.AddComponent<VestraManager>();
-        Manager.vestraStartPos = GameObject.Find("VestraStartPos")!.transform;
-        Manager.vestraSpawnTranses = [GameObject.Find("VestraSpawn1")!.transform, GameObject.Find("VestraSpawn2")!.transform, GameObject.Find("VestraSpawn3")!.transform];
-        Hunt = Controller.AddComponent<EnemyHuntManager>();
+        Manager = VestraSceneSetup.Install(Controller);
+        Hunt = Controller.GetComponent<EnemyHuntManager>()!;
         World.Step(step);
     }
 
