@@ -1,0 +1,196 @@
+using System.Numerics;
+using Hollowmere.Backend;
+using Hollowmere.Backend.Client;
+using Hollowmere.Backend.Client.Auth;
+using Hollowmere.Backend.Client.Documents;
+using Hollowmere.Engine.Core;
+using Hollowmere.Engine.Input;
+using Hollowmere.Engine.Platform;
+using Hollowmere.Engine.UI;
+using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Online;
+using Hollowmere.Game.Scenes;
+
+namespace Hollowmere.Game.Tests.Online;
+
+/// <summary>
+/// A real backend on 127.0.0.1 over a temporary database, and one game device running the menu scene headless:
+/// the test presses the panel's buttons and types into its fields as a player would.
+/// </summary>
+public sealed class SignInFixture : IAsyncLifetime
+{
+    public const string Password = "correct horse";
+    private const float Frame = 1f / 60f;
+    private const string ShutDownScene = "ShutDown";
+
+    private readonly List<BackendClient> _clients = [];
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "hollowmere-game-tests", Guid.NewGuid().ToString("N"));
+
+    public BackendHost Host { get; } = new();
+    public MemorySessionStore Sessions { get; } = new();
+    public World World { get; private set; } = null!;
+    public ScriptedInput Input { get; private set; } = null!;
+    public RecordingLogSink Log => (RecordingLogSink)World.Platform.Log;
+    public List<string> OpenedPanels { get; } = [];
+
+    public async Task InitializeAsync()
+    {
+        await Host.StartAsync(new BackendOptions { Url = "http://127.0.0.1:0", DataDirectory = _dataDirectory, PasswordIterations = 1000, MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Error });
+        StartDevice();
+    }
+
+    /// <summary>Starts the game as at launch (again, for a restart): a new world on the same device, on the title screen.</summary>
+    public void StartDevice(DocstoreDbMode databaseMode = DocstoreDbMode.Release)
+    {
+        if (World is not null) ShutDown();
+        World = World.CreateHeadless();
+        Input = new ScriptedInput();
+        EventSystem.Install(World, Input);
+        BackendService.Connect(World, new Uri(Host.Url), Sessions);
+        MenuSceneSignIn.Register();
+        SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, () => MenuSceneSignIn.Build(databaseMode));
+        SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
+        World.AddSystem(FramePhase.Render, _ => RecordOpenPanels());
+        Step();
+    }
+
+    /// <summary>Presses play and waits until the sign-in start-up has settled on a panel other than the loading window.</summary>
+    public void Play(string expectedPanel)
+    {
+        PressPlay();
+        WaitForPanel(expectedPanel);
+    }
+
+    /// <summary>Closes the patch notes shown at a first start, then presses play.</summary>
+    public void PressPlay()
+    {
+        if (GameObject.Find("PatchCloseButton") is not null) Press("PatchCloseButton");
+        Press("PlayButton");
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) World.Step(Frame);
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; the backend answers over real sockets, so the bound is generous.</summary>
+    public void StepUntil(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "Timed out waiting for " + what + "; the log ends:\n" + string.Join("\n", Log.Lines.TakeLast(8).Select(l => l.Message)));
+            Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>Steps frames for a while of real time, so late callbacks have a chance to arrive.</summary>
+    public void Settle(int milliseconds = 300)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
+        while (DateTime.UtcNow < until)
+        {
+            Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    public void WaitForPanel(string menuName) => StepUntil(() => OpenPanel() == menuName, $"the panel \"{menuName}\" (open: {OpenPanel() ?? "none"})");
+
+    public string? OpenPanel() => MenuManager.instance?.menus.FirstOrDefault(m => m.open)?.menuName;
+
+    /// <summary>A tap on the centre of the named widget: the press and the release in different frames.</summary>
+    public void Press(string objectName) =>
+        Press(GameObject.Find(objectName) ?? throw new InvalidOperationException($"No active object named \"{objectName}\"."));
+
+    public void TypeInto(string fieldName, string text)
+    {
+        Press(fieldName);
+        Input.Type(text);
+        Step();
+    }
+
+    public void SignUp(string displayName, string email, string password = Password, string? confirm = null)
+    {
+        TypeInto("SignUpDisplayName", displayName);
+        TypeInto("SignUpEmail", email);
+        TypeInto("SignUpPassword", password);
+        TypeInto("SignUpConfirmPassword", confirm ?? password);
+        Press("SignUpButton");
+    }
+
+    public void LogIn(string email, string password = Password)
+    {
+        TypeInto("LogInEmail", email);
+        TypeInto("LogInPassword", password);
+        Press("LogInButton");
+    }
+
+    public IReadOnlyList<string> WindowTexts() =>
+        EngineObject.FindObjectsOfType<DynamicWindow>().Where(EngineObject.IsAlive).Select(w => w.detailsText!.text).ToList();
+
+    public void WaitForWindow(string text) => StepUntil(() => WindowTexts().Contains(text), $"a window saying \"{text}\" (shown: {string.Join(" | ", WindowTexts())})");
+
+    /// <summary>Presses a button of the window that shows <paramref name="text"/>.</summary>
+    public void Answer(string text, string buttonName)
+    {
+        var window = EngineObject.FindObjectsOfType<DynamicWindow>().Single(w => w.detailsText!.text == text);
+        var button = window.gameObject.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == buttonName);
+        Press(button.gameObject);
+    }
+
+    /// <summary>A backend client of the test's own, outside the game: another device or an operator.</summary>
+    public BackendClient NewClient()
+    {
+        var client = new BackendClient(new Hollowmere.Backend.Client.Http.HttpBackendTransport(new Uri(Host.Url)), new MainThreadQueue());
+        _clients.Add(client);
+        return client;
+    }
+
+    /// <summary>An e-mail account signed up elsewhere, whose documents the game has not created yet.</summary>
+    public async Task<(string Email, string Uid, BackendClient Client)> NewAccountAsync(string displayName)
+    {
+        var client = NewClient();
+        var email = $"{Guid.NewGuid():N}@example.com";
+        var user = await client.SignUpAsync(email, Password);
+        await client.UpdateDisplayNameAsync(displayName);
+        return (email, user.Uid, client);
+    }
+
+    public static async Task<DocumentSnapshot> ReadAsync(BackendClient client, string path) => await client.Database().GetAsync(path);
+
+    public async Task DisposeAsync()
+    {
+        ShutDown();
+        foreach (var client in _clients) client.Dispose();
+        BackendService.Disconnect();
+        await Host.DisposeAsync();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(_dataDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private void Press(GameObject target)
+    {
+        var corners = new Vector3[4];
+        UiNode.Rect(target).GetWorldCorners(corners);
+        Input.FingerDown(0, new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+        Step();
+        Input.FingerUp(0);
+        Step();
+    }
+
+    /// <summary>Tears the scene down so its components unsubscribe from the class-level events the next world's components use.</summary>
+    private void ShutDown()
+    {
+        SceneManager.RegisterScene(ShutDownScene, () => { });
+        SceneManager.LoadScene(ShutDownScene);
+    }
+
+    private void RecordOpenPanels()
+    {
+        var open = OpenPanel();
+        if (open is not null && (OpenedPanels.Count == 0 || OpenedPanels[^1] != open)) OpenedPanels.Add(open);
+    }
+}
