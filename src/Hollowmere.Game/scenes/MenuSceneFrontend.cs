@@ -89,7 +89,8 @@ public static class MenuSceneFrontend
         editorPage.SetActive(false);
 
         var settingsPage = MenuWidgets.Fill("ChooseGeneralSettings", t).gameObject;
-        BuildGeneralSettings(settingsPage.transform, new Vector2(0f, 60f));
+        MenuWidgets.Label("Question", settingsPage.transform, new Vector2(0f, 250f), new Vector2(900f, 50f), "Check your graphics and controls settings", 26, MenuWidgets.LightText);
+        BuildGeneralSettings(settingsPage.transform, new Vector2(0f, 20f));
         MenuWidgets.Button("DoneButton", settingsPage.transform, new Vector2(0f, -260f), new Vector2(300f, 60f), "Done", setup.OnGeneralSettingsDone);
         settingsPage.SetActive(false);
 
@@ -192,23 +193,27 @@ public static class MenuSceneFrontend
         var panel = MenuPanel("Main", parent, ScreenSize);
         var t = panel.transform;
         var topBar = panel.gameObject.AddComponent<MainMenuTopBar>();
+        GameObject? settingsWindow = null;
 
         var bar = MenuWidgets.Panel("TopBar", t, new Vector2(0f, 325f), new Vector2(1280f, 70f), new Color(0.04f, 0.03f, 0.05f, 0.95f)).transform;
-        topBar.mainTabButton = MenuWidgets.Button("MainTabButton", bar, new Vector2(-540f, 0f), new Vector2(180f, 50f), "Main", topBar.OnMainTabButtonClicked).GetComponent<Image>();
-        topBar.lockerTabButton = MenuWidgets.Button("LockerTabButton", bar, new Vector2(-350f, 0f), new Vector2(180f, 50f), "Locker", topBar.OnLockerTabButtonClicked).GetComponent<Image>();
-        topBar.mainTabButton!.color = MenuTabColors.Selected;
-        topBar.newsTab = MenuWidgets.Button("NewsTabButton", bar, new Vector2(-160f, 0f), new Vector2(180f, 50f), "News").gameObject;
-        var rubies = MenuWidgets.Label("RubiesAmountText", bar, new Vector2(200f, 0f), new Vector2(220f, 50f), "0", 24, new Color(0.95f, 0.3f, 0.35f), TextAnchor.MiddleRight);
-        MenuWidgets.Label("RubiesCaption", bar, new Vector2(50f, 0f), new Vector2(100f, 50f), "Rubies", 20, MenuWidgets.LightText, TextAnchor.MiddleLeft);
+        topBar.mainTabButton = TopTab("MainTabButton", bar, -560f, "Main", topBar.OnMainTabButtonClicked);
+        topBar.lockerTabButton = TopTab("LockerTabButton", bar, -400f, "Locker", topBar.OnLockerTabButtonClicked);
+        topBar.mainTabButton.color = MenuTabColors.Selected;
+        topBar.newsTab = MenuWidgets.Button("NewsTabButton", bar, new Vector2(-240f, 0f), new Vector2(150f, 50f), "News").gameObject;
+        var picture = MenuWidgets.Panel("ProfilePictureImage", bar, new Vector2(-120f, 0f), new Vector2(54f, 54f), new Color(0.3f, 0.28f, 0.3f));
+        var username = MenuWidgets.Label("UsernameText", bar, new Vector2(40f, 0f), new Vector2(250f, 50f), "", 22, MenuWidgets.LightText, TextAnchor.MiddleLeft);
+        MenuWidgets.Label("RubiesCaption", bar, new Vector2(220f, 0f), new Vector2(90f, 50f), "Rubies", 20, MenuWidgets.LightText, TextAnchor.MiddleRight);
+        var rubies = MenuWidgets.Label("RubiesAmountText", bar, new Vector2(320f, 0f), new Vector2(100f, 50f), "0", 24, new Color(0.95f, 0.3f, 0.35f), TextAnchor.MiddleLeft);
         panel.gameObject.AddComponent<PopulateUserDataUI>().rubiesAmountText = rubies;
-        topBar.leaderBoardButton = MenuWidgets.Button("LeaderBoardButton", bar, new Vector2(390f, 0f), new Vector2(160f, 50f), "Leaderboard", topBar.OnLeaderBoardButtonClicked).gameObject;
+        topBar.leaderBoardButton = MenuWidgets.Button("LeaderBoardButton", bar, new Vector2(450f, 0f), new Vector2(150f, 50f), "Leaderboard", topBar.OnLeaderBoardButtonClicked).gameObject;
         topBar.leaderBoardButton.SetActive(false);
+        MenuWidgets.Button("SettingsButton", bar, new Vector2(575f, 0f), new Vector2(110f, 50f), "Settings", () => settingsWindow?.SetActive(true));
 
         var mainTab = MenuWidgets.Fill("MainTab", t).gameObject;
         topBar.mainTab = mainTab;
         var m = mainTab.transform;
         MenuWidgets.Button("PlayButton", m, new Vector2(0f, 60f), new Vector2(360f, 110f), "Play", networkMenu.OnPlayButtonClicked);
-        networkMenu.currentRegionText = MenuWidgets.Label("CurrentRegionText", m, new Vector2(0f, -60f), new Vector2(600f, 40f), "Current Region: ", 22, MenuWidgets.LightText);
+        networkMenu.currentRegionText = MenuWidgets.Label("CurrentRegionText", m, new Vector2(0f, -60f), new Vector2(600f, 40f), "", 22, MenuWidgets.LightText);
         MenuWidgets.Label("ChangeRegion", m, new Vector2(0f, -110f), new Vector2(600f, 36f), "Change region (the game restarts)", 18, MenuWidgets.LightText);
         BuildRegionButtons(m, new Vector2(0f, -170f), networkMenu.NewRegionButton);
 
@@ -218,23 +223,24 @@ public static class MenuSceneFrontend
         UiFactory.ScrollView("LockerTiles", lockerTab.transform, new Vector2(0f, -40f), new Vector2(900f, 480f));
         lockerTab.SetActive(false);
 
+        // Built last so the settings window lies over the tabs.
         var settings = BuildSettings(t, topBar, auth);
-        MenuWidgets.Button("SettingsButton", bar, new Vector2(560f, 0f), new Vector2(140f, 50f), "Settings", () => settings.SetActive(true));
+        settings.profilePictureImage = picture;
+        settings.usernameText = username;
+        settingsWindow = settings.gameObject;
         return panel;
     }
 
     /// <summary>The settings window over the main menu: the General tab and the Account tab with the account's details.</summary>
-    private static GameObject BuildSettings(Transform parent, MainMenuTopBar topBar, AuthenticationManager auth)
+    private static TopBarSettings BuildSettings(Transform parent, MainMenuTopBar topBar, AuthenticationManager auth)
     {
-        var window = MenuWidgets.Panel("Settings", parent, new Vector2(0f, -30f), new Vector2(1000f, 600f), new Color(0.09f, 0.07f, 0.1f, 0.98f));
+        var window = MenuWidgets.Panel("Settings", parent, new Vector2(0f, -30f), new Vector2(1000f, 600f), new Color(0.09f, 0.07f, 0.1f));
         var t = window.transform;
         var settings = window.gameObject.AddComponent<TopBarSettings>();
-        settings.settingsButton = MenuWidgets.Button("GeneralTabButton", t, new Vector2(-380f, 255f), new Vector2(200f, 52f), "General", settings.OnSettingsButtonClicked).GetComponent<Image>();
-        settings.generalLabelText = settings.settingsButton!.transform.Find("Label")?.GetComponent<Text>();
-        settings.accountButton = MenuWidgets.Button("AccountTabButton", t, new Vector2(-170f, 255f), new Vector2(200f, 52f), "Account", settings.OnAccountButtonClicked).GetComponent<Image>();
-        settings.accountLabelText = settings.accountButton!.transform.Find("Label")?.GetComponent<Text>();
+        (settings.settingsButton, settings.generalLabelText) = UnderlinedTab("GeneralTab", t, new Vector2(-380f, 255f), "General", settings.OnSettingsButtonClicked);
+        (settings.accountButton, settings.accountLabelText) = UnderlinedTab("AccountTab", t, new Vector2(-170f, 255f), "Account", settings.OnAccountButtonClicked);
         settings.settingsButton.color = MenuTabColors.Selected;
-        settings.generalLabelText!.color = MenuTabColors.Selected;
+        settings.generalLabelText.color = MenuTabColors.Selected;
         MenuWidgets.Button("CloseButton", t, new Vector2(420f, 255f), new Vector2(120f, 52f), "Close", () => window.gameObject.SetActive(false));
 
         var general = MenuWidgets.Fill("GeneralSettingsPanel", t).gameObject;
@@ -243,10 +249,8 @@ public static class MenuSceneFrontend
 
         var account = MenuWidgets.Fill("AccountSettingsPanel", t).gameObject;
         var a = account.transform;
-        settings.profilePictureImage = MenuWidgets.Panel("ProfilePictureImage", a, new Vector2(-360f, 100f), new Vector2(140f, 140f), new Color(0.3f, 0.28f, 0.3f));
-        settings.usernameText = MenuWidgets.Label("UsernameText", a, new Vector2(60f, 150f), new Vector2(640f, 44f), "", 28, MenuWidgets.LightText, TextAnchor.MiddleLeft);
-        settings.emailText = MenuWidgets.Label("EmailText", a, new Vector2(60f, 100f), new Vector2(640f, 36f), "Email: None", 20, MenuWidgets.LightText, TextAnchor.MiddleLeft);
-        settings.accountCreationText = MenuWidgets.Label("AccountCreationText", a, new Vector2(60f, 60f), new Vector2(640f, 36f), "", 20, MenuWidgets.LightText, TextAnchor.MiddleLeft);
+        settings.emailText = MenuWidgets.Label("EmailText", a, new Vector2(-60f, 130f), new Vector2(760f, 36f), "Email: None", 20, MenuWidgets.LightText, TextAnchor.MiddleLeft);
+        settings.accountCreationText = MenuWidgets.Label("AccountCreationText", a, new Vector2(-60f, 80f), new Vector2(760f, 36f), "", 20, MenuWidgets.LightText, TextAnchor.MiddleLeft);
         topBar.emailText = settings.emailText.gameObject;
         topBar.accountCreationDateText = settings.accountCreationText.gameObject;
 
@@ -259,7 +263,7 @@ public static class MenuSceneFrontend
         settings.accountSettingsPanel = account;
 
         window.gameObject.SetActive(false);
-        return window.gameObject;
+        return settings;
     }
 
     private static Menu BuildGameModeChoose(Transform parent, NetworkMenuManager networkMenu)
@@ -348,6 +352,27 @@ public static class MenuSceneFrontend
         error.errorWindowDetails = MenuWidgets.Label("ErrorWindowDetails", panel.transform, new Vector2(0f, 40f), new Vector2(580f, 160f), "", 22, MenuWidgets.LightText);
         MenuWidgets.Button("OkButton", panel.transform, new Vector2(0f, -100f), new Vector2(220f, 56f), "OK", error.OnOkayButtonClicked);
         return panel;
+    }
+
+    /// <summary>A top-bar tab: a light button whose image the top bar tints, with a dark caption.</summary>
+    private static Image TopTab(string name, Transform bar, float x, string caption, Action onClick)
+    {
+        var button = MenuWidgets.Button(name, bar, new Vector2(x, 0f), new Vector2(150f, 50f), caption, onClick);
+        var image = button.gameObject.GetComponent<Image>()!;
+        image.color = MenuTabColors.Unselected;
+        button.transform.Find("Label")!.gameObject.GetComponent<Text>()!.color = MenuWidgets.DarkText;
+        return image;
+    }
+
+    /// <summary>A settings tab: a caption and an underline, both tinted when the tab is chosen.</summary>
+    private static (Image underline, Text label) UnderlinedTab(string name, Transform parent, Vector2 centre, string caption, Action onClick)
+    {
+        var area = MenuWidgets.Panel(name + "Button", parent, centre, new Vector2(200f, 52f), new Color(0f, 0f, 0f, 0f));
+        area.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
+        var label = MenuWidgets.Label("Label", area.transform, Vector2.Zero, new Vector2(200f, 52f), caption, 24, MenuTabColors.Unselected);
+        var underline = MenuWidgets.Panel("Underline", area.transform, new Vector2(0f, -26f), new Vector2(180f, 4f), MenuTabColors.Unselected);
+        underline.raycastTarget = false;
+        return (underline, label);
     }
 
     /// <summary>A closed panel named <paramref name="menuName"/>, centred on the screen.</summary>
