@@ -2,7 +2,6 @@ using Hollowmere.Engine.Core;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
-using Hollowmere.Game.Scenes;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
@@ -25,7 +24,7 @@ public sealed class FirstRunSetupTests : IDisposable
     {
         StartMenu();
         UserDataArrive();
-        Assert.Equal("InitialSetup", OpenPanel());
+        Assert.Equal("InitialSetup", MenuWorld.OpenPanel());
         Assert.Equal("1/3", Text("Progress"));
 
         _menu.Click("CustomLayoutButton");
@@ -58,7 +57,7 @@ public sealed class FirstRunSetupTests : IDisposable
         UserDataArrive();
         UserDataArrive();
         Assert.Equal(1, _setupDone);
-        Assert.NotEqual("InitialSetup", OpenPanel());
+        Assert.NotEqual("InitialSetup", MenuWorld.OpenPanel());
     }
 
     [Fact]
@@ -80,22 +79,15 @@ public sealed class FirstRunSetupTests : IDisposable
 
     private void CountSetupDone(object? sender, EventArgs e) => _setupDone++;
 
-    /// <summary>The menu scene past the title screen, as after pressing play: the account objects run, the panels are reachable.</summary>
     private void StartMenu()
     {
-        SceneManager.RegisterScene("FrontendMenu", () => MenuSceneFrontend.Build());
-        SceneManager.LoadScene("FrontendMenu");
-        GameObject.Find("TitleMenu")!.SetActive(false);
-        var auth = EngineObject.FindObjectOfType<AuthenticationManager>(includeInactive: true)!;
-        auth.multiplayerUI!.SetActive(true);
+        _menu.StartMenuScene();
         EngineObject.FindObjectOfType<InitialPlayerSetupManager>(includeInactive: true)!.gameObject.SetActive(true);
         _menu.Step();
     }
 
     private static void UserDataArrive() =>
         UserManager._OnUserDataFetched?.Invoke(new UserDocument(), new PrivateCurrenciesDocument(), new PrivateOwnedSkinsDocument(), new LevelDataDocument());
-
-    private static string? OpenPanel() => MenuManager.instance?.menus.FirstOrDefault(m => m.open)?.menuName;
 
     private static string Text(string name) => GameObject.Find(name)!.GetComponent<Hollowmere.Engine.UI.Text>()!.text;
 }

@@ -1,8 +1,6 @@
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Match;
-using Hollowmere.Game.Online;
-using Hollowmere.Game.Scenes;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
@@ -13,10 +11,7 @@ public sealed class MenuSceneTests : IDisposable
 
     public MenuSceneTests()
     {
-        SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, () => MenuSceneFrontend.Build());
-        SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
-        GameObject.Find("TitleMenu")!.SetActive(false);
-        EngineObject.FindObjectOfType<AuthenticationManager>(includeInactive: true)!.multiplayerUI!.SetActive(true);
+        _menu.StartMenuScene();
         MenuManager.instance!.openMenu("Main");
         _menu.Step();
     }
@@ -30,14 +25,14 @@ public sealed class MenuSceneTests : IDisposable
         _menu.Click("HostButton");
         _menu.Click("CreateButton");
         Assert.Equal(["Room name missing, please enter a valid room name"], WindowTexts());
-        Assert.Equal("GameModeChoose", OpenPanel());
+        Assert.Equal("GameModeChoose", MenuWorld.OpenPanel());
 
         _menu.Click("OkButton");
         _menu.Click("RoomNameInputField");
         _menu.Input.Type("Attic");
         _menu.Step();
         _menu.Click("CreateButton");
-        Assert.Equal("LoadingWindow", OpenPanel());
+        Assert.Equal("LoadingWindow", MenuWorld.OpenPanel());
         Assert.Equal("Creating room: Attic", GameObject.Find("LoadingText")!.GetComponent<Hollowmere.Engine.UI.Text>()!.text);
     }
 
@@ -58,6 +53,4 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     private static string[] WindowTexts() => EngineObject.FindObjectsOfType<DynamicWindow>().Select(w => w.detailsText?.text ?? "").ToArray();
-
-    private static string? OpenPanel() => MenuManager.instance?.menus.FirstOrDefault(m => m.open)?.menuName;
 }

@@ -4,6 +4,9 @@ using Hollowmere.Engine.Core;
 using Hollowmere.Engine.Input;
 using Hollowmere.Engine.Platform;
 using Hollowmere.Engine.UI;
+using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Online;
+using Hollowmere.Game.Scenes;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
@@ -27,6 +30,18 @@ public sealed class MenuWorld : IDisposable
     {
         for (int i = 0; i < frames; i++) World.Step(dt);
     }
+
+    /// <summary>Loads the menu scene as "MenuMulti" and goes past the title screen, as a press on play does.</summary>
+    public void StartMenuScene()
+    {
+        SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, () => MenuSceneFrontend.Build());
+        SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
+        GameObject.Find("TitleMenu")!.SetActive(false);
+        EngineObject.FindObjectOfType<AuthenticationManager>(includeInactive: true)!.multiplayerUI!.SetActive(true);
+        Step();
+    }
+
+    public static string? OpenPanel() => MenuManager.instance?.menus.FirstOrDefault(m => m.open)?.menuName;
 
     /// <summary>A tap on the centre of a widget: the press and the release in different frames.</summary>
     public void Click(GameObject target)
