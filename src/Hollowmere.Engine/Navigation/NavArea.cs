@@ -17,6 +17,7 @@ public sealed class NavArea
     private readonly List<NavLink> _links = new();
     private readonly List<int> _regionBlocks = new();
     private readonly List<int> _linkBlocks = new();
+    private NavSearchBuffers? _buffers;
 
     public int RegionCount => _regions.Count;
 
@@ -97,6 +98,14 @@ public sealed class NavArea
         NavFunnel.Build(start, goal, steps, path);
         path.status = ReferenceEquals(reached, goalRegion) ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return true;
+    }
+
+    /// <summary>The search's working arrays, reset for a new search; searches run one at a time on the main thread.</summary>
+    internal NavSearchBuffers SearchBuffers()
+    {
+        if (_buffers is null || _buffers.Cost.Length != _regions.Count) _buffers = new NavSearchBuffers(_regions.Count);
+        _buffers.Reset();
+        return _buffers;
     }
 
     internal IReadOnlyList<NavRegion> Regions => _regions;

@@ -7,13 +7,8 @@ internal static class NavSearch
 {
     public static List<NavStep> FindSteps(NavArea area, NavRegion start, Vector3 startPoint, NavRegion goal, Vector3 goalPoint, out NavRegion reached)
     {
-        int n = area.Regions.Count;
-        var g = new float[n];
-        var entry = new Vector3[n];
-        var came = new NavStep?[n];
-        var closed = new bool[n];
-        Array.Fill(g, float.PositiveInfinity);
-        var open = new PriorityQueue<NavRegion, float>();
+        var b = area.SearchBuffers();
+        var (g, entry, came, closed, open) = (b.Cost, b.Entry, b.Came, b.Closed, b.Open);
 
         g[start.Index] = 0f;
         entry[start.Index] = startPoint;

@@ -62,10 +62,10 @@ public sealed class CharacterController : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => CapsuleShapes.Create(_radius, _height, scale);
 
-    /// <summary>Moves by <paramref name="motion"/> (a velocity times the frame time) against the level.</summary>
+    /// <summary>Moves by <paramref name="motion"/> (a velocity times the frame time) against the level; a motion that is not a finite vector is ignored.</summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        if (!isActiveAndEnabled || scene is null || shape is null) return CollisionFlags.None;
+        if (!isActiveAndEnabled || scene is null || shape is null || !PhysicsWorld.IsFinite(motion)) return CollisionFlags.None;
         scene.PrepareQuery();
         var start = transform.position;
         var offset = WorldCenter - start;

@@ -52,14 +52,14 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body this collider moves with, or null for level geometry.</summary>
     public Rigidbody? attachedRigidbody { get; internal set; }
 
-    /// <summary>The collider's world-space box, as the physics scene last saw it.</summary>
-    public (Vector3 min, Vector3 max) bounds
+    /// <summary>The collider's world-space box as the physics scene last saw it; a point at the object while disabled.</summary>
+    public Bounds bounds
     {
         get
         {
-            if (shape is null) return (transform.position, transform.position);
+            if (shape is null) return new Bounds(transform.position, transform.position);
             var box = shape.WorldBoundingBox;
-            return (box.Min.ToV(), box.Max.ToV());
+            return new Bounds(box.Min.ToV(), box.Max.ToV());
         }
     }
 

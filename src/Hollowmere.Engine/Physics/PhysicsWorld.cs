@@ -343,7 +343,9 @@ public sealed class PhysicsWorld
         return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(ColliderPair.Of(a, b));
     }
 
-    private bool BodiesJointed(JBody a, JBody b) => _jointedBodies.Count > 0 && _jointedBodies.Contains(BodyKey(a, b));
+    internal bool TryGetCollider(IDynamicTreeProxy proxy, out Collider collider) => _byProxy.TryGetValue(proxy, out collider!);
+
+    internal bool BodiesJointed(JBody a, JBody b) => _jointedBodies.Count > 0 && _jointedBodies.Contains(BodyKey(a, b));
 
     private static (ulong, ulong) BodyKey(JBody a, JBody b) =>
         a.RigidBodyId < b.RigidBodyId ? (a.RigidBodyId, b.RigidBodyId) : (b.RigidBodyId, a.RigidBodyId);
@@ -517,13 +519,22 @@ public sealed class PhysicsWorld
 
     // ---- queries ----
 
+    /// <summary>A query needs a finite origin, a direction of some length and a positive reach; anything else hits nothing.</summary>
+    private static bool ValidRay(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        float len2 = direction.LengthSquared();
+        return IsFinite(origin) && float.IsFinite(len2) && len2 >= 1e-12f && maxDistance > 0f;
+    }
+
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     private static bool Accepts(Collider c, int mask, bool triggers) =>
         !c.IsDestroyed && (mask & (1 << c.gameObject.layer)) != 0 && (triggers || !c.isTrigger);
 
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)
     {
         hit = default;
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
+        if (!ValidRay(origin, direction, maxDistance)) return false;
         EnsureSynced();
         var dir = Vector3.Normalize(direction).ToJ();
         var o = origin.ToJ();
@@ -542,7 +553,7 @@ public sealed class PhysicsWorld
 
     internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers)
     {
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return Array.Empty<RaycastHit>();
+        if (!ValidRay(origin, direction, maxDistance)) return Array.Empty<RaycastHit>();
         EnsureSynced();
         var dir = Vector3.Normalize(direction).ToJ();
         var o = origin.ToJ();
@@ -563,7 +574,7 @@ public sealed class PhysicsWorld
     internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)
     {
         hit = default;
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !(radius > 0f)) return false;
+        if (!ValidRay(origin, direction, maxDistance) || !(radius > 0f) || !float.IsFinite(radius)) return false;
         EnsureSynced();
         var dir = Vector3.Normalize(direction);
         float reach = MathF.Min(maxDistance, 1e4f);
@@ -596,7 +607,7 @@ public sealed class PhysicsWorld
 
     internal Collider[] OverlapSphere(Vector3 position, float radius, int mask, QueryTriggerInteraction triggers)
     {
-        if (!(radius > 0f)) return Array.Empty<Collider>();
+        if (!(radius > 0f) || !float.IsFinite(radius) || !IsFinite(position)) return Array.Empty<Collider>();
         EnsureSynced();
         var box = new JBoundingBox((position - new Vector3(radius)).ToJ(), (position + new Vector3(radius)).ToJ());
         _candidates.Clear();
@@ -642,28 +653,5 @@ public sealed class PhysicsWorld
         c.body.Orientation = r.ToJ();
         c.syncedPosition = p;
         c.syncedRotation = r;
-    }
-
-    private enum TriggerPhase
-    {
-        Enter,
-        Stay,
-        Exit,
-    }
-
-    /// <summary>Keeps triggers, ignored pairs, ignored layers and joined bodies out of the simulation's contacts.</summary>
-    private sealed class PairFilter : IBroadPhaseFilter
-    {
-        private readonly PhysicsWorld _scene;
-
-        public PairFilter(PhysicsWorld scene) => _scene = scene;
-
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-        {
-            if (!_scene._byProxy.TryGetValue(proxyA, out var a) || !_scene._byProxy.TryGetValue(proxyB, out var b)) return true;
-            if (a.isTrigger || b.isTrigger) return false;
-            if (!_scene.MayTouch(a, b)) return false;
-            return a.body is null || b.body is null || !_scene.BodiesJointed(a.body, b.body);
-        }
     }
 }

@@ -19,6 +19,7 @@ public sealed class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private readonly List<(Vector3 Force, Vector3? Point)> _forces = new();
+    private readonly List<(Vector3 Impulse, Vector3? Point)> _earlyImpulses = new();
 
     internal PhysicsWorld? scene;
     internal JBody? body;
@@ -116,9 +117,10 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body at a world point, which also turns it.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force) => Push(force, position, mode);
 
+    /// <summary>Forces wait for the next step; impulses act at once, or as soon as the body joins the simulation.</summary>
     private void Push(Vector3 force, Vector3? point, ForceMode mode)
     {
-        if (body is null || _isKinematic) return;
+        if (_isKinematic) return;
         switch (mode)
         {
             case ForceMode.Force:
@@ -127,11 +129,10 @@ public sealed class Rigidbody : Component
             case ForceMode.Acceleration:
                 _forces.Add((force * _mass, point));
                 break;
-            case ForceMode.Impulse:
-                ApplyImpulse(body, force, point);
-                break;
-            case ForceMode.VelocityChange:
-                ApplyImpulse(body, force * _mass, point);
+            default:
+                var impulse = mode == ForceMode.VelocityChange ? force * _mass : force;
+                if (body is null) _earlyImpulses.Add((impulse, point));
+                else ApplyImpulse(body, impulse, point);
                 break;
         }
     }
@@ -171,6 +172,8 @@ public sealed class Rigidbody : Component
         b.SetMassInertia(_mass);
         b.Velocity = _velocity.ToJ();
         b.AngularVelocity = _angularVelocity.ToJ();
+        foreach (var (impulse, point) in _earlyImpulses) ApplyImpulse(b, impulse, point);
+        _earlyImpulses.Clear();
     }
 
     /// <summary>Turns the forces added since the last step into the momentum they give over this step.</summary>

@@ -5,7 +5,8 @@ namespace Hollowmere.Engine.Rendering;
 
 /// <summary>
 /// Leaves a line behind its moving object: a point each time it has moved <see cref="minVertexDistance"/>, each
-/// kept for <see cref="time"/> seconds. The renderer draws the points as a strip from start to end width and colour.
+/// kept for <see cref="time"/> seconds. The renderer draws the points as a strip: the start width and colour at the
+/// newest point (at the object), the end width and colour at the oldest.
 /// </summary>
 public sealed class TrailRenderer : Behaviour
 {

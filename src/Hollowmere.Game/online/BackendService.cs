@@ -18,7 +18,7 @@ public static class BackendService
         (IMainThreadDispatcher?)_queue ?? throw new InvalidOperationException("No backend is connected.");
 
     /// <summary>Connects to the backend at <paramref name="baseAddress"/>; the session is kept in <paramref name="sessionStore"/> between runs.</summary>
-    public static void Connect(World world, Uri baseAddress, ISessionStore? sessionStore, OnlineSettings? settings = null)
+    public static void Connect(Hollowmere.Engine.Core.World world, Uri baseAddress, ISessionStore? sessionStore, OnlineSettings? settings = null)
     {
         Client?.Dispose();
         var queue = new MainThreadQueue();

@@ -62,7 +62,7 @@ public static class MenuSceneSignIn
     private static void BuildTitle(Transform canvas, GameObject backendManager, BackendIntializer initializer)
     {
         var title = MenuWidgets.Fill("TitleMenu", canvas).gameObject;
-        var patch = MenuWidgets.Panel("PatchNotes", canvas, Vector2.Zero, new Vector2(640f, 400f), MenuWidgets.PanelColor);
+        var patch = MenuWidgets.Panel("PatchNotes", canvas, Vector2.Zero, new Vector2(640f, 400f), MenuWidgets.PanelColor with { a = 1f });
         var controller = title.AddComponent<MenuController>();
         controller.mainMenu = title;
         controller.patchMenu = patch.gameObject;

@@ -157,4 +157,30 @@ public class AnimatorTests
         Frames(4);
         Assert.Equal(FigurePose.Stunned, poser.currentPose);
     }
+
+    [Fact]
+    public void A_weighted_weapon_rig_layer_raises_the_arms_and_an_inactive_layer_weighs_nothing()
+    {
+        var figure = PrimitiveFigure.Build("Player", Color.Gray, Color.White);
+        figure.GetComponent<Animator>()!.runtimeAnimatorController = Controller();
+        var rigs = figure.AddComponent<RigBuilder>();
+        foreach (var name in new[] { "LookAt", "StunGun", "ShotGun" })
+        {
+            var rig = new GameObject(name).AddComponent<Rig>();
+            rig.transform.SetParent(figure.transform);
+            rig.weight = 0f;
+            rigs.layers.Add(new RigLayer(name, rig));
+        }
+        var arm = figure.transform.Find("Pose/RightArm")!;
+
+        rigs.layers[2].rig.weight = 1f;
+        Frames(32);
+        Assert.True(MathUtil.ToEuler(arm.localRotation).X is > 270f and < 300f, $"arm at {MathUtil.ToEuler(arm.localRotation)}");
+
+        rigs.layers[2].active = false;
+        Assert.Equal(0f, rigs.WeightOf(2));
+        Assert.Equal(0f, rigs.WeightOf(5));
+        Frames(32);
+        Assert.True(MathUtil.ToEuler(arm.localRotation).X is < 10f or > 350f);
+    }
 }

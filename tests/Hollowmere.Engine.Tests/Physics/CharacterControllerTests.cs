@@ -121,12 +121,15 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void A_disabled_controller_ignores_moves_and_blocks_nothing()
+    public void A_disabled_controller_ignores_moves_and_blocks_nothing_and_a_bad_move_is_ignored()
     {
         Floor();
         var cc = Controller(Vector3.Zero);
         Assert.True(P.Raycast(new Vector3(0, 1, -5), Vector3.UnitZ, out var hit, 10f));
         Assert.Same(cc, hit.collider);
+
+        Assert.Equal(CollisionFlags.None, cc.Move(new Vector3(float.NaN, 0, 0)));
+        Assert.Equal(Vector3.Zero, cc.transform.position);
 
         cc.enabled = false;
         Assert.Equal(CollisionFlags.None, cc.Move(new Vector3(3, 0, 0)));

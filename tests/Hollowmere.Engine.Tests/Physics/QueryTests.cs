@@ -111,4 +111,16 @@ public class QueryTests
         var withTriggers = P.OverlapSphere(new Vector3(0, 0, 3), 0.4f, P.AllLayers, QueryTriggerInteraction.Collide);
         Assert.Equal(new[] { "Trigger" }, withTriggers.Select(c => c.name));
     }
+
+    [Fact]
+    public void Rays_that_are_not_finite_hit_nothing()
+    {
+        Corridor();
+        Assert.False(P.Raycast(Vector3.Zero, new Vector3(float.NaN, 0, 1), 100f));
+        Assert.False(P.Raycast(new Vector3(float.PositiveInfinity, 0, 0), Vector3.UnitZ, 100f));
+        Assert.False(P.Raycast(Vector3.Zero, Vector3.Zero, 100f));
+        Assert.Empty(P.RaycastAll(Vector3.Zero, Vector3.UnitZ, float.NaN));
+        Assert.False(P.SphereCast(Vector3.Zero, float.NaN, Vector3.UnitZ, out _, 10f));
+        Assert.Empty(P.OverlapSphere(new Vector3(float.NaN, 0, 0), 1f));
+    }
 }

@@ -135,4 +135,51 @@ public class RigidbodyTests
         var chest = ragdoll.bodies[1].transform.position;
         Assert.Equal(0.5f, Vector3.Distance(pelvis, chest), 1);
     }
+
+    [Fact]
+    public void A_body_ignoring_the_floor_falls_through_it_while_its_neighbour_lands()
+    {
+        var floor = Floor();
+        var ghost = Ball(new Vector3(0, 1, 0));
+        var ball = Ball(new Vector3(3, 1, 0));
+        Hollowmere.Engine.Physics.Physics.IgnoreCollision(ghost.GetComponent<SphereCollider>()!, floor);
+
+        _f.Step(64);
+
+        Assert.True(ghost.transform.position.Y < -2f);
+        Assert.Equal(0.5f, ball.transform.position.Y, 1);
+    }
+
+    [Fact]
+    public void An_impulse_given_while_the_object_is_still_being_built_is_not_lost()
+    {
+        var rb = _f.World.Build(() =>
+        {
+            var b = Ball(Vector3.Zero, mass: 2f, gravity: false);
+            b.AddForce(new Vector3(0, 0, 6), ForceMode.Impulse);
+            return b;
+        });
+
+        Assert.Equal(3f, rb.velocity.Z, 3);
+        Assert.True(rb.GetComponent<SphereCollider>()!.bounds.Contains(Vector3.Zero));
+    }
+
+    [Fact]
+    public void A_resting_body_falls_when_its_floor_is_switched_off_or_moved_away()
+    {
+        var trapDoor = Floor(top: 0f, size: 4f, name: "TrapDoor");
+        var shelf = Floor(top: 0f, size: 4f, name: "Shelf");
+        shelf.transform.position += new Vector3(10, 0, 0);
+        var onTrap = Ball(new Vector3(0, 0.5f, 0));
+        var onShelf = Ball(new Vector3(10, 0.5f, 0));
+        _f.Step(64 * 4);
+        Assert.True(onTrap.IsSleeping());
+
+        trapDoor.enabled = false;
+        shelf.transform.position += new Vector3(0, 0, 10);
+        _f.Step(32);
+
+        Assert.True(onTrap.transform.position.Y < 0f, $"trap ball at {onTrap.transform.position}");
+        Assert.True(onShelf.transform.position.Y < 0f, $"shelf ball at {onShelf.transform.position}");
+    }
 }

@@ -2,6 +2,7 @@ using Hollowmere.Engine.Core;
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Scenes;
+using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
@@ -10,7 +11,7 @@ public sealed class DynamicWindowTests
 {
     public DynamicWindowTests()
     {
-        World.CreateHeadless();
+        EngineWorld.CreateHeadless();
     }
 
     private static DynamicWindow NewWindow() => EngineObject.Instantiate(MenuSceneSignIn.WindowTemplate()).GetComponent<DynamicWindow>()!;

@@ -1,5 +1,6 @@
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Frontend;
+using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
@@ -10,7 +11,7 @@ public sealed class MenuManagerTests
 
     public MenuManagerTests()
     {
-        World.CreateHeadless();
+        EngineWorld.CreateHeadless();
         _manager = new GameObject("Menus").AddComponent<MenuManager>();
         _manager.menus = [Panel("Main"), Panel("Main"), Panel("LoadingWindow"), Panel("Authentication")];
     }

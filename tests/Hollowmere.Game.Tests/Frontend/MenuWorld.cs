@@ -7,6 +7,7 @@ using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Online;
 using Hollowmere.Game.Scenes;
+using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
@@ -17,12 +18,12 @@ public sealed class MenuWorld : IDisposable
 
     public MenuWorld()
     {
-        World = World.CreateHeadless();
+        World = EngineWorld.CreateHeadless();
         Input = new ScriptedInput();
         EventSystem.Install(World, Input);
     }
 
-    public World World { get; }
+    public EngineWorld World { get; }
     public ScriptedInput Input { get; }
     public HeadlessDevice Device => (HeadlessDevice)World.Platform.Device;
 

@@ -10,6 +10,7 @@ using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Online;
 using Hollowmere.Game.Scenes;
+using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Online;
 
@@ -28,7 +29,7 @@ public sealed class SignInFixture : IAsyncLifetime
 
     public BackendHost Host { get; } = new();
     public MemorySessionStore Sessions { get; } = new();
-    public World World { get; private set; } = null!;
+    public EngineWorld World { get; private set; } = null!;
     public ScriptedInput Input { get; private set; } = null!;
     public RecordingLogSink Log => (RecordingLogSink)World.Platform.Log;
     public List<string> OpenedPanels { get; } = [];
@@ -43,7 +44,7 @@ public sealed class SignInFixture : IAsyncLifetime
     public void StartDevice(DocstoreDbMode databaseMode = DocstoreDbMode.Release)
     {
         if (World is not null) ShutDown();
-        World = World.CreateHeadless();
+        World = EngineWorld.CreateHeadless();
         // A returning player: the first-run setup is skipped, and the main menu stands for the game-server connection that opens it.
         PlayerPrefs.SetInt(InitialPlayerSetupManager.SetupDoneKey, 1);
         InitialPlayerSetupManager.OnPlayerSetupDone += OpenMainMenu;
