@@ -11,7 +11,7 @@ internal static class HeadlessLoop
 
     public static int Run(World world, DesktopOptions options)
     {
-        world.LoadScene(options.Scene ?? DemoScene.Name);
+        world.LoadScene(options.Scene ?? Program.FirstScene);
         if (options.Frames is { } frames)
         {
             for (int i = 0; i < frames && !world.QuitRequested; i++) world.Step(FixedFrameSeconds);

@@ -1,5 +1,9 @@
 using Hollowmere.Engine.Core;
+using Hollowmere.Backend.Client.Auth;
 using Hollowmere.Engine.Platform;
+using Hollowmere.Game.Online;
+using Hollowmere.Game.Scenes;
+using Hollowmere.Rooms.Client;
 
 namespace Hollowmere.Desktop;
 
@@ -46,11 +50,42 @@ internal static class Program
         });
         DemoScene.Register();
         Ui.UiDemoScene.Register();
-        if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
+        MenuSceneSignIn.Register();
+        options = options with { Scene = options.Scene ?? FirstScene };
+        if (!SceneManager.IsRegistered(options.Scene))
         {
-            Console.Error.WriteLine($"error: no scene named \"{scene}\"");
+            Console.Error.WriteLine($"error: no scene named \"{options.Scene}\"");
             return ExitUsage;
         }
-        return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
+
+        var backend = options.BackendUrl is null
+            ? EmbeddedBackend.StartAsync(EmbeddedBackend.DefaultDataDirectory(), JsonPreferences.SafeProfileName(options.Profile), Debug.LogWarning)
+                .GetAwaiter().GetResult()
+            : null;
+        var backendUrl = backend?.Url ?? options.BackendUrl!;
+        var rooms = options.RoomsHost is null ? EmbeddedRoomServer.Start(backendUrl, world.Platform.Version, Debug.LogWarning) : null;
+        string roomsEndpoint = rooms?.Endpoint ?? $"{options.RoomsHost}:{options.RoomsPort}";
+        Debug.Log($"backend: {backendUrl}  room server: {roomsEndpoint}");
+        var roomsClient = new RoomsClient(new RoomsClientSettings { AppVersion = world.Platform.Version, ServerEndpoint = roomsEndpoint });
+        try
+        {
+            BackendService.Connect(world, backendUrl, new FileSessionStore(SessionPath(options.Profile)));
+            Netplay.Netplay.Start(roomsClient);
+            return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
+        }
+        finally
+        {
+            roomsClient.OnApplicationQuit();
+            BackendService.Disconnect();
+            rooms?.Dispose();
+            backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
+
+    /// <summary>The scene the game opens in.</summary>
+    public const string FirstScene = "MenuMulti";
+
+    /// <summary>The signed-in session of a profile lives beside its preferences.</summary>
+    private static string SessionPath(string profile) =>
+        Path.Combine(Path.GetDirectoryName(JsonPreferences.DefaultPath(profile))!, "session");
 }

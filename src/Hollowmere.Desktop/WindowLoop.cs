@@ -25,7 +25,7 @@ internal static class WindowLoop
             var windowState = new WindowStateEvents();
             world.AddSystem(FramePhase.Input, _ => windowState.Poll(world));
             world.AddSystem(FramePhase.Render, renderer.Render);
-            world.LoadScene(options.Scene ?? DemoScene.Name);
+            world.LoadScene(options.Scene ?? Program.FirstScene);
             RunFrames(world, renderer, options);
             world.Quit();
             return Outcome(renderer, options);

@@ -82,6 +82,16 @@ public class FunctionTests
         Assert.False((await client.Database().GetAsync(Defaults.Private(client.CurrentUser!.Uid, "dailyRewardsData"))).Exists);
     }
 
+    [Fact]
+    public async Task A_claim_before_the_currencies_document_exists_creates_it_with_the_reward()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var client = await backend.NewPlayerAsync();
+        Assert.Equal(0, await ClaimAsync(client, "cjilujj"));
+        var currencies = await client.Database("cjilujj").GetAsync(Defaults.Private(client.CurrentUser!.Uid, "currencies"));
+        Assert.Equal(10, currencies.Fields!["Rubies"]!.GetValue<long>());
+    }
+
     [Theory]
     [InlineData("claimDailyReward", BackendErrorCode.PermissionDenied)]
     [InlineData("grantRubies", BackendErrorCode.NotFound)]

@@ -23,6 +23,7 @@ internal static class DesktopProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         // Each run keeps its preferences inside its own folder.
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(workingDirectory, "config");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(workingDirectory, "data");
         foreach (var (name, value) in environment)
         {
             if (value is null) start.Environment.Remove(name);

@@ -7,7 +7,7 @@ public sealed class WindowTests
     {
         using var folder = new TempFolder();
 
-        var run = DesktopProcess.Run(folder.Path, "--screenshot", "shots/out.png", "--frames", "60");
+        var run = DesktopProcess.Run(folder.Path, "--scene", "Demo", "--screenshot", "shots/out.png", "--frames", "60");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         var image = PngImage.Read(Path.Combine(folder.Path, "shots", "out.png"));

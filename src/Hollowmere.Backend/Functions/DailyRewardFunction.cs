@@ -44,7 +44,7 @@ public sealed class DailyRewardFunction(DocumentService documents, TimeProvider 
         if (item.Type == DailyRewardTable.RubiesType)
         {
             var path = DocumentLayout.PrivatePath(uid, "currencies");
-            var currencies = tx.Get(db, path) ?? new JsonObject { ["Rubies"] = 0 };
+            var currencies = tx.Get(db, path) ?? new JsonObject { ["Rubies"] = 0L };
             var rubies = (ulong)(currencies["Rubies"]?.GetValue<long>() ?? 0) + (ulong)item.Amount;
             currencies["Rubies"] = (long)Math.Min(rubies, uint.MaxValue);
             tx.Put(db, path, currencies);

@@ -9,5 +9,5 @@ public sealed class LoggerManager : Behaviour
     public bool riskyLogsOn;
 
     protected override void Awake() =>
-        World.Current.Platform.MinimumLogLevel = riskyLogsOn ? LogLevel.Info : LogLevel.Error;
+        Hollowmere.Engine.Core.World.Current.Platform.MinimumLogLevel = riskyLogsOn ? LogLevel.Info : LogLevel.Error;
 }
