@@ -50,6 +50,7 @@ internal static class Program
         });
         DemoScene.Register();
         Ui.UiDemoScene.Register();
+        GameScenes.Register();
         MenuSceneSignIn.Register();
         options = options with { Scene = options.Scene ?? FirstScene };
         if (!SceneManager.IsRegistered(options.Scene))
