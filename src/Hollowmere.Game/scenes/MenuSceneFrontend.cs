@@ -28,14 +28,6 @@ public static class MenuSceneFrontend
 
     private static readonly Vector2 ScreenSize = new(1280f, 720f);
 
-    /// <summary>Registers "MenuMulti" as the sign-in part with this menu over it, unless a fuller menu scene is registered.</summary>
-    public static void Register()
-    {
-        MenuSceneSignIn.WindowTemplate();
-        if (!SceneManager.IsRegistered(DynamicWindowManager.MenuSceneName))
-            SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, () => Build());
-    }
-
     /// <summary>Builds the sign-in part and this menu into the current scene; returns the panel switcher.</summary>
     public static MenuManager Build(DocstoreDbMode databaseMode = DocstoreDbMode.Release)
     {
