@@ -48,7 +48,7 @@ public static class MenuSceneFrontend
         var status = systems.AddComponent<LoadingWindowUIUpdateText>();
 
         kept.Add(BuildInitialSetup(parent, setup));
-        kept.Add(BuildMain(parent, networkMenu, auth));
+        kept.Add(BuildMain(parent, systems, networkMenu, auth));
         kept.Add(BuildGameModeChoose(parent, networkMenu));
         kept.Add(BuildLoadingWindow(parent, status));
         kept.Add(BuildLoadingScreen(parent));
@@ -180,11 +180,12 @@ public static class MenuSceneFrontend
         }
     }
 
-    private static Menu BuildMain(Transform parent, NetworkMenuManager networkMenu, AuthenticationManager auth)
+    // The top bar, settings and counter listen on the always-active systems object: the account data arrive while Main is hidden.
+    private static Menu BuildMain(Transform parent, GameObject systems, NetworkMenuManager networkMenu, AuthenticationManager auth)
     {
         var panel = MenuPanel("Main", parent, ScreenSize);
         var t = panel.transform;
-        var topBar = panel.gameObject.AddComponent<MainMenuTopBar>();
+        var topBar = systems.AddComponent<MainMenuTopBar>();
         GameObject? settingsWindow = null;
 
         var bar = MenuWidgets.Panel("TopBar", t, new Vector2(0f, 325f), new Vector2(1280f, 70f), new Color(0.04f, 0.03f, 0.05f, 0.95f)).transform;
@@ -196,7 +197,7 @@ public static class MenuSceneFrontend
         var username = MenuWidgets.Label("UsernameText", bar, new Vector2(40f, 0f), new Vector2(250f, 50f), "", 22, MenuWidgets.LightText, TextAnchor.MiddleLeft);
         MenuWidgets.Label("RubiesCaption", bar, new Vector2(220f, 0f), new Vector2(90f, 50f), "Rubies", 20, MenuWidgets.LightText, TextAnchor.MiddleRight);
         var rubies = MenuWidgets.Label("RubiesAmountText", bar, new Vector2(320f, 0f), new Vector2(100f, 50f), "0", 24, new Color(0.95f, 0.3f, 0.35f), TextAnchor.MiddleLeft);
-        panel.gameObject.AddComponent<PopulateUserDataUI>().rubiesAmountText = rubies;
+        systems.AddComponent<PopulateUserDataUI>().rubiesAmountText = rubies;
         topBar.leaderBoardButton = MenuWidgets.Button("LeaderBoardButton", bar, new Vector2(450f, 0f), new Vector2(150f, 50f), "Leaderboard", topBar.OnLeaderBoardButtonClicked).gameObject;
         topBar.leaderBoardButton.SetActive(false);
         MenuWidgets.Button("SettingsButton", bar, new Vector2(575f, 0f), new Vector2(110f, 50f), "Settings", () => settingsWindow?.SetActive(true));
@@ -216,7 +217,7 @@ public static class MenuSceneFrontend
         lockerTab.SetActive(false);
 
         // Built last so the settings window lies over the tabs.
-        var settings = BuildSettings(t, topBar, auth);
+        var settings = BuildSettings(t, systems, topBar, auth);
         settings.profilePictureImage = picture;
         settings.usernameText = username;
         settingsWindow = settings.gameObject;
@@ -224,11 +225,11 @@ public static class MenuSceneFrontend
     }
 
     /// <summary>The settings window over the main menu: the General tab and the Account tab with the account's details.</summary>
-    private static TopBarSettings BuildSettings(Transform parent, MainMenuTopBar topBar, AuthenticationManager auth)
+    private static TopBarSettings BuildSettings(Transform parent, GameObject systems, MainMenuTopBar topBar, AuthenticationManager auth)
     {
         var window = MenuWidgets.Panel("Settings", parent, new Vector2(0f, -30f), new Vector2(1000f, 600f), new Color(0.09f, 0.07f, 0.1f));
         var t = window.transform;
-        var settings = window.gameObject.AddComponent<TopBarSettings>();
+        var settings = systems.AddComponent<TopBarSettings>();
         (settings.settingsButton, settings.generalLabelText) = UnderlinedTab("GeneralTab", t, new Vector2(-380f, 255f), "General", settings.OnSettingsButtonClicked);
         (settings.accountButton, settings.accountLabelText) = UnderlinedTab("AccountTab", t, new Vector2(-170f, 255f), "Account", settings.OnAccountButtonClicked);
         settings.settingsButton.color = MenuTabColors.Selected;

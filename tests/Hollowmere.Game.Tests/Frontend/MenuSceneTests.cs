@@ -1,6 +1,7 @@
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Match;
+using Hollowmere.Game.Online;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
@@ -12,15 +13,25 @@ public sealed class MenuSceneTests : IDisposable
     public MenuSceneTests()
     {
         _menu.StartMenuScene();
-        MenuManager.instance!.openMenu("Main");
         _menu.Step();
     }
 
     public void Dispose() => _menu.Dispose();
 
     [Fact]
+    public void Account_data_that_arrive_before_the_main_menu_opens_are_shown_in_it()
+    {
+        Assert.NotEqual("Main", MenuWorld.OpenPanel());
+        UserManager._OnUserDataFetched?.Invoke(new UserDocument(), new PrivateCurrenciesDocument { Rubies = 4_000_000_000 }, new PrivateOwnedSkinsDocument(), new LevelDataDocument());
+        MenuManager.instance!.openMenu("Main");
+        _menu.Step();
+        Assert.Equal("4000000000", GameObject.Find("RubiesAmountText")!.GetComponent<Hollowmere.Engine.UI.Text>()!.text);
+    }
+
+    [Fact]
     public void A_room_without_a_name_gets_a_warning_and_a_named_one_the_loading_window_with_its_text()
     {
+        MenuManager.instance!.openMenu("Main");
         _menu.Click("PlayButton");
         _menu.Click("HostButton");
         _menu.Click("CreateButton");
@@ -39,6 +50,7 @@ public sealed class MenuSceneTests : IDisposable
     [Fact]
     public void A_region_change_asks_first_and_on_yes_stores_the_region_and_restarts_the_menu()
     {
+        MenuManager.instance!.openMenu("Main");
         PlayerPrefs.SetString(GameServerRegions.RegionTokenPreference, "eu");
         _menu.Click("Region_usw");
         Assert.Equal(["You are about to change region, the game will restart"], WindowTexts());
