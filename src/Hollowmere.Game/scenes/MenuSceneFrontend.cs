@@ -186,7 +186,7 @@ public static class MenuSceneFrontend
         var panel = MenuPanel("Main", parent, ScreenSize);
         var t = panel.transform;
         var topBar = systems.AddComponent<MainMenuTopBar>();
-        GameObject? settingsWindow = null;
+        GameObject? settingsWindow = null, layoutEditor = null;
 
         var bar = MenuWidgets.Panel("TopBar", t, new Vector2(0f, 325f), new Vector2(1280f, 70f), new Color(0.04f, 0.03f, 0.05f, 0.95f)).transform;
         topBar.mainTabButton = TopTab("MainTabButton", bar, -560f, "Main", topBar.OnMainTabButtonClicked);
@@ -216,16 +216,21 @@ public static class MenuSceneFrontend
         UiFactory.ScrollView("LockerTiles", lockerTab.transform, new Vector2(0f, -40f), new Vector2(900f, 480f));
         lockerTab.SetActive(false);
 
-        // Built last so the settings window lies over the tabs.
-        var settings = BuildSettings(t, systems, topBar, auth);
+        // Built last so the settings window and the layout editor lie over the tabs.
+        var (settings, window) = BuildSettings(t, systems, topBar, auth, () => layoutEditor?.SetActive(true));
         settings.profilePictureImage = picture;
         settings.usernameText = username;
-        settingsWindow = settings.gameObject;
+        settingsWindow = window;
+
+        var editor = MenuWidgets.Panel("ControlsLayoutEditor", t, Vector2.Zero, ScreenSize, new Color(0.05f, 0.04f, 0.06f)).gameObject;
+        BuildLayoutEditor(editor.transform, () => editor.SetActive(false), () => editor.SetActive(false));
+        editor.SetActive(false);
+        layoutEditor = editor;
         return panel;
     }
 
     /// <summary>The settings window over the main menu: the General tab and the Account tab with the account's details.</summary>
-    private static TopBarSettings BuildSettings(Transform parent, GameObject systems, MainMenuTopBar topBar, AuthenticationManager auth)
+    private static (TopBarSettings settings, GameObject window) BuildSettings(Transform parent, GameObject systems, MainMenuTopBar topBar, AuthenticationManager auth, Action openLayoutEditor)
     {
         var window = MenuWidgets.Panel("Settings", parent, new Vector2(0f, -30f), new Vector2(1000f, 600f), new Color(0.09f, 0.07f, 0.1f));
         var t = window.transform;
@@ -237,7 +242,8 @@ public static class MenuSceneFrontend
         MenuWidgets.Button("CloseButton", t, new Vector2(420f, 255f), new Vector2(120f, 52f), "Close", () => window.gameObject.SetActive(false));
 
         var general = MenuWidgets.Fill("GeneralSettingsPanel", t).gameObject;
-        BuildGeneralSettings(general.transform, new Vector2(0f, -40f));
+        BuildGeneralSettings(general.transform, new Vector2(0f, -10f));
+        MenuWidgets.Button("LayoutEditorButton", general.transform, new Vector2(0f, -230f), new Vector2(320f, 56f), "Controls layout", openLayoutEditor);
         settings.generalSettingsPanel = general;
 
         var account = MenuWidgets.Fill("AccountSettingsPanel", t).gameObject;
@@ -256,7 +262,7 @@ public static class MenuSceneFrontend
         settings.accountSettingsPanel = account;
 
         window.gameObject.SetActive(false);
-        return settings;
+        return (settings, window.gameObject);
     }
 
     private static Menu BuildGameModeChoose(Transform parent, NetworkMenuManager networkMenu)

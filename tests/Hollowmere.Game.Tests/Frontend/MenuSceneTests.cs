@@ -29,6 +29,24 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void Settings_open_from_the_top_bar_and_lead_to_the_layout_editor()
+    {
+        MenuManager.instance!.openMenu("Main");
+        _menu.Click("SettingsButton");
+        _menu.Click("LayoutEditorButton");
+        _menu.Click("JumpControl");
+        _menu.Click("SaveButton");
+        Assert.Equal(1f, PlayerPrefs.GetFloat("JumpControlsize"));
+        Assert.Null(GameObject.Find("ControlsLayoutEditor"));
+
+        _menu.Click("AccountTabButton");
+        Assert.NotNull(GameObject.Find("SignOutButton"));
+        Assert.Null(GameObject.Find("GeneralSettingsPanel"));
+        _menu.Click("CloseButton");
+        Assert.Null(GameObject.Find("Settings"));
+    }
+
+    [Fact]
     public void A_room_without_a_name_gets_a_warning_and_a_named_one_the_loading_window_with_its_text()
     {
         MenuManager.instance!.openMenu("Main");
