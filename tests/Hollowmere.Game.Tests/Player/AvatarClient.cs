@@ -156,10 +156,7 @@ public static class AvatarClient
     private static void BuildMatchScene(GameObjectTemplate abstractClient)
     {
         MatchScene.Build();
-        var controller = GameObject.FindWithTag("globalgamecontroller")!;
-        controller.AddComponent<GameSettingsManager>();
-        controller.AddComponent<ClientInitialConnector>().abstractClientTemplate = abstractClient;
-        var spawns = GameObject.FindWithTag(SpawnPointsHolder.Tag)!;
-        spawns.AddComponent<SpawnPointsHolder>().spawnPoints = spawns.transform.children.ToArray();
+        MatchSceneComponents.AddTo(GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag)!, GameObject.FindWithTag(SpawnPointsHolder.Tag)!,
+            abstractClient, riskyLogsOn: true);
     }
 }
