@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Hollowmere.Benchmarks.Netplay;
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Scenes;
@@ -20,7 +19,7 @@ public class AvatarBenchmarks
     public void Setup()
     {
         _world = World.CreateHeadless();
-        var session = Hollowmere.Netplay.Netplay.Start(new SilentRoomLink());
+        var session = Hollowmere.Netplay.Netplay.Start(new OfflineRoomLink());
         GameScenes.Register();
         MatchPrefabs.Register();
         SceneManager.LoadScene(SceneNames.Match);
