@@ -1,5 +1,7 @@
 using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
+using Hollowmere.Game.Enemies;
+using Hollowmere.Game.Match;
 using Hollowmere.Game.Player;
 using Hollowmere.Game.World.House;
 
@@ -34,6 +36,17 @@ public static class MatchScene
         SceneObjects.Create("LoadingScreenCanvas");
         SceneObjects.Create("LocalPlayer2DAudSource").AddComponent<AudioSource>().spatialBlend = 0f;
         AvatarSceneSetup.Install(controller, canvases.transform);
+    }
+
+    /// <summary>The scene a match is played in: the house with the match flow and the old woman's manager on it.</summary>
+    public static void BuildMatch()
+    {
+        Build();
+        var controller = GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag)!;
+        var spawnPoints = House.FindAllWithTag(SpawnPointsHolder.Tag).Single();
+        MatchSceneComponents.AddTo(controller, spawnPoints, MatchPrefabs.Register(), riskyLogsOn: false);
+        VestraPrefabs.Register();
+        VestraSceneSetup.Install(controller);
     }
 
     /// <summary>The clock the baby rings: its clip by name and the source its ring plays from.</summary>
