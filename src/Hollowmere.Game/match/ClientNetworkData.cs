@@ -1,0 +1,63 @@
+using Hollowmere.Engine.Core;
+using Hollowmere.Engine.UI;
+using Hollowmere.Rooms.Client;
+using Hollowmere.Rooms.Protocol;
+
+namespace Hollowmere.Game.Match;
+
+using Player = Hollowmere.Rooms.Client.Player;
+
+/// <summary>Shows the room's player count and this client's ping on the heads-up display.</summary>
+public sealed class ClientNetworkData : Behaviour, IInRoomCallbacks
+{
+    public const float GoodPingBelow = 150f;
+    public const float BadPingAbove = 250f;
+
+    /// <summary>The last measured ping, in milliseconds.</summary>
+    public float ping;
+
+    public Text? pingText;
+    public Text? playersInMatchText;
+
+    public void UpdatePlayersInMatch()
+    {
+        if (playersInMatchText is null || Netplay.Netplay.Client?.CurrentRoom is not { } room) return;
+        playersInMatchText.text = string.Format("{0}/{1}", room.PlayerCount, room.MaxPlayers);
+    }
+
+    /// <summary>The ping text: green below 150 ms, yellow from 150 to 250 ms, red above.</summary>
+    public static string PingLabel(float milliseconds)
+    {
+        string colour = milliseconds < GoodPingBelow ? "green" : milliseconds <= BadPingAbove ? "yellow" : "red";
+        return string.Format("{0}ms <color={1}>●</color>", milliseconds, colour);
+    }
+
+    protected override void OnEnable() => Netplay.Netplay.Client?.AddCallbackTarget(this);
+
+    protected override void OnDisable() => Netplay.Netplay.Client?.RemoveCallbackTarget(this);
+
+    protected override void Start() => UpdatePlayersInMatch();
+
+    protected override void Update()
+    {
+        if (Netplay.Netplay.Client is not { } client) return;
+        ping = client.GetPing();
+        if (pingText is not null) pingText.text = PingLabel(ping);
+    }
+
+    void IInRoomCallbacks.OnPlayerEnteredRoom(Player newPlayer) => UpdatePlayersInMatch();
+
+    void IInRoomCallbacks.OnPlayerLeftRoom(Player otherPlayer) => UpdatePlayersInMatch();
+
+    void IInRoomCallbacks.OnRoomPropertiesUpdate(PropertyTable propertiesThatChanged)
+    {
+    }
+
+    void IInRoomCallbacks.OnPlayerPropertiesUpdate(Player targetPlayer, PropertyTable changedProps)
+    {
+    }
+
+    void IInRoomCallbacks.OnMasterClientSwitched(Player newMasterClient)
+    {
+    }
+}

@@ -1,0 +1,64 @@
+using Hollowmere.Engine.Core;
+using Hollowmere.Engine.UI;
+using Hollowmere.Rooms.Client;
+using Hollowmere.Rooms.Protocol;
+
+namespace Hollowmere.Game.Match;
+
+/// <summary>Bootstrap of a test scene: connects, joins or creates one named room, and lets its creator start the match.</summary>
+public sealed class NetplayInGameInit : Behaviour, IConnectionCallbacks, IMatchmakingCallbacks
+{
+    public string roomName = "TestRoom";
+    public Button? startGameButton;
+
+    /// <summary>Loads the match scene for the room.</summary>
+    public void StartGame() => Netplay.Netplay.LoadLevel(GameSceneLoader.GameSceneName);
+
+    protected override void OnEnable() => Netplay.Netplay.Client?.AddCallbackTarget(this);
+
+    protected override void OnDisable() => Netplay.Netplay.Client?.RemoveCallbackTarget(this);
+
+    protected override void Start()
+    {
+        if (Netplay.Netplay.Client is not { } client)
+        {
+            Debug.LogError("<color=red>[" + nameof(NetplayInGameInit) + "] No rooms client is running.</color>");
+            return;
+        }
+        client.NickName = "Build";
+        client.ConnectUsingSettings();
+        Debug.Log("Starting game");
+    }
+
+    void IConnectionCallbacks.OnConnectedToMaster() => Netplay.Netplay.Client?.JoinOrCreateRoom(roomName);
+
+    void IConnectionCallbacks.OnCustomAuthenticationFailed(string debugMessage) => Debug.LogError(debugMessage);
+
+    void IConnectionCallbacks.OnDisconnected(DisconnectCause cause)
+    {
+    }
+
+    void IMatchmakingCallbacks.OnCreatedRoom()
+    {
+        Debug.Log("Created room");
+        startGameButton?.gameObject.SetActive(true);
+    }
+
+    void IMatchmakingCallbacks.OnJoinedRoom() => Debug.Log("Joined room");
+
+    void IMatchmakingCallbacks.OnCreateRoomFailed(short returnCode, string message)
+    {
+    }
+
+    void IMatchmakingCallbacks.OnJoinRoomFailed(short returnCode, string message)
+    {
+    }
+
+    void IMatchmakingCallbacks.OnJoinRandomFailed(short returnCode, string message)
+    {
+    }
+
+    void IMatchmakingCallbacks.OnLeftRoom()
+    {
+    }
+}

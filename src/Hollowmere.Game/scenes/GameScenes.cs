@@ -1,0 +1,13 @@
+namespace Hollowmere.Game.Scenes;
+
+/// <summary>Registers every scene of the game with the scene manager.</summary>
+public static class GameScenes
+{
+    public static void Register()
+    {
+        SceneManager.RegisterScene(SceneNames.Consent, ConsentScene.Build);
+        SceneManager.RegisterScene(SceneNames.Menu, MenuScene.Build);
+        SceneManager.RegisterScene(SceneNames.Match, MatchScene.Build);
+        SceneManager.RegisterScene(SceneNames.End, EndScene.Build);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Hollowmere.Game.Tests.Match;
+
+public sealed class ConnectionTests
+{
+    [Fact]
+    public async Task A_signed_in_player_connects_with_the_backend_token_and_reaches_the_lobby_once()
+    {
+        await using var match = await MenuMatchHarness.StartAsync();
+        var alice = match.AddSignedInClient("Alice");
+
+        match.RunUntil(() => alice.InLobby, 20f, "Alice reaches the lobby");
+        match.Run(0.5f);
+
+        Assert.Equal(["connected"], alice.Events);
+        Assert.Equal(1, match.AuthenticationAttempts);
+        Assert.Contains("Info: Region Token is: eu", alice.Log);
+    }
+
+    [Fact]
+    public async Task Signing_out_clears_the_profile_and_disconnects_without_reconnecting()
+    {
+        await using var match = await MenuMatchHarness.StartAsync();
+        var alice = match.AddSignedInClient("Alice");
+        match.RunUntil(() => alice.InLobby, 20f, "Alice reaches the lobby");
+        Assert.NotEmpty(alice.Call<string[]>(nameof(MenuClient.LocalProperties)));
+
+        alice.Call(nameof(MenuClient.SignOut));
+        match.Run(3f);
+
+        Assert.Empty(alice.Call<string[]>(nameof(MenuClient.LocalProperties)));
+        Assert.False(alice.InLobby);
+        Assert.Contains("Info: Disconnected from client logic, that's fine", alice.Log);
+        Assert.DoesNotContain("lost", alice.Events);
+        Assert.Equal(1, match.AuthenticationAttempts);
+    }
+
+    [Fact]
+    public async Task After_the_server_goes_away_the_client_retries_with_growing_pauses()
+    {
+        await using var match = await MenuMatchHarness.StartAsync();
+        var alice = match.AddSignedInClient("Alice");
+        match.RunUntil(() => alice.InLobby, 20f, "Alice reaches the lobby");
+
+        match.StopRoomServer();
+        match.Run(10f);
+
+        var attempts = alice.Log.Count(l => l.Contains("attempting reconnection", StringComparison.Ordinal));
+        Assert.InRange(attempts, 2, 4);
+        Assert.Single(alice.Events, e => e == "connected");
+    }
+}

@@ -1,0 +1,184 @@
+using Hollowmere.Engine.Core;
+using Hollowmere.Engine.Platform;
+using Hollowmere.Engine.UI;
+using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Match;
+using Hollowmere.Game.Online;
+using Hollowmere.Netplay;
+using Hollowmere.Rooms.Client;
+using Hollowmere.Rooms.Protocol;
+
+namespace Hollowmere.Game.Tests.Match;
+
+using World = Hollowmere.Engine.Core.World;
+
+/// <summary>Entry points a harness test calls inside one client's load context: a whole game client on the menu and match scenes.</summary>
+public static class MenuClient
+{
+    private static RoomsClient? _client;
+    private static readonly List<string> Heard = [];
+
+    private static RoomsClient Client => _client ?? throw new InvalidOperationException("The client is not booted.");
+
+    private static RoomManager Rooms => EngineObject.FindObjectOfType<RoomManager>() ?? throw new InvalidOperationException("No room manager in this scene.");
+
+    /// <summary>A new device: its world, a rooms client over UDP, the backend, the two scenes and the networked templates; opens the menu.</summary>
+    public static void Boot(int seed, int roomsPort, string backendUrl)
+    {
+        World.CreateHeadless(seed);
+        PlayerPrefs.SetString(GameServerRegions.RegionTokenPreference, "eu");
+        _client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = $"127.0.0.1:{roomsPort}" });
+        Netplay.Netplay.Start(_client);
+        _client.AddCallbackTarget(new DeathListener(Heard));
+        BackendService.Connect(World.Current, new Uri(backendUrl), null);
+        var abstractClient = MatchPrefabs.Register();
+        SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, TestMenuScene.Build);
+        SceneManager.RegisterScene(GameSceneLoader.GameSceneName, () => TestMatchScene.Build(abstractClient));
+        NetplayMenuManager.OnConnectedToNetplayServer += (_, _) => Heard.Add("connected");
+        NetplayMenuManager.OnServerAuthFailed += (_, text) => Heard.Add("auth failed: " + text);
+        NetplayMenuManager.OnDisconnectedFromNetplayUnintentionally += (_, _) => Heard.Add("lost");
+        RoomManager.OnRequestStartRegularGame += (_, _) => Heard.Add("start");
+        RoomManager.OnPlayerLeftRegularRoom += (_, _) => Heard.Add("player left");
+        RoomManager.OnFailedToJoinRoom += (_, text) => Heard.Add("join failed: " + text);
+        GameSceneLoader.OnLoadingGameScene += (_, _) => Heard.Add("loading");
+        SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
+        EngineObject.FindObjectOfType<BackendIntializer>()!.OnMenuPlayButtonClicked();
+    }
+
+    public static void Step(float seconds) => World.Current.Step(seconds);
+
+    public static void Shutdown() => _client?.Dispose();
+
+    public static void SignUp(string email, string password, string displayName) =>
+        EngineObject.FindObjectOfType<AuthenticationManager>()!.SignUp(email, password, displayName, password);
+
+    public static void SignInAsGuest(string displayName) => EngineObject.FindObjectOfType<AuthenticationManager>()!.LogInAnonymously(displayName);
+
+    /// <summary>What this client heard of the connection, room and loading events, in order.</summary>
+    public static string[] Events() => Heard.ToArray();
+
+    public static bool InLobby() => Client.InLobby;
+
+    public static bool InRoom() => Client.InRoom;
+
+    public static int ActorNumber() => Client.LocalPlayer.ActorNumber;
+
+    public static bool IsMasterClient() => Client.IsMasterClient;
+
+    public static string ActiveScene() => SceneManager.GetActiveScene().name;
+
+    public static string? OpenPanel() => MenuManager.instance?.menus.FirstOrDefault(m => m.open)?.menuName;
+
+    public static string[] LogLines() =>
+        World.Current.Platform.Log is RecordingLogSink log ? log.Lines.Select(l => $"{l.Level}: {l.Message}").ToArray() : [];
+
+    /// <summary>Sets the creation form as a host would, then presses create with the typed name.</summary>
+    public static void CreateRoom(string name, int enemyChoice, int difficulty, bool nightmare, bool darkMode, int objectPreset, bool privateRoom, bool voiceChat, int maxPlayers)
+    {
+        var rooms = Rooms;
+        rooms.enemyChoiceSlider!.value = enemyChoice;
+        rooms.difficultySlider!.value = difficulty;
+        rooms.nightmareToggle!.isOn = nightmare;
+        rooms.darkModeToggle!.isOn = darkMode;
+        rooms.objectPresetSlider!.value = objectPreset;
+        rooms.privateRoomToggle!.isOn = privateRoom;
+        rooms.voiceChatToggle!.isOn = voiceChat;
+        rooms.maxPlayersSlider!.value = maxPlayers;
+        MenuManager.instance?.openMenu("LoadingWindow");
+        rooms.OnCreateRoomButtonClicked(null, name);
+    }
+
+    public static void JoinByName(string name)
+    {
+        MenuManager.instance?.openMenu("LoadingWindow");
+        Rooms.OnJoinRoomButtonClicked(null, name);
+    }
+
+    /// <summary>Every live browser row as "name|players|difficulty|nightmare|enemies|darker|voice".</summary>
+    public static string[] BrowserRows() =>
+        LiveRows().Select(row => string.Join("|", row.roomNameText!.text, row.roomPlayersCountText!.text, row.difficultyText!.text,
+            row.nightmareText!.enabled, row.enemiesText!.text, row.darkerText!.enabled, row.voiceChatRoomImage!.activeSelf)).ToArray();
+
+    /// <summary>Clicks the browser row of the named room.</summary>
+    public static void ClickRow(string roomName) => LiveRows().Single(r => r.Room?.Name == roomName).OnClick();
+
+    /// <summary>The in-room lobby as "room|difficulty|enemies|nightmare shown|darker shown|start shown".</summary>
+    public static string LobbyLabels()
+    {
+        var rooms = Rooms;
+        return string.Join("|", rooms.currentRoomNameText!.text, rooms.difficultyText!.text, rooms.enemiesText!.text,
+            rooms.nightmareText!.gameObject.activeSelf, rooms.darkerText!.gameObject.activeSelf, rooms.startGameButton!.gameObject.activeSelf);
+    }
+
+    /// <summary>The room's properties as "key=value" lines, sorted.</summary>
+    public static string[] RoomProperties() => Describe(Client.CurrentRoom?.CustomProperties ?? []);
+
+    /// <summary>Each room player's properties as "actor nick: key=value, ...".</summary>
+    public static string[] PlayerProperties() =>
+        Client.CurrentRoom?.Players.Values.Select(p => $"{p.ActorNumber} {p.NickName}: {string.Join(", ", Describe(p.CustomProperties))}").ToArray() ?? [];
+
+    public static void SignOut() => EngineObject.FindObjectOfType<AuthenticationManager>()!.SignOutButton();
+
+    public static string[] LocalProperties() => Describe(Client.LocalPlayer.CustomProperties);
+
+    public static void SetHostChoices(int difficulty, bool privateRoom)
+    {
+        var rooms = Rooms;
+        rooms.difficultySlider!.value = difficulty;
+        rooms.privateRoomToggle!.isOn = privateRoom;
+    }
+
+    public static void StartGame() => Rooms.StartGameButton();
+
+    public static void LeaveRoom() => Rooms.LeaveRoomButton();
+
+    public static void ConfirmSettings() => Rooms.ConfirmRoomSettingsButton();
+
+    public static void SaveLocker(int skin, int mask) =>
+        EngineObject.FindObjectOfType<NetplayMenuManager>()!.OnLockerSavedUpdateCustomProperties((SkinID)skin, (MaskID)mask);
+
+    /// <summary>Every avatar here as "owner@x,z".</summary>
+    public static string[] Avatars() =>
+        GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag)
+            .Select(a => $"{a.GetComponent<NetView>()!.OwnerActorNumber}@{a.transform.position.X:0.0},{a.transform.position.Z:0.0}")
+            .OrderBy(s => s, StringComparer.Ordinal).ToArray();
+
+    public static void KillLocalPlayer() => LocalManager().DestroyPlayerOnKilledByEnemy(null, EventArgs.Empty);
+
+    public static void ExplodeLocalPlayer() => LocalManager().DestroyPlayerOnExploded(null, EventArgs.Empty);
+
+    public static void LocalPlayerEaten() => LocalManager().ManagerMonsterOnOnLocalPlayerRequestDestroySelf(null, EventArgs.Empty);
+
+    public static void DayChanged(int day)
+    {
+        foreach (var manager in EngineObject.FindObjectsOfType<PlayerManager>()) manager.OnDayChangedSpawnPlayer(null, day);
+    }
+
+    public static void GameEnded()
+    {
+        foreach (var manager in EngineObject.FindObjectsOfType<PlayerManager>()) manager.ManageEndingsOnOnClientGameEnded(null, Shared.GameOverScene.badEnding1);
+    }
+
+    /// <summary>Keeps only the first <paramref name="count"/> spawn points for this client's next spawn.</summary>
+    public static void UseSpawnPoints(int count)
+    {
+        var manager = LocalManager();
+        manager.spawnPoints = manager.spawnPoints.Take(count).ToArray();
+    }
+
+    private static PlayerManager LocalManager() => EngineObject.FindObjectsOfType<PlayerManager>().Single(m => m.pv!.IsMine);
+
+    public static string PlayersInMatchText() => EngineObject.FindObjectOfType<ClientNetworkData>()?.playersInMatchText?.text ?? "";
+
+    public static string Settings()
+    {
+        var s = GameSettingsManager.Instance;
+        return s is null ? "" : $"{s.Difficulty} {s.EnemyChoice} {s.Nightmare} {s.DarkMode} {s.ObjectPreset} {s.IndependentObjectPreset} {s.HouseGraphics} {s.GameMode}";
+    }
+
+    private static IEnumerable<RoomEntry> LiveRows() =>
+        Rooms.roomListTrans!.children.Select(t => t.gameObject).Where(EngineObject.IsAlive).Select(g => g.GetComponent<RoomEntry>()!);
+
+    private static string[] Describe(PropertyTable table) =>
+        table.Select(e => $"{e.Key}={(e.Value is byte[] bytes ? "[" + string.Join(",", bytes) + "]" : e.Value)}").OrderBy(s => s, StringComparer.Ordinal).ToArray();
+}
