@@ -84,6 +84,7 @@ public sealed class NetplayMenuManager : Behaviour, IConnectionCallbacks, ILobby
         Debug.Log("Connecting to master...");
         MenuManager.instance?.openMenu("LoadingWindow");
         OnConnectingToNetplayServer?.Invoke(this, EventArgs.Empty);
+        _authRefused = false;
         Connect();
     }
 
@@ -111,6 +112,8 @@ public sealed class NetplayMenuManager : Behaviour, IConnectionCallbacks, ILobby
 
     private void ClearProfileAndDisconnect()
     {
+        StopAllCoroutines();
+        _reconnect = null;
         var client = Netplay.Netplay.Client;
         if (client is null) return;
         client.LocalPlayer.SetCustomProperties(new PropertyTable

@@ -78,7 +78,6 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
     /// <summary>The main menu's create button, with the typed (non-empty) room name.</summary>
     public void OnCreateRoomButtonClicked(object? sender, string roomName)
     {
-        if (Client is not { } client) return;
         var properties = SettingsTable();
         properties[RoomPropertyKeys.IndependentObjectPreset] = (byte)GameRandom.RangeInclusive(1, 3);
         // Without voice chat the room carries no channel at all (a null property is an absent one).
@@ -93,23 +92,21 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
             CustomRoomPropertiesForLobby = RoomPropertyKeys.LobbyVisible,
         };
         isInRegularRoom = true;
-        if (!client.CreateRoom(roomName, options)) RoomRequestNotSent("create");
+        if (Client?.CreateRoom(roomName, options) != true) RoomRequestNotSent("create");
     }
 
     /// <summary>The main menu's join button, with the typed room name.</summary>
     public void OnJoinRoomButtonClicked(object? sender, string roomName)
     {
-        if (Client is not { } client) return;
         isInRegularRoom = true;
-        if (!client.JoinRoom(roomName)) RoomRequestNotSent("join");
+        if (Client?.JoinRoom(roomName) != true) RoomRequestNotSent("join");
     }
 
     public void OnJoinRandomRoomClicked()
     {
-        if (Client is not { } client) return;
         isInRegularRoom = true;
         MenuManager.instance?.openMenu("LoadingWindow");
-        if (!client.JoinRandomRoom())
+        if (Client?.JoinRandomRoom() != true)
         {
             RoomRequestNotSent("join");
             return;
@@ -125,7 +122,7 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
             Debug.LogWarning("<color=yellow>Only the host starts the match.</color>");
             return;
         }
-        if (_startWritten) return;
+        if (_startWritten || _startHeard) return;
         _startWritten = true;
         // Closed before the start signal, so nobody joins a room whose start they would never hear.
         room.IsOpen = false;
@@ -137,7 +134,7 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
     /// <summary>Host only: applies open, visibility and player limit, and writes the settings when they changed.</summary>
     public void ConfirmRoomSettingsButton()
     {
-        if (Client is not { InRoom: true, IsMasterClient: true, CurrentRoom: { } room } || _startWritten || IsAutoStarting) return;
+        if (Client is not { InRoom: true, IsMasterClient: true, CurrentRoom: { } room } || _startWritten || _startHeard || IsAutoStarting) return;
         room.IsOpen = true;
         room.IsVisible = privateRoomToggle?.isOn != true;
         room.MaxPlayers = ChosenMaxPlayers();
@@ -192,13 +189,17 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
 
     private void OnRoomEntryClickedJoinRoom(object? sender, RoomInfo room)
     {
-        if (Client is not { } client) return;
         isInRegularRoom = true;
         MenuManager.instance?.openMenu("LoadingWindow");
-        if (!client.JoinRoom(room.Name)) RoomRequestNotSent("join");
+        if (Client?.JoinRoom(room.Name) != true) RoomRequestNotSent("join");
     }
 
-    private void NetplayMenuManagerOnOnDisconnectedFromNetplayUnintentionally(object? sender, EventArgs e) => ClearRoomList();
+    // A lost connection ends the room too, though no room-left report follows it.
+    private void NetplayMenuManagerOnOnDisconnectedFromNetplayUnintentionally(object? sender, EventArgs e)
+    {
+        ClearRoomList();
+        ForgetRoom();
+    }
 
     // ---- room settings ----
 
@@ -222,7 +223,7 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
 
     private void RoomRequestNotSent(string what)
     {
-        Debug.LogError($"<color=red>Could not {what} a room: the client is not connected to the lobby.</color>");
+        Debug.LogError($"<color=red>Could not {what} a room: the client is not connected to the game server.</color>");
         isInRegularRoom = false;
         MenuManager.instance?.openMenu("GameModeChoose");
     }
@@ -390,7 +391,9 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
         OnFailedToJoinRandomMatch?.Invoke(this, message);
     }
 
-    void IMatchmakingCallbacks.OnLeftRoom()
+    void IMatchmakingCallbacks.OnLeftRoom() => ForgetRoom();
+
+    private void ForgetRoom()
     {
         _lastSettingsHashtable = null;
         isInRegularRoom = false;

@@ -14,6 +14,9 @@ public sealed class ConnectionTests
         Assert.Equal(["connected"], alice.Events);
         Assert.Equal(1, match.AuthenticationAttempts);
         Assert.Contains("Info: Region Token is: eu", alice.Log);
+        string token = alice.Call<string>(nameof(MenuClient.CachedToken));
+        Assert.True(token.Length > 20);
+        Assert.DoesNotContain(alice.Log, l => l.Contains(token, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -35,17 +38,22 @@ public sealed class ConnectionTests
     }
 
     [Fact]
-    public async Task After_the_server_goes_away_the_client_retries_with_growing_pauses()
+    public async Task After_the_server_goes_away_the_client_retries_with_growing_pauses_and_gets_back_to_the_main_menu()
     {
         await using var match = await MenuMatchHarness.StartAsync();
         var alice = match.AddSignedInClient("Alice");
         match.RunUntil(() => alice.InLobby, 20f, "Alice reaches the lobby");
 
         match.StopRoomServer();
-        match.Run(10f);
-
+        match.Run(8f);
         var attempts = alice.Log.Count(l => l.Contains("attempting reconnection", StringComparison.Ordinal));
+        match.RestartRoomServer();
+        match.RunUntil(() => alice.InLobby, 40f, "Alice is back in the lobby");
+
         Assert.InRange(attempts, 2, 4);
+        Assert.Equal("Main", alice.Call<string>(nameof(MenuClient.OpenPanel)));
         Assert.Single(alice.Events, e => e == "connected");
+        Assert.Contains("Info: Already connected to master...", alice.Log);
+        Assert.Equal(2, match.AuthenticationAttempts);
     }
 }

@@ -163,4 +163,50 @@ public sealed class MatchFlowTests
         Assert.Single(host.Log, l => l.EndsWith("Hashtable is null, setting new hashtable", StringComparison.Ordinal));
         Assert.Equal(2, host.Log.Count(l => l.EndsWith("<color=yellow>Found values changed in hashtable</color>", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData(0, 0, false, false, 0, false, "Vestra|<color=lightblue>Easy|Easy|False|False|False", "Easy Vestra False False Preset1")]
+    [InlineData(1, 4, true, false, 4, true, "Boldrik|<color=red>Insane|Insane|True|False|True", "Insane Boldrik True False Preset5")]
+    [InlineData(2, 5, false, true, 2, false, "Both|<color=blue>Practise|Practice|False|True|False", "Practice Both False True Preset3")]
+    public async Task Each_room_setting_shows_in_the_browser_and_the_lobby_and_reaches_the_match(
+        int enemies, int difficulty, bool nightmare, bool darkMode, int preset, bool voice, string shown, string settings)
+    {
+        var (match, clients) = await InLobbyAsync("Host", "Bob");
+        await using var _ = match;
+        var (host, bob) = (clients[0], clients[1]);
+        var labels = shown.Split('|');
+
+        host.Call(nameof(MenuClient.CreateRoom), "Settings", enemies, difficulty, nightmare, darkMode, preset, false, voice, 9);
+        match.RunUntil(() => RoomRows(bob).Length == 1, 10f, "the room shows in Bob's browser");
+        Assert.Equal($"Settings|1/9|{labels[2]}|{labels[3]}|<color=yellow>{labels[0]}|{labels[4]}|{labels[5]}", RoomRows(bob).Single());
+
+        bob.Call(nameof(MenuClient.ClickRow), "Settings");
+        match.RunUntil(() => bob.InRoom, 10f, "Bob joins");
+        Assert.Equal($"Settings|{labels[1]}|Enemy: {labels[0]}|{labels[3]}|{labels[4]}|False", bob.Call<string>(nameof(MenuClient.LobbyLabels)));
+
+        host.Call(nameof(MenuClient.StartGame));
+        match.RunUntil(() => clients.All(c => c.ActiveScene == "SceneMultiplayer"), 10f, "both load the match");
+        Assert.All(clients, c => Assert.StartsWith(settings + " ", c.Call<string>(nameof(MenuClient.Settings))));
+    }
+
+    [Fact]
+    public async Task Quick_play_finds_an_open_room_or_says_there_is_none()
+    {
+        var (match, clients) = await InLobbyAsync("Host", "Bob");
+        await using var _ = match;
+        var (host, bob) = (clients[0], clients[1]);
+
+        bob.Call(nameof(MenuClient.QuickPlay));
+        match.RunUntil(() => bob.Events.Any(e => e.StartsWith("random failed: ", StringComparison.Ordinal)), 10f, "quick play finds nothing");
+        Assert.Equal("GameModeChoose", bob.Call<string>(nameof(MenuClient.OpenPanel)));
+
+        CreateRoom(host, "Open house");
+        match.RunUntil(() => host.InRoom, 10f, "the host is in the room");
+        bob.Call(nameof(MenuClient.QuickPlay));
+        match.RunUntil(() => bob.InRoom, 10f, "quick play joins the open room");
+
+        Assert.Equal(["connected", "searching"], bob.Events.Where(e => !e.StartsWith("random failed", StringComparison.Ordinal)).Distinct());
+        Assert.Equal("InLobby", bob.Call<string>(nameof(MenuClient.OpenPanel)));
+        Assert.Equal("Open house", bob.Call<string>(nameof(MenuClient.CopyRoomName)));
+    }
 }

@@ -10,6 +10,7 @@ using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Tests.Match;
 
+// The game has a World namespace of its own (the level world); here World is the engine's.
 using World = Hollowmere.Engine.Core.World;
 
 /// <summary>Entry points a harness test calls inside one client's load context: a whole game client on the menu and match scenes.</summary>
@@ -40,6 +41,8 @@ public static class MenuClient
         RoomManager.OnRequestStartRegularGame += (_, _) => Heard.Add("start");
         RoomManager.OnPlayerLeftRegularRoom += (_, _) => Heard.Add("player left");
         RoomManager.OnFailedToJoinRoom += (_, text) => Heard.Add("join failed: " + text);
+        RoomManager.OnFailedToJoinRandomMatch += (_, text) => Heard.Add("random failed: " + text);
+        RoomManager.OnSearchingForMatch += (_, _) => Heard.Add("searching");
         GameSceneLoader.OnLoadingGameScene += (_, _) => Heard.Add("loading");
         SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
         EngineObject.FindObjectOfType<BackendIntializer>()!.OnMenuPlayButtonClicked();
@@ -56,6 +59,8 @@ public static class MenuClient
 
     /// <summary>What this client heard of the connection, room and loading events, in order.</summary>
     public static string[] Events() => Heard.ToArray();
+
+    public static string CachedToken() => BackendAuthUtils.GetCachedUserToken() ?? "";
 
     public static bool InLobby() => Client.InLobby;
 
@@ -126,6 +131,14 @@ public static class MenuClient
         var rooms = Rooms;
         rooms.difficultySlider!.value = difficulty;
         rooms.privateRoomToggle!.isOn = privateRoom;
+    }
+
+    public static void QuickPlay() => Rooms.OnJoinRandomRoomClicked();
+
+    public static string CopyRoomName()
+    {
+        Rooms.CopyRoomNameButton();
+        return Application.clipboardText;
     }
 
     public static void StartGame() => Rooms.StartGameButton();

@@ -8,6 +8,7 @@ using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Tests.Match;
 
+// The game has a World namespace of its own (the level world); here World is the engine's.
 using World = Hollowmere.Engine.Core.World;
 
 /// <summary>Components tested on their own in one headless world, without a game server.</summary>
@@ -148,5 +149,34 @@ public sealed class MenuComponentTests
         world.Step(1f / 60f);
 
         Assert.False(timed.enabled);
+    }
+
+    [Theory]
+    [InlineData(30f, false)]
+    [InlineData(90f, true)]
+    public void A_pause_longer_than_matchmaking_may_wait_is_reported(float pausedSeconds, bool reported)
+    {
+        var world = World.CreateHeadless();
+        var calculator = new GameObject("Background").AddComponent<BackgroundTimeCalculator>();
+        calculator.maxMatchMakingBackgroundTime = 60f;
+        int raised = 0;
+        EventHandler count = (_, _) => raised++;
+        BackgroundTimeCalculator.OnMatchMakingBackGroundTimeMaxReached += count;
+        try
+        {
+            world.SendApplicationPause(true);
+            ((SteppedClock)world.Platform.Clock).Advance(pausedSeconds);
+            world.SendApplicationPause(false);
+            world.SendApplicationPause(false);
+        }
+        finally
+        {
+            BackgroundTimeCalculator.OnMatchMakingBackGroundTimeMaxReached -= count;
+        }
+
+        Assert.Equal(reported ? 1 : 0, raised);
+        Assert.False(calculator.isPaused);
+        Assert.Equal(0f, calculator.backgroundTime);
+        Assert.Contains($"Background Time: {pausedSeconds} seconds", ((RecordingLogSink)world.Platform.Log).Lines.Select(l => l.Message));
     }
 }

@@ -39,7 +39,7 @@ public sealed class MenuMatchHarness : IAsyncDisposable
             ? new RefusingAuthenticator()
             : new HttpTokenAuthenticator(HttpTokenAuthenticator.VerifyUrlFor(new Uri(harness._backend.Url)));
         harness._counter = new CountingAuthenticator(verifier);
-        harness._rooms = RoomServerHost.StartUdp(new RoomServerOptions { Authenticator = harness._counter, RoomListInterval = TimeSpan.FromMilliseconds(100) }, 0);
+        harness._rooms = RoomServerHost.StartUdp(harness.RoomOptions(), 0);
         return harness;
     }
 
@@ -58,6 +58,15 @@ public sealed class MenuMatchHarness : IAsyncDisposable
 
     /// <summary>Stops the room server, as a crash or a restart would.</summary>
     public void StopRoomServer() => _rooms?.Dispose();
+
+    /// <summary>Starts the room server again on the port it had.</summary>
+    public void RestartRoomServer()
+    {
+        int port = _rooms!.Port;
+        _rooms = RoomServerHost.StartUdp(RoomOptions(), port);
+    }
+
+    private RoomServerOptions RoomOptions() => new() { Authenticator = _counter, RoomListInterval = TimeSpan.FromMilliseconds(100) };
 
     /// <summary>Steps every client by one frame and gives the sockets that frame's real time.</summary>
     public void Step()

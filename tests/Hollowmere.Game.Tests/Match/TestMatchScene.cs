@@ -5,7 +5,7 @@ using Hollowmere.Game.Match;
 
 namespace Hollowmere.Game.Tests.Match;
 
-/// <summary>A bare match scene: the settings, the per-client connector, the network HUD texts and nine spawn points.</summary>
+/// <summary>A bare match scene: the two tagged objects with the match components, the network HUD texts and nine spawn points.</summary>
 public static class TestMatchScene
 {
     public const int SpawnPointCount = 9;
@@ -15,24 +15,17 @@ public static class TestMatchScene
 
     public static void Build(GameObjectTemplate abstractClient)
     {
-        var controller = new GameObject("GlobalGameController") { tag = "globalgamecontroller" };
-        controller.AddComponent<LoggerManager>().riskyLogsOn = true;
-        controller.AddComponent<GameSettingsManager>();
-        controller.AddComponent<ClientInitialConnector>().abstractClientTemplate = abstractClient;
-        var network = controller.AddComponent<ClientNetworkData>();
-        network.pingText = new GameObject("PingText").AddComponent<Text>();
-        network.playersInMatchText = new GameObject("PlayersInMatchText").AddComponent<Text>();
-        controller.AddComponent<ZuridurerGameModeManager>();
-        controller.AddComponent<ReviveManager>();
-
-        var spawns = new GameObject("PlayerSpawnTranses") { tag = SpawnPointsHolder.Tag };
-        var holder = spawns.AddComponent<SpawnPointsHolder>();
-        holder.spawnPoints = Enumerable.Range(0, SpawnPointCount).Select(i =>
+        var controller = new GameObject("GlobalGameController") { tag = MatchSceneComponents.GlobalGameControllerTag };
+        var spawns = new GameObject("PlayerSpawnPoints") { tag = SpawnPointsHolder.Tag };
+        for (int i = 0; i < SpawnPointCount; i++)
         {
-            var point = new GameObject("Spawn" + (i + 1));
+            var point = new GameObject("PlayerSpawn" + (i + 1));
             point.transform.SetParent(spawns.transform, false);
             point.transform.position = SpawnPosition(i);
-            return point.transform;
-        }).ToArray();
+        }
+        MatchSceneComponents.AddTo(controller, spawns, abstractClient, riskyLogsOn: true);
+        var network = controller.GetComponent<ClientNetworkData>()!;
+        network.pingText = new GameObject("PingText").AddComponent<Text>();
+        network.playersInMatchText = new GameObject("PlayersInMatchText").AddComponent<Text>();
     }
 }
