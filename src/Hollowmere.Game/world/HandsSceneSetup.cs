@@ -32,7 +32,7 @@ public static class HandsSceneSetup
         inventory.goPrefabs = templates;
         inventory.explosiveGrenade = ExplosiveGrenade;
         inventory.objectRespawnTrans = GameObject.FindWithTag("PlayerRespawnTransResetFloor")?.transform ?? globalGameController.transform;
-        FirstPersonModels(inventory);
+        FitFirstPersonModels(inventory);
 
         var objects = globalGameController.AddComponent<ObjectsManager>();
         objects.objectSpawnPositionParents = house.placementGroups.ToList();
@@ -71,8 +71,8 @@ public static class HandsSceneSetup
         return go;
     });
 
-    // The first-person models trail the local camera; each is off until its object is in the hand.
-    private static void FirstPersonModels(ObjectInventory inventory)
+    /// <summary>The first-person models trail the local camera; each is off until its object is in the hand.</summary>
+    public static void FitFirstPersonModels(ObjectInventory inventory)
     {
         var root = new GameObject("FirstPersonHandObjects");
         root.AddComponent<ObjectsFollowCamera>();
