@@ -15,6 +15,9 @@ internal sealed record DesktopOptions
           --profile NAME       keep this player's preferences apart (default: "default")
           --rooms HOST:PORT    join the room server at HOST:PORT
           --backend URL        use the backend at URL (http or https)
+          --freecam            look around the scene with a free-flying camera and a flashlight
+                               (W/A/S/D move, Q/E down/up, Shift faster, right mouse button looks)
+          --overview           look down on the scene from above, roof and attic left out, rooms labelled
           --help               show this text
         """;
 
@@ -26,6 +29,8 @@ internal sealed record DesktopOptions
     public int? RoomsPort { get; init; }
     public Uri? BackendUrl { get; init; }
     public bool ShowHelp { get; init; }
+    public bool FreeCam { get; init; }
+    public bool Overview { get; init; }
 
     /// <summary>The scene to start in, or null for the game's first scene.</summary>
     public string? Scene { get; init; }

@@ -22,6 +22,11 @@ internal static class DesktopOptionsParser
                 options = options with { Headless = true };
                 continue;
             }
+            if (arg is "--freecam" or "--overview")
+            {
+                options = arg == "--freecam" ? options with { FreeCam = true } : options with { Overview = true };
+                continue;
+            }
             if (arg is not ("--screenshot" or "--frames" or "--profile" or "--rooms" or "--backend" or "--scene"))
             {
                 error = $"unknown option \"{arg}\"";
@@ -36,6 +41,11 @@ internal static class DesktopOptionsParser
             if (!TryApply(options, arg, value, out options, out error)) return false;
         }
 
+        if (options.FreeCam && options.Overview)
+        {
+            error = "--freecam and --overview are two views: pick one";
+            return false;
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window: leave out --headless";

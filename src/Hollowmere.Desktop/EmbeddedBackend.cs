@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Hollowmere.Backend;
 
 namespace Hollowmere.Desktop;
@@ -21,19 +23,39 @@ internal sealed class EmbeddedBackend : IAsyncDisposable
     public static async Task<EmbeddedBackend> StartAsync(string dataDirectory, string profile, Action<string> log)
     {
         var embedded = new EmbeddedBackend(new Uri("http://127.0.0.1"));
+        var separate = Options(dataDirectory + "-" + profile, 0);
         string url;
         try
         {
+            if (!PortIsFree(PreferredPort)) throw new IOException($"port {PreferredPort} is in use");
             url = await embedded._host.StartAsync(Options(dataDirectory, PreferredPort));
         }
         catch (IOException e)
         {
-            string own = dataDirectory + "-" + profile;
-            log($"backend port {PreferredPort} is taken ({e.Message}); starting a separate backend with its data in {own}");
-            url = await embedded._host.StartAsync(Options(own, 0));
+            // Another program holds the port, or took it between the check and the bind.
+            log($"backend port {PreferredPort} is taken ({e.Message}); starting a separate backend with its data in {separate.DataDirectory}");
+            url = await embedded._host.StartAsync(separate);
         }
         embedded.Url = new Uri(url);
         return embedded;
+    }
+
+    private static bool PortIsFree(int port)
+    {
+        var probe = new TcpListener(IPAddress.Loopback, port);
+        try
+        {
+            probe.Start();
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+        finally
+        {
+            probe.Stop();
+        }
     }
 
     /// <summary>Where the embedded servers keep their data: shared by every profile of this user.</summary>

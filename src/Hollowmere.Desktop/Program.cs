@@ -3,6 +3,7 @@ using Hollowmere.Backend.Client.Auth;
 using Hollowmere.Engine.Platform;
 using Hollowmere.Game.Online;
 using Hollowmere.Game.Scenes;
+using Hollowmere.Rooms.Client;
 
 namespace Hollowmere.Desktop;
 
@@ -49,6 +50,7 @@ internal static class Program
         });
         DemoScene.Register();
         Ui.UiDemoScene.Register();
+        GameScenes.Register();
         MenuSceneSignIn.Register();
         options = options with { Scene = options.Scene ?? FirstScene };
         if (!SceneManager.IsRegistered(options.Scene))
@@ -61,16 +63,22 @@ internal static class Program
             ? EmbeddedBackend.StartAsync(EmbeddedBackend.DefaultDataDirectory(), JsonPreferences.SafeProfileName(options.Profile), Debug.LogWarning)
                 .GetAwaiter().GetResult()
             : null;
+        var backendUrl = backend?.Url ?? options.BackendUrl!;
+        var rooms = options.RoomsHost is null ? EmbeddedRoomServer.Start(backendUrl, world.Platform.Version, Debug.LogWarning) : null;
+        string roomsEndpoint = rooms?.Endpoint ?? $"{options.RoomsHost}:{options.RoomsPort}";
+        Debug.Log($"backend: {backendUrl}  room server: {roomsEndpoint}");
+        var roomsClient = new RoomsClient(new RoomsClientSettings { AppVersion = world.Platform.Version, ServerEndpoint = roomsEndpoint });
         try
         {
-            var backendUrl = backend?.Url ?? options.BackendUrl!;
-            Debug.Log($"backend: {backendUrl}");
             BackendService.Connect(world, backendUrl, new FileSessionStore(SessionPath(options.Profile)));
+            Netplay.Netplay.Start(roomsClient);
             return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
         }
         finally
         {
+            roomsClient.OnApplicationQuit();
             BackendService.Disconnect();
+            rooms?.Dispose();
             backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }

@@ -26,6 +26,7 @@ internal static class WindowLoop
             world.AddSystem(FramePhase.Input, _ => windowState.Poll(world));
             world.AddSystem(FramePhase.Render, renderer.Render);
             world.LoadScene(options.Scene ?? Program.FirstScene);
+            DebugViews.Apply(options);
             RunFrames(world, renderer, options);
             world.Quit();
             return Outcome(renderer, options);

@@ -3,12 +3,15 @@ using Hollowmere.Rooms.Protocol;
 namespace Hollowmere.Rooms.Server;
 
 /// <summary>One client as the server knows it: identity, region, lobby or room membership and message budget.</summary>
-public sealed class ClientConnection(int id)
+public sealed class ClientConnection(int id, long openedAt)
 {
     private long _budgetWindowStart;
     private int _budgetUsed;
 
     public int Id { get; } = id;
+
+    /// <summary>When the transport connection opened, in the server clock's timestamps.</summary>
+    public long OpenedAt { get; } = openedAt;
     public ConnectionState State { get; set; } = ConnectionState.AwaitingConnectRequest;
     public string UserId { get; set; } = "";
     public string NickName { get; set; } = "";

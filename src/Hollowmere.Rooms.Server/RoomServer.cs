@@ -68,6 +68,7 @@ public sealed class RoomServer : ITransportListener
         {
             _nextListFlush = now + (long)(_options.RoomListInterval.TotalSeconds * _time.TimestampFrequency);
             PublishRoomListChanges();
+            CloseStalledLogins(now);
         }
         _outbox.Flush();
         return events;
@@ -78,9 +79,20 @@ public sealed class RoomServer : ITransportListener
     {
         while (!cancellation.IsCancellationRequested)
         {
-            if (Tick() == 0)
+            int events;
+            try
             {
-                _transport.WaitForActivity(TimeSpan.FromMilliseconds(5));
+                events = Tick();
+            }
+            catch (Exception e)
+            {
+                // Messages are guarded one by one; this keeps a fault elsewhere from silently stopping every room.
+                _log.Error($"server loop fault: {e}");
+                events = 0;
+            }
+            if (events == 0)
+            {
+                _transport.WaitForActivity(TimeSpan.FromMilliseconds(20));
             }
         }
     }
@@ -97,7 +109,7 @@ public sealed class RoomServer : ITransportListener
 
     public void OnConnected(int connectionId)
     {
-        _clients[connectionId] = new ClientConnection(connectionId);
+        _clients[connectionId] = new ClientConnection(connectionId, _time.GetTimestamp());
         _log.Debug($"client {connectionId} opened a connection");
     }
 
@@ -318,6 +330,15 @@ public sealed class RoomServer : ITransportListener
         _clients.Remove(client.Id);
         _matchmaker.Leave(client, tellLeaver: false);
         _matchmaker.LeaveLobby(client);
+    }
+
+    private void CloseStalledLogins(long now)
+    {
+        var limit = (long)(_options.LoginTimeout.TotalSeconds * _time.TimestampFrequency);
+        foreach (var client in _clients.Values.Where(c => c.State != ConnectionState.Connected && now - c.OpenedAt > limit).ToList())
+        {
+            Close(client, DisconnectCause.ClosedByServer, "No login in time.");
+        }
     }
 
     private void PublishRoomListChanges()

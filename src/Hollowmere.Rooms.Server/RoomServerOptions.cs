@@ -19,5 +19,8 @@ public sealed record RoomServerOptions
     public MasterClientPolicy MasterClientPolicy { get; init; } = MasterClientPolicy.Anyone;
     public TimeSpan RoomListInterval { get; init; } = TimeSpan.FromSeconds(1);
     public TimeSpan AuthenticationTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>A connection that has not been accepted this long after opening is closed.</summary>
+    public TimeSpan LoginTimeout { get; init; } = TimeSpan.FromSeconds(15);
     public RoomServerLimits Limits { get; init; } = new();
 }

@@ -113,7 +113,7 @@ public class CallRoundTripBenchmarks
             }
             if (DateTime.UtcNow > deadline)
             {
-                throw new TimeoutException("No answer within 10 s.");
+                throw new TimeoutException($"No answer within 10 s (caller {_caller.State}, answerer {_answerer?.State}).");
             }
         }
     }

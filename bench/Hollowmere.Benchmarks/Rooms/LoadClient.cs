@@ -9,7 +9,7 @@ namespace Hollowmere.Benchmarks.Rooms;
 /// <summary>One simulated player speaking the wire protocol on its own socket, driven by hand so hundreds share a few threads.</summary>
 public sealed class LoadClient
 {
-    private const string ConnectionKey = "Hollowmere.Rooms";
+    public const string ConnectionKey = "Hollowmere.Rooms";
 
     private readonly NetManager _manager;
     private readonly string _room;
@@ -21,7 +21,8 @@ public sealed class LoadClient
     private long _nextCall;
     private uint _sequence;
 
-    public LoadClient(int port, string userId, string room)
+    /// <param name="bare">True against the bare relay: no handshake, and messages arrive exactly as sent.</param>
+    public LoadClient(int port, string userId, string room, int index, bool bare)
     {
         _room = room;
         var listener = new EventBasedNetListener();
@@ -29,6 +30,11 @@ public sealed class LoadClient
         listener.PeerConnectedEvent += peer =>
         {
             _peer = peer;
+            if (bare)
+            {
+                ActorNumber = index + 1;
+                return;
+            }
             Send(new ConnectRequest("1.0", "eu", userId, userId, userId, "load"), DeliveryMethod.ReliableOrdered);
         };
         listener.NetworkReceiveEvent += (_, reader, _, _) => OnMessage(reader.GetRemainingBytesSpan());
@@ -76,14 +82,30 @@ public sealed class LoadClient
                 ActorNumber = joined.LocalActor;
                 break;
             case StateReceived state:
-                Counters.Received++;
-                Counters.Record(Stopwatch.GetTimestamp() - BinaryPrimitives.ReadInt64LittleEndian((byte[])state.Values[0]!));
+                OnStream(state.Values);
+                break;
+            case StateRequest state:
+                OnStream(state.Values);
                 break;
             case RpcReceived call:
-                Counters.Received++;
-                Counters.Record(Stopwatch.GetTimestamp() - (long)call.Args[0]!);
+                OnCall(call.Args);
+                break;
+            case RpcRequest call:
+                OnCall(call.Args);
                 break;
         }
+    }
+
+    private void OnStream(object?[] values)
+    {
+        Counters.Received++;
+        Counters.Record(Stopwatch.GetTimestamp() - BinaryPrimitives.ReadInt64LittleEndian((byte[])values[0]!), isStream: true);
+    }
+
+    private void OnCall(object?[] args)
+    {
+        Counters.Received++;
+        Counters.Record(Stopwatch.GetTimestamp() - (long)args[0]!, isStream: false);
     }
 
     private void Send(IRoomsMessage message, DeliveryMethod method) => SendWith(new WireWriter(), message, method);

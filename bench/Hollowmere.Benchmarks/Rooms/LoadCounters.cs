@@ -5,7 +5,8 @@ namespace Hollowmere.Benchmarks.Rooms;
 /// <summary>What one driver thread's clients sent and received, with every one-way latency while recording.</summary>
 public sealed class LoadCounters
 {
-    private readonly List<double> _latenciesMs = new(1 << 20);
+    private readonly List<double> _streamLatenciesMs = new(1 << 20);
+    private readonly List<double> _callLatenciesMs = new(1 << 18);
     private long _loopTicks;
     private long _loops;
 
@@ -13,15 +14,17 @@ public sealed class LoadCounters
     public long Received { get; set; }
     public bool Recording { get; set; }
 
-    public void Record(long ticks)
+    public void Record(long ticks, bool isStream)
     {
         if (Recording)
         {
-            _latenciesMs.Add(ticks * 1000.0 / Stopwatch.Frequency);
+            (isStream ? _streamLatenciesMs : _callLatenciesMs).Add(ticks * 1000.0 / Stopwatch.Frequency);
         }
     }
 
-    public IReadOnlyList<double> Latencies => _latenciesMs;
+    public IReadOnlyList<double> StreamLatencies => _streamLatenciesMs;
+
+    public IReadOnlyList<double> CallLatencies => _callLatenciesMs;
 
     public double MeanLoopMs => _loops == 0 ? 0 : _loopTicks * 1000.0 / Stopwatch.Frequency / _loops;
 
@@ -38,7 +41,8 @@ public sealed class LoadCounters
     {
         Sent = 0;
         Received = 0;
-        _latenciesMs.Clear();
+        _streamLatenciesMs.Clear();
+        _callLatenciesMs.Clear();
         _loopTicks = 0;
         _loops = 0;
     }

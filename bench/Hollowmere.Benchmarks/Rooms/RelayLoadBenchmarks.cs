@@ -11,7 +11,8 @@ namespace Hollowmere.Benchmarks.Rooms;
 /// <summary>
 /// One room server process relaying 100 rooms of 9 players, each sending a 64-byte state stream at 15 Hz and 10 reliable
 /// calls a second. Each invocation measures a window and prints messages relayed per second, server CPU per 1,000
-/// messages and the one-way latency through the server (p50, p99).
+/// messages and the one-way latency through the server (p50, p99). The bare LiteNetLib relay under the same load
+/// gives the latency our server adds.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class RelayLoadBenchmarks
@@ -23,26 +24,39 @@ public class RelayLoadBenchmarks
 
     private readonly List<LoadCounters> _counters = [];
     private readonly List<Thread> _drivers = [];
-    private Process _server = null!;
+    private Process? _server;
+    private RawRoomRelay? _bareRelay;
     private volatile bool _running = true;
     private volatile bool _sending;
+
+    [Params(false, true)]
+    public bool BareRelay { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        var port = FreePort();
-        var serverDll = Path.Combine(Path.GetDirectoryName(typeof(RoomServer).Assembly.Location)!, "Hollowmere.Rooms.Server.dll");
-        _server = Process.Start(new ProcessStartInfo("dotnet", [serverDll, "--port", $"{port}", "--dev-auth", "--log-level", "warning"])
+        int port;
+        if (BareRelay)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        }) ?? throw new InvalidOperationException("Cannot start the room server.");
-        _server.OutputDataReceived += (_, _) => { };
-        _server.BeginOutputReadLine();
-        Thread.Sleep(1500);
+            _bareRelay = new RawRoomRelay(PlayersPerRoom);
+            port = _bareRelay.Port;
+        }
+        else
+        {
+            port = FreePort();
+            var serverDll = Path.Combine(Path.GetDirectoryName(typeof(RoomServer).Assembly.Location)!, "Hollowmere.Rooms.Server.dll");
+            _server = Process.Start(new ProcessStartInfo("dotnet", [serverDll, "--port", $"{port}", "--dev-auth", "--log-level", "warning"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }) ?? throw new InvalidOperationException("Cannot start the room server.");
+            _server.OutputDataReceived += (_, _) => { };
+            _server.BeginOutputReadLine();
+            Thread.Sleep(1500);
+        }
 
         var clients = Enumerable.Range(0, Rooms * PlayersPerRoom)
-            .Select(i => new LoadClient(port, $"load{i}", $"room{i / PlayersPerRoom}"))
+            .Select(i => new LoadClient(port, $"load{i}", $"room{i / PlayersPerRoom}", i, BareRelay))
             .ToList();
         for (var t = 0; t < DriverThreads; t++)
         {
@@ -78,11 +92,11 @@ public class RelayLoadBenchmarks
                 counters.Recording = true;
             }
         }
-        var cpuBefore = _server.TotalProcessorTime;
+        var cpuBefore = _server?.TotalProcessorTime ?? TimeSpan.Zero;
         var clock = Stopwatch.StartNew();
         Thread.Sleep(Window);
         var seconds = clock.Elapsed.TotalSeconds;
-        var cpu = (_server.TotalProcessorTime - cpuBefore).TotalMilliseconds;
+        var cpu = ((_server?.TotalProcessorTime ?? TimeSpan.Zero) - cpuBefore).TotalMilliseconds;
         foreach (var counters in _counters)
         {
             lock (counters)
@@ -93,12 +107,16 @@ public class RelayLoadBenchmarks
 
         var sent = _counters.Sum(c => c.Sent);
         var received = _counters.Sum(c => c.Received);
-        var latencies = _counters.SelectMany(c => c.Latencies).Order().ToArray();
-        double Percentile(double p) => latencies.Length == 0 ? double.NaN : latencies[(int)Math.Min(latencies.Length - 1, p * latencies.Length)];
-        Console.WriteLine($"// relay-load: {Rooms} rooms x {PlayersPerRoom} players, {seconds:F1} s window");
+        var streams = _counters.SelectMany(c => c.StreamLatencies).Order().ToArray();
+        var calls = _counters.SelectMany(c => c.CallLatencies).Order().ToArray();
+        static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Length - 1, p * sorted.Length)];
+        Console.WriteLine($"// relay-load: {(BareRelay ? "bare LiteNetLib relay" : "room server")}, {Rooms} rooms x {PlayersPerRoom} players, {seconds:F1} s window");
         Console.WriteLine($"// relay-load: messages in {sent / seconds:F0}/s, deliveries out {received / seconds:F0}/s (expected {Rooms * PlayersPerRoom * 25 * (PlayersPerRoom - 1)}/s)");
-        Console.WriteLine($"// relay-load: server CPU {cpu / seconds / 10:F1}% of one core, {cpu / (sent / 1000.0):F2} ms per 1,000 messages in, {cpu / (received / 1000.0):F3} ms per 1,000 deliveries");
-        Console.WriteLine($"// relay-load: one-way latency through the server p50 {Percentile(0.50):F2} ms, p99 {Percentile(0.99):F2} ms, max {Percentile(1):F2} ms");
+        if (_server is not null)
+        {
+            Console.WriteLine($"// relay-load: server CPU {cpu / seconds / 10:F1}% of one core, {cpu / (sent / 1000.0):F2} ms per 1,000 messages in, {cpu / (received / 1000.0):F3} ms per 1,000 deliveries");
+        }
+        Console.WriteLine($"// relay-load: one-way latency through the server, streams p50 {Percentile(streams, 0.50):F2} ms p99 {Percentile(streams, 0.99):F2} ms, calls p50 {Percentile(calls, 0.50):F2} ms p99 {Percentile(calls, 0.99):F2} ms");
         Console.WriteLine($"// relay-load: load generator poll loop {_counters.Average(c => c.MeanLoopMs):F2} ms on average (a receiver waits up to one loop)");
     }
 
@@ -107,8 +125,9 @@ public class RelayLoadBenchmarks
     {
         _running = false;
         _drivers.ForEach(t => t.Join());
-        _server.Kill();
-        _server.WaitForExit();
+        _bareRelay?.Dispose();
+        _server?.Kill();
+        _server?.WaitForExit();
     }
 
     private void Drive(List<LoadClient> clients, LoadCounters counters)

@@ -3,7 +3,8 @@ using Hollowmere.Engine.Rendering;
 namespace Hollowmere.Game.Scenes;
 
 /// <summary>
-/// "MenuMulti": a lamp-lit lobby stage where the players of a room stand, the menu panels by name, and the lobby figure template.
+/// "MenuMulti": the sign-in menu, a lamp-lit lobby stage where the players of a room stand, the room panels it does not
+/// build yet as named placeholders, and the lobby figure template.
 /// </summary>
 public static class MenuScene
 {
@@ -17,6 +18,7 @@ public static class MenuScene
 
     public static void Build()
     {
+        MenuSceneSignIn.Build();
         SceneObjects.Ambience(new Color(0.12f, 0.1f, 0.1f), new Color(0.03f, 0.02f, 0.02f), 6f, 30f);
 
         SceneObjects.Camera("MenuCamera", new Vector3(0, 1.7f, -6f), new Vector3(0, 1.1f, 0));
@@ -32,8 +34,9 @@ public static class MenuScene
             spot.transform.eulerAngles = new Vector3(0, 180, 0);
         }
 
-        var canvas = SceneObjects.Create("MenuCanvas");
-        foreach (var panel in Panels) SceneObjects.Create(panel, canvas.transform).SetActive(panel == "LoadingWindow");
+        var placeholders = SceneObjects.Create("LobbyPanels");
+        var built = EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Select(t => t.name).ToHashSet(StringComparer.Ordinal);
+        foreach (var panel in Panels.Where(p => !built.Contains(p))) SceneObjects.Create(panel, placeholders.transform).SetActive(false);
 
         if (!Templates.Contains(LobbyPlayerTemplate)) Templates.Register(LobbyPlayerTemplate, BuildLobbyPlayer);
     }

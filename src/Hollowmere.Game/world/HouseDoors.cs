@@ -23,7 +23,7 @@ public static class HouseDoors
         for (int i = 0; i < house.doors.Count; i++)
         {
             var go = house.doors[i];
-            var spec = house.SpecOf(go);
+            var spec = house.EntryOf(go);
             go.AddComponent<NetView>().UseSceneViewId(firstViewId + i);
             var animation = go.AddComponent<Animation>();
             var source = go.AddComponent<AudioSource>();
@@ -44,7 +44,7 @@ public static class HouseDoors
         return doors;
     }
 
-    private static void AssignClips(Door door, Animation animation, Transform leaf, DoorSpec spec)
+    private static void AssignClips(Door door, Animation animation, Transform leaf, DoorEntry spec)
     {
         var closedPose = leaf.localEulerAngles;
         var closedPosition = leaf.localPosition;

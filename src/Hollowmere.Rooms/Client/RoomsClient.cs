@@ -21,7 +21,8 @@ public sealed class RoomsClient : IDisposable
     private readonly CallbackTargets _targets = new();
     private readonly ServerClock _clock = new();
     private readonly HashSet<int> _liveViewIds = [];
-    private readonly Dictionary<int, uint> _lastStateSequence = [];
+    // Keyed by sender too: a room object's stream restarts its sequence when the master changes.
+    private readonly Dictionary<(int ViewId, int Sender), uint> _lastStateSequence = [];
     private readonly Dictionary<int, uint> _sentStateSequence = [];
     private ClientSession? _session;
     private int _generation;
@@ -221,7 +222,7 @@ public sealed class RoomsClient : IDisposable
     public bool Destroy(int viewId)
     {
         _liveViewIds.Remove(viewId);
-        _lastStateSequence.Remove(viewId);
+        ForgetStreams(viewId);
         return SendInRoom(new DestroyRequest(viewId));
     }
 
@@ -231,7 +232,7 @@ public sealed class RoomsClient : IDisposable
         foreach (var viewId in viewIds)
         {
             _liveViewIds.Remove(viewId);
-            _lastStateSequence.Remove(viewId);
+            ForgetStreams(viewId);
         }
     }
 
@@ -324,6 +325,14 @@ public sealed class RoomsClient : IDisposable
         State = ClientState.Joining;
         Send(request);
         return true;
+    }
+
+    private void ForgetStreams(int viewId)
+    {
+        foreach (var key in _lastStateSequence.Keys.Where(k => k.ViewId == viewId).ToList())
+        {
+            _lastStateSequence.Remove(key);
+        }
     }
 
     private bool SendInRoom(IRoomsMessage message)
@@ -516,7 +525,7 @@ public sealed class RoomsClient : IDisposable
                 break;
             case Destroyed destroyed:
                 _liveViewIds.Remove(destroyed.ViewId);
-                _lastStateSequence.Remove(destroyed.ViewId);
+                ForgetStreams(destroyed.ViewId);
                 _targets.Raise<IRoomTrafficCallbacks>(t => t.OnDestroyed(destroyed.ViewId, destroyed.SenderActor));
                 break;
             case SceneChanged scene:
@@ -527,11 +536,11 @@ public sealed class RoomsClient : IDisposable
                 break;
             case StateReceived state:
                 // Sequenced: a tick older than the newest one already delivered for the view is dropped, never reordered.
-                if (_lastStateSequence.TryGetValue(state.ViewId, out var last) && state.Sequence <= last)
+                if (_lastStateSequence.TryGetValue((state.ViewId, state.SenderActor), out var last) && state.Sequence <= last)
                 {
                     break;
                 }
-                _lastStateSequence[state.ViewId] = state.Sequence;
+                _lastStateSequence[(state.ViewId, state.SenderActor)] = state.Sequence;
                 var update = new StateUpdate(state.ViewId, FromWire(room, state.Values), state.SenderActor, state.ServerTime);
                 _targets.Raise<IRoomTrafficCallbacks>(t => t.OnStateReceived(update));
                 break;

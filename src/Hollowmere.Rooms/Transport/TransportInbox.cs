@@ -6,7 +6,7 @@ namespace Hollowmere.Rooms.Transport;
 internal sealed class TransportInbox
 {
     private readonly ConcurrentQueue<TransportEvent> _events = new();
-    private const int SpinsBeforeBlocking = 50;
+    private const int SpinsBeforeBlocking = 20;
 
     private readonly SemaphoreSlim _signal = new(0);
 

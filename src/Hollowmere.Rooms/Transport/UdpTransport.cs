@@ -21,7 +21,6 @@ public sealed class UdpTransport : ITransport
         {
             UnsyncedEvents = true,
             AutoRecycle = false,
-            UpdateTime = 1,
             DisconnectTimeout = 5000,
             IPv6Enabled = false,
         };

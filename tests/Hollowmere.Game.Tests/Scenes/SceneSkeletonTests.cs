@@ -4,8 +4,17 @@ using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Scenes;
 
-public sealed class SceneSkeletonTests
+public sealed class SceneSkeletonTests : IDisposable
 {
+    private const string Empty = "Empty";
+
+    /// <summary>Tears the scene down, so its components leave the class-level events they joined.</summary>
+    public void Dispose()
+    {
+        SceneManager.RegisterScene(Empty, () => { });
+        SceneManager.LoadScene(Empty);
+    }
+
     private static void Load(string scene)
     {
         EngineWorld.CreateHeadless();

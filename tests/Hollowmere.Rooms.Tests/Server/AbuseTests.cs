@@ -61,6 +61,21 @@ public class AbuseTests
     }
 
     [Fact]
+    public void A_connection_that_never_logs_in_is_closed()
+    {
+        using var cluster = new RoomsCluster();
+        var idle = cluster.Raw();
+        cluster.Time.Advance(TimeSpan.FromSeconds(10));
+        cluster.NextListBatch();
+        Assert.False(idle.Closed);
+
+        cluster.Time.Advance(TimeSpan.FromSeconds(10));
+        cluster.NextListBatch();
+        Assert.True(idle.Closed);
+        Assert.Equal(0, cluster.Server.ConnectionCount);
+    }
+
+    [Fact]
     public void A_client_over_its_message_budget_is_cut_off_while_the_others_keep_playing()
     {
         var options = new RoomServerOptions { Authenticator = new DevelopmentAuthenticator(), Limits = new RoomServerLimits { MaxMessagesPerSecond = 50 } };

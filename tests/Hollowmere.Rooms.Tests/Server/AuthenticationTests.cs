@@ -117,7 +117,8 @@ public class AuthenticationTests
         Assert.Equal(ClientState.Connecting, slow.State);
 
         gate.SetResult(AuthenticationResult.Accept());
-        for (var i = 0; i < 200 && !slow.IsConnectedAndReady; i++)
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!slow.IsConnectedAndReady && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(5);
             cluster.Settle(1);

@@ -202,6 +202,25 @@ public class RoomRulesTests
         Assert.Equal([5], cluster.Of(clients[1]).States.Select(s => s.ViewId));
     }
 
+    [Fact]
+    public void Stale_stream_ticks_are_dropped_per_sender_so_a_new_master_can_stream_room_objects_at_once()
+    {
+        using var cluster = new RoomsCluster();
+        var clients = cluster.Room(3);
+        var roomView = ViewIds.RoomObjectBase + 1;
+        for (var i = 0; i < 5; i++)
+        {
+            clients[0].SendState(roomView, [i]);
+        }
+        cluster.Settle();
+        clients[2].SetMasterClient(clients[2].CurrentRoom!.GetPlayer(2)!);
+        cluster.Settle();
+        clients[1].SendState(roomView, [100]);
+        cluster.Settle();
+
+        Assert.Equal([0, 1, 2, 3, 4, 100], cluster.Of(clients[2]).States.Select(s => (int)s.Values[0]!));
+    }
+
     [Theory]
     [InlineData("Room", "Room", null)]
     [InlineData("Room", "room", ReturnCode.RoomDoesNotExist)]

@@ -78,6 +78,21 @@ public sealed class UdpLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void A_refusal_reaches_the_client_with_its_cause()
+    {
+        var client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = $"127.0.0.1:{_host.Port}", AppVersion = "0.1" })
+        {
+            AuthValues = RoomsCluster.Auth("old"),
+        };
+        var log = new Recorder(client);
+        _clients.Add((client, log));
+        client.ConnectUsingSettings();
+        WaitUntil(() => log.Disconnects.Count == 1);
+
+        Assert.Equal(DisconnectCause.VersionMismatch, log.Disconnects.Single());
+    }
+
+    [Fact]
     public void Server_shutdown_tells_clients_why()
     {
         var (client, log) = Connect("p");

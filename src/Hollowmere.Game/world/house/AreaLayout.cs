@@ -6,17 +6,17 @@ public sealed class AreaLayout
     public AreaLayout(string name) => Name = name;
 
     public string Name { get; }
-    public List<RoomSpec> Rooms { get; init; } = [];
-    public List<WallSpec> Walls { get; init; } = [];
-    public List<OpeningSpec> Openings { get; init; } = [];
-    public List<DoorSpec> Doors { get; init; } = [];
-    public List<StairSpec> Stairs { get; init; } = [];
-    public List<LadderSpec> Ladders { get; init; } = [];
-    public List<PropSpec> Props { get; init; } = [];
-    public List<MarkerSpec> Markers { get; init; } = [];
-    public List<VolumeSpec> Volumes { get; init; } = [];
-    public List<LampSpec> Lamps { get; init; } = [];
-    public List<WalkRegionSpec> WalkRegions { get; init; } = [];
-    public List<WalkLinkSpec> WalkLinks { get; init; } = [];
-    public List<GroupSpec> Groups { get; init; } = [];
+    public List<RoomEntry> Rooms { get; init; } = [];
+    public List<WallEntry> Walls { get; init; } = [];
+    public List<OpeningEntry> Openings { get; init; } = [];
+    public List<DoorEntry> Doors { get; init; } = [];
+    public List<StairEntry> Stairs { get; init; } = [];
+    public List<LadderEntry> Ladders { get; init; } = [];
+    public List<PropEntry> Props { get; init; } = [];
+    public List<MarkerEntry> Markers { get; init; } = [];
+    public List<VolumeEntry> Volumes { get; init; } = [];
+    public List<LampEntry> Lamps { get; init; } = [];
+    public List<WalkRegionEntry> WalkRegions { get; init; } = [];
+    public List<WalkLinkEntry> WalkLinks { get; init; } = [];
+    public List<GroupEntry> Groups { get; init; } = [];
 }

@@ -7,11 +7,11 @@ public static class BoundsLayout
     {
         Rooms =
         [
-            new RoomSpec("ResetFloor", -20f, new FloorRect(-60, -60, 60, 80), Surface.Stone, "resetfloor") { Walkable = false },
+            new RoomEntry("ResetFloor", -20f, new FloorRect(-60, -60, 60, 80), Surface.Stone, "resetfloor") { Walkable = false, Visible = false },
         ],
         Volumes =
         [
-            new VolumeSpec("FreeLookCamBoundaries", new Vector3(0, 0, 9), new Vector3(50, 30, 72)),
+            new VolumeEntry("FreeLookCamBoundaries", new Vector3(0, 0, 9), new Vector3(50, 30, 72)),
         ],
     };
 }

@@ -24,5 +24,5 @@ public static class DoorTags
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown door type."),
     };
 
-    public static string RestingTag(DoorSpec door) => door.Locked ? Locked : door.TagOverride ?? Closed(door.Type);
+    public static string RestingTag(DoorEntry door) => door.Locked ? Locked : door.TagOverride ?? Closed(door.Type);
 }

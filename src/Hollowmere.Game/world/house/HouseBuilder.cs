@@ -89,23 +89,23 @@ public sealed class HouseBuilder
         return r;
     }
 
-    private GameObject Slab(string name, Transform parent, FloorRect rect, float topY, Surface surface, string tag)
+    private GameObject Slab(string name, Transform parent, FloorRect rect, float topY, Surface surface, string tag, bool visible = true)
     {
         var go = Create(name, parent);
         go.tag = tag;
         go.transform.position = new Vector3(rect.CenterX, topY - SlabThickness * 0.5f, rect.CenterZ);
         var size = new Vector3(rect.Width, SlabThickness, rect.Depth);
-        Draw(go, PrimitiveShape.Box, size, surface);
+        if (visible) Draw(go, PrimitiveShape.Box, size, surface);
         HouseColliders.Solid(go, size);
         return go;
     }
 
-    private void BuildRoom(RoomSpec room, GameObject parent)
+    private void BuildRoom(RoomEntry room, GameObject parent)
     {
         var pieces = room.Area.SubtractAll(room.Holes);
         foreach (var piece in pieces)
         {
-            var floor = Slab(room.FloorName ?? room.Name + "Floor", parent.transform, piece, room.FloorY, room.Floor, room.FloorTag);
+            var floor = Slab(room.FloorName ?? room.Name + "Floor", parent.transform, piece, room.FloorY, room.Floor, room.FloorTag, room.Visible);
             HouseColliders.FloorTrigger(floor, new Vector3(piece.Width, SlabThickness, piece.Depth));
         }
         if (room.CeilingY is { } ceiling) Slab(room.Name + "Ceiling", parent.transform, room.Area, ceiling + SlabThickness, Surface.Plaster, GameObject.Untagged);
@@ -116,11 +116,11 @@ public sealed class HouseBuilder
         text.text = room.Name;
         text.color = Color.Yellow;
         text.size = 0.3f;
-        _level.RegisterLabel(label);
+        _level.RegisterLabel(label, room);
         _startInactive.Add(label);
     }
 
-    private void BuildWall(WallSpec wall, GameObject parent)
+    private void BuildWall(WallEntry wall, GameObject parent)
     {
         float start = wall.AlongX ? MathF.Min(wall.X0, wall.X1) : MathF.Min(wall.Z0, wall.Z1);
         float end = wall.AlongX ? MathF.Max(wall.X0, wall.X1) : MathF.Max(wall.Z0, wall.Z1);
@@ -151,7 +151,7 @@ public sealed class HouseBuilder
         Piece(cursor, end, wall.Bottom, wall.Top);
     }
 
-    private IEnumerable<(float From, float To, float Bottom, float Top)> HolesIn(WallSpec wall)
+    private IEnumerable<(float From, float To, float Bottom, float Top)> HolesIn(WallEntry wall)
     {
         var all = _layout.Walls.ToList();
         foreach (var o in _layout.Openings)
@@ -169,7 +169,7 @@ public sealed class HouseBuilder
         }
     }
 
-    private void BuildGlass(OpeningSpec window, List<WallSpec> walls, GameObject parent)
+    private void BuildGlass(OpeningEntry window, List<WallEntry> walls, GameObject parent)
     {
         var wall = HouseGeometry.WallAt(walls, window.Center) ?? throw new InvalidOperationException($"Window \"{window.Name}\" lies on no wall.");
         var go = Create(window.Name, parent.transform);
@@ -179,7 +179,7 @@ public sealed class HouseBuilder
         HouseColliders.Solid(go, size);
     }
 
-    private void BuildStairs(StairSpec stair, GameObject parent)
+    private void BuildStairs(StairEntry stair, GameObject parent)
     {
         var ramp = Ramp(stair.Name, stair.Bottom, stair.Top, stair.Width, parent.transform);
         ramp.tag = stair.Tag;
@@ -211,7 +211,7 @@ public sealed class HouseBuilder
         return go;
     }
 
-    private void BuildLadder(LadderSpec ladder, GameObject parent)
+    private void BuildLadder(LadderEntry ladder, GameObject parent)
     {
         var ramp = Ramp(ladder.Name, ladder.Foot, ladder.Top, ladder.Width, parent.transform);
         var dir = ladder.Top - ladder.Foot;
@@ -235,11 +235,11 @@ public sealed class HouseBuilder
         }
         var run = HouseGeometry.Run(ladder.Foot, ladder.Top);
         var zone = new Vector3(ladder.Width + 0.4f, 2.0f, 0.9f);
-        BuildVolume(new VolumeSpec(ladder.Name + "FootTrigger", ladder.Foot + new Vector3(0f, 1.0f, 0f) - run * 0.2f, zone) { Tag = "stegeTrigger", Group = "Ladders" }, run);
-        BuildVolume(new VolumeSpec(ladder.Name + "TopTrigger", ladder.Top + new Vector3(0f, 1.0f, 0f) + run * 0.6f, zone) { Tag = "stegeTopTrigger", Group = "Ladders" }, run);
+        BuildVolume(new VolumeEntry(ladder.Name + "FootTrigger", ladder.Foot + new Vector3(0f, 1.0f, 0f) - run * 0.2f, zone) { Tag = "stegeTrigger", Group = "Ladders" }, run);
+        BuildVolume(new VolumeEntry(ladder.Name + "TopTrigger", ladder.Top + new Vector3(0f, 1.0f, 0f) + run * 0.6f, zone) { Tag = "stegeTopTrigger", Group = "Ladders" }, run);
     }
 
-    private void BuildDoor(DoorSpec door, GameObject parent)
+    private void BuildDoor(DoorEntry door, GameObject parent)
     {
         var along = HouseGeometry.DoorAlong(door.Yaw);
         var go = Create(door.Name, Group("Doors").transform);
@@ -276,7 +276,7 @@ public sealed class HouseBuilder
         _level.RegisterDoor(go, door);
     }
 
-    private void BuildProp(PropSpec prop, GameObject parent)
+    private void BuildProp(PropEntry prop, GameObject parent)
     {
         var go = Create(prop.Name, parent.transform);
         go.tag = prop.Tag;
@@ -292,7 +292,7 @@ public sealed class HouseBuilder
         if (!prop.Active) _startInactive.Add(go);
     }
 
-    private void BuildMarker(MarkerSpec marker)
+    private void BuildMarker(MarkerEntry marker)
     {
         var go = Create(marker.Name, Group(marker.Group).transform);
         go.tag = marker.Tag;
@@ -302,9 +302,9 @@ public sealed class HouseBuilder
         if (!marker.Active) _startInactive.Add(go);
     }
 
-    private void BuildVolume(VolumeSpec volume) => BuildVolume(volume, Vector3.UnitZ);
+    private void BuildVolume(VolumeEntry volume) => BuildVolume(volume, Vector3.UnitZ);
 
-    private void BuildVolume(VolumeSpec volume, Vector3 facing)
+    private void BuildVolume(VolumeEntry volume, Vector3 facing)
     {
         var go = Create(volume.Name, Group(volume.Group).transform);
         go.tag = volume.Tag;
@@ -314,7 +314,7 @@ public sealed class HouseBuilder
         if (volume.Parent is { } p) _pendingParents.Add((go, p));
     }
 
-    private void BuildLamp(LampSpec lamp, GameObject parent)
+    private void BuildLamp(LampEntry lamp, GameObject parent)
     {
         var go = Create(lamp.Name, parent.transform);
         go.transform.position = lamp.Position;

@@ -4,7 +4,7 @@ namespace Hollowmere.Game.World.House;
 public static class HouseGeometry
 {
     /// <summary>The wall whose line a point at a wall's foot lies on, or null.</summary>
-    public static WallSpec? WallAt(IEnumerable<WallSpec> walls, Vector3 point)
+    public static WallEntry? WallAt(IEnumerable<WallEntry> walls, Vector3 point)
     {
         foreach (var w in walls)
         {

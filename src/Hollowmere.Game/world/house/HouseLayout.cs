@@ -12,19 +12,19 @@ public sealed class HouseLayout
     public IReadOnlyList<AreaLayout> Areas { get; }
     public PlacementLayout Placement { get; }
 
-    public IEnumerable<RoomSpec> Rooms => Areas.SelectMany(a => a.Rooms);
-    public IEnumerable<WallSpec> Walls => Areas.SelectMany(a => a.Walls);
-    public IEnumerable<OpeningSpec> Openings => Areas.SelectMany(a => a.Openings);
-    public IEnumerable<DoorSpec> Doors => Areas.SelectMany(a => a.Doors);
-    public IEnumerable<StairSpec> Stairs => Areas.SelectMany(a => a.Stairs);
-    public IEnumerable<LadderSpec> Ladders => Areas.SelectMany(a => a.Ladders);
-    public IEnumerable<PropSpec> Props => Areas.SelectMany(a => a.Props);
-    public IEnumerable<MarkerSpec> Markers => Areas.SelectMany(a => a.Markers);
-    public IEnumerable<VolumeSpec> Volumes => Areas.SelectMany(a => a.Volumes);
-    public IEnumerable<LampSpec> Lamps => Areas.SelectMany(a => a.Lamps);
-    public IEnumerable<WalkRegionSpec> WalkRegions => Areas.SelectMany(a => a.WalkRegions);
-    public IEnumerable<WalkLinkSpec> WalkLinks => Areas.SelectMany(a => a.WalkLinks);
-    public IEnumerable<GroupSpec> Groups => Areas.SelectMany(a => a.Groups);
+    public IEnumerable<RoomEntry> Rooms => Areas.SelectMany(a => a.Rooms);
+    public IEnumerable<WallEntry> Walls => Areas.SelectMany(a => a.Walls);
+    public IEnumerable<OpeningEntry> Openings => Areas.SelectMany(a => a.Openings);
+    public IEnumerable<DoorEntry> Doors => Areas.SelectMany(a => a.Doors);
+    public IEnumerable<StairEntry> Stairs => Areas.SelectMany(a => a.Stairs);
+    public IEnumerable<LadderEntry> Ladders => Areas.SelectMany(a => a.Ladders);
+    public IEnumerable<PropEntry> Props => Areas.SelectMany(a => a.Props);
+    public IEnumerable<MarkerEntry> Markers => Areas.SelectMany(a => a.Markers);
+    public IEnumerable<VolumeEntry> Volumes => Areas.SelectMany(a => a.Volumes);
+    public IEnumerable<LampEntry> Lamps => Areas.SelectMany(a => a.Lamps);
+    public IEnumerable<WalkRegionEntry> WalkRegions => Areas.SelectMany(a => a.WalkRegions);
+    public IEnumerable<WalkLinkEntry> WalkLinks => Areas.SelectMany(a => a.WalkLinks);
+    public IEnumerable<GroupEntry> Groups => Areas.SelectMany(a => a.Groups);
 
     /// <summary>The match house: every floor, the yards, the cellar and the sewer.</summary>
     public static HouseLayout Create() => new(

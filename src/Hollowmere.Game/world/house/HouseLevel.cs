@@ -11,9 +11,9 @@ public sealed class HouseLevel : Behaviour
     private readonly Dictionary<string, GameObject> _byName = new(StringComparer.Ordinal);
     private readonly List<GameObject> _objects = new();
     private readonly List<GameObject> _doors = new();
-    private readonly Dictionary<GameObject, DoorSpec> _doorSpecs = new();
-    private readonly Dictionary<GameObject, VolumeSpec> _volumeSpecs = new();
-    private readonly List<GameObject> _labels = new();
+    private readonly Dictionary<GameObject, DoorEntry> _doorEntries = new();
+    private readonly Dictionary<GameObject, VolumeEntry> _volumeEntries = new();
+    private readonly Dictionary<GameObject, RoomEntry> _labels = new();
 
     public HouseLayout layout { get; internal set; } = null!;
     public WalkArea walkArea { get; internal set; } = null!;
@@ -46,15 +46,15 @@ public sealed class HouseLevel : Behaviour
 
     public IReadOnlyList<GameObject> objects => _objects;
 
-    public DoorSpec SpecOf(GameObject door) => _doorSpecs[door];
+    public DoorEntry EntryOf(GameObject door) => _doorEntries[door];
 
     /// <summary>The authored settings of a trigger volume (whether a player may stand in a hiding place).</summary>
-    public VolumeSpec VolumeOf(GameObject volume) => _volumeSpecs[volume];
+    public VolumeEntry VolumeOf(GameObject volume) => _volumeEntries[volume];
 
-    /// <summary>Room names floating in the rooms, for the debug view only.</summary>
-    public void ShowDebugLabels(bool visible)
+    /// <summary>Shows the names of the chosen rooms floating in them, for the debug views only; the others are hidden.</summary>
+    public void ShowDebugLabels(Func<RoomEntry, bool> which)
     {
-        foreach (var label in _labels) label.SetActive(visible);
+        foreach (var (label, room) in _labels) label.SetActive(which(room));
     }
 
     internal void Register(GameObject go)
@@ -63,13 +63,13 @@ public sealed class HouseLevel : Behaviour
         _byName.TryAdd(go.name, go);
     }
 
-    internal void RegisterDoor(GameObject go, DoorSpec spec)
+    internal void RegisterDoor(GameObject go, DoorEntry entry)
     {
         _doors.Add(go);
-        _doorSpecs[go] = spec;
+        _doorEntries[go] = entry;
     }
 
-    internal void RegisterVolume(GameObject go, VolumeSpec spec) => _volumeSpecs[go] = spec;
+    internal void RegisterVolume(GameObject go, VolumeEntry entry) => _volumeEntries[go] = entry;
 
-    internal void RegisterLabel(GameObject go) => _labels.Add(go);
+    internal void RegisterLabel(GameObject go, RoomEntry room) => _labels[go] = room;
 }

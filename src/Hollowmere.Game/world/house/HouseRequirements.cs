@@ -40,7 +40,7 @@ public static class HouseRequirements
         CountRule.AtLeast("innerdoorClosed"), CountRule.AtLeast("innerdoorLocked"), CountRule.AtLeast("gardedoorclosed"),
         CountRule.AtLeast("cabinLclose"), CountRule.AtLeast("cabinRclose"), CountRule.AtLeast("lockerdoorclosed"),
         CountRule.AtLeast("drawerclosed"), CountRule.AtLeast("cabinetdoorclosed"), CountRule.AtLeast("kitchendoorclosed"),
-        CountRule.Exactly(DoorTags.PianoLid), CountRule.AtLeast("placedoorlock"),
+        CountRule.Exactly(DoorTags.PianoLid), CountRule.AtLeast("placedoorlock"), CountRule.AtLeast("Gift"),
         .. InteractionTags.Select(t => CountRule.Exactly(t)),
         // The sewer locker gets its tag only when its padlock falls; the monster's tag belongs to the monster alone.
         CountRule.None("kloaklocker"), CountRule.None("monster"), CountRule.None("escapedoor"),

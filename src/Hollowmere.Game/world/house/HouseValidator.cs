@@ -28,6 +28,7 @@ public static class HouseValidator
         foreach (var o in all) byName.TryAdd(o.name, o);
         Vector3? At(string name) => byName.TryGetValue(name, out var o) ? o.transform.position : null;
 
+        CheckWallOpenings(report, house.layout);
         CheckWalkArea(report, house, At);
         CheckSpacing(report, At);
         CheckCameras(report, byName);
@@ -55,6 +56,16 @@ public static class HouseValidator
                 string wanted = rule.Max == 0 ? "none" : rule.Min == rule.Max ? $"{rule.Min}" : $"at least {rule.Min}";
                 report.Errors.Add($"{kind} \"{rule.Key}\": found {n}, wanted {wanted}");
             }
+        }
+    }
+
+    private static void CheckWallOpenings(HouseValidationReport report, HouseLayout layout)
+    {
+        var walls = layout.Walls.ToList();
+        var holes = layout.Openings.Select(o => (o.Name, o.Center)).Concat(layout.Doors.Where(d => d.Type == Shared.DoorType.door).Select(d => (d.Name, d.Center)));
+        foreach (var (name, center) in holes)
+        {
+            if (HouseGeometry.WallAt(walls, center) is null) report.Errors.Add($"\"{name}\" at {center} stands in no wall");
         }
     }
 

@@ -14,14 +14,14 @@ public sealed class PlacementLayout
     private const float F = HouseHeights.FrontYard;
     private const float B = HouseHeights.Backyard;
 
-    public required IReadOnlyList<PickupSpotSpec> Spots { get; init; }
-    public required IReadOnlyList<PlacementPresetSpec> Presets { get; init; }
+    public required IReadOnlyList<PickupSpotEntry> Spots { get; init; }
+    public required IReadOnlyList<PlacementPresetEntry> Presets { get; init; }
     public required IReadOnlyList<IReadOnlyDictionary<string, string>> IndependentGroups { get; init; }
     public required IReadOnlyList<string> MeatSpots { get; init; }
     public required IReadOnlyList<LockRequirement> Locks { get; init; }
     public required IReadOnlyList<EscapeRoute> Routes { get; init; }
 
-    private static PickupSpotSpec Spot(string name, float x, float y, float z, string? lockedBy = null) => new(name, new Vector3(x, y, z), lockedBy);
+    private static PickupSpotEntry Spot(string name, float x, float y, float z, string? lockedBy = null) => new(name, new Vector3(x, y, z), lockedBy);
 
     private static Dictionary<string, string> Items(params (string Item, string Spot)[] items) => items.ToDictionary(i => i.Item, i => i.Spot, StringComparer.Ordinal);
 
@@ -95,7 +95,7 @@ public sealed class PlacementLayout
         ],
         Presets =
         [
-            new PlacementPresetSpec(0, Items(
+            new PlacementPresetEntry(0, Items(
                 ("boatkey", "CoffinSpot"), ("boatratt", "ShedWorkbenchSpot"), ("crowbar", "BathtubSpot"), ("cuttingpliers", "KitchenTableSpot"),
                 ("ducttape", "WardrobeSpot"), ("gascan", "StairRoomSpot"), ("glassfuse", "DresserSpot"), ("handtag", "ClockSpot"),
                 ("handwheel", "ToolChestSpot"), ("helicopterkey", "SafeSpot"), ("padlockkey", "Bed2Spot"), ("safekey", "CellarShelfSpot"),
@@ -103,7 +103,7 @@ public sealed class PlacementLayout
                 ("tavlabit3", "WineRackSpot"), ("tasergun", "PaintingRoomSpot"), ("sparkplug", "SewerLockerSpot"),
                 ("shotgun", "WeaponLockerSpot"), ("grenade", "GrenadeBoxSpot")),
                 Items(("specialkey", "VaultSpot"), ("securitykey", "BackHallSpot"))),
-            new PlacementPresetSpec(1, Items(
+            new PlacementPresetEntry(1, Items(
                 ("boatkey", "BehindBookshelfSpot"), ("boatratt", "HelipadSpot"), ("crowbar", "CribSpot"), ("cuttingpliers", "GarderobSpot"),
                 ("ducttape", "MicrowaveSpot"), ("gascan", "TerraceSpot"), ("glassfuse", "CarSpot"), ("handtag", "BathroomCabinetSpot"),
                 ("handwheel", "SecurityDeskSpot"), ("helicopterkey", "ToolChestSpot"), ("padlockkey", "StudyDrawerSpot"), ("safekey", "AtticTrunkSpot"),
@@ -111,7 +111,7 @@ public sealed class PlacementLayout
                 ("tavlabit3", "Cabinet4Spot"), ("tasergun", "CellSpot"), ("sparkplug", "PlateRoomSpot"),
                 ("shotgun", "WeaponLockerSpot"), ("grenade", "GrenadeBoxSpot")),
                 Items(("specialkey", "SafeSpot"), ("securitykey", "LandingSpot"))),
-            new PlacementPresetSpec(2, Items(
+            new PlacementPresetEntry(2, Items(
                 ("boatkey", "VaultSpot"), ("boatratt", "NurserySpot"), ("crowbar", "OutHouseSpot"), ("cuttingpliers", "TortureTableSpot"),
                 ("ducttape", "Bed1Spot"), ("gascan", "EastBankSpot"), ("glassfuse", "PianoSpot"), ("handtag", "SewerLockerSpot"),
                 ("handwheel", "PaintingRoomSpot"), ("helicopterkey", "CoffinSpot"), ("padlockkey", "KitchenCounterSpot"), ("safekey", "ToiletSpot"),
@@ -119,7 +119,7 @@ public sealed class PlacementLayout
                 ("tavlabit3", "DockSpot"), ("tasergun", "ToolChestSpot"), ("sparkplug", "SafeSpot"),
                 ("shotgun", "WeaponLockerSpot"), ("grenade", "GrenadeBoxSpot")),
                 Items(("specialkey", "MicrowaveSpot"), ("securitykey", "Bed3Spot"))),
-            new PlacementPresetSpec(3, Items(
+            new PlacementPresetEntry(3, Items(
                 ("boatkey", "PantryShelfSpot"), ("boatratt", "CarSpot"), ("crowbar", "Bed4Spot"), ("cuttingpliers", "SewerWalkwaySpot"),
                 ("ducttape", "ClockSpot"), ("gascan", "BackHallSpot"), ("glassfuse", "WineRackSpot"), ("handtag", "CoffinSpot"),
                 ("handwheel", "BathroomCabinetSpot"), ("helicopterkey", "BehindBookshelfSpot"), ("padlockkey", "AtticFloorSpot"), ("safekey", "TVStandSpot"),
@@ -127,7 +127,7 @@ public sealed class PlacementLayout
                 ("tavlabit3", "HelipadSpot"), ("tasergun", "SecurityDeskSpot"), ("sparkplug", "ToolChestSpot"),
                 ("shotgun", "WeaponLockerSpot"), ("grenade", "GrenadeBoxSpot")),
                 Items(("specialkey", "PaintingRoomSpot"), ("securitykey", "StairRoomSpot"))),
-            new PlacementPresetSpec(4, Items(
+            new PlacementPresetEntry(4, Items(
                 ("boatkey", "SafeSpot"), ("boatratt", "DresserSpot"), ("crowbar", "TortureTableSpot"), ("cuttingpliers", "HallBenchSpot"),
                 ("ducttape", "CellSpot"), ("gascan", "PorchSpot"), ("glassfuse", "StudyDrawerSpot"), ("handtag", "PlateRoomSpot"),
                 ("handwheel", "Bed3Spot"), ("helicopterkey", "VaultSpot"), ("padlockkey", "OutHouseSpot"), ("safekey", "ToolChestSpot"),

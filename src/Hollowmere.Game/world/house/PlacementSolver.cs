@@ -8,7 +8,7 @@ public static class PlacementSolver
     /// (the special key only on the hardest difficulties); <paramref name="given"/> are items that come from elsewhere
     /// (the security key on the second enemy's collar).
     /// </summary>
-    public static HashSet<string> Reachable(PlacementLayout layout, PlacementPresetSpec preset, IEnumerable<string> extras, IEnumerable<string> given)
+    public static HashSet<string> Reachable(PlacementLayout layout, PlacementPresetEntry preset, IEnumerable<string> extras, IEnumerable<string> given)
     {
         var spots = layout.Spots.ToDictionary(s => s.Name, StringComparer.Ordinal);
         var placed = preset.Items.ToList();

@@ -20,18 +20,21 @@ public static class WaypointLayout
     public const string PlayerSpawnPoints = "PlayerSpawnPoints";
     public const string EnemySpawns = "EnemySpawns";
 
+    /// <summary>Where the debug free camera starts: inside the front door, looking into the house.</summary>
+    public const string FreeCamStart = "FreeCamStart";
+
     private static Vector3 At(float x, float y, float z) => new(x, y, z);
 
-    private static MarkerSpec Point(string name, string group, float x, float y, float z, float yaw = 0) => new(name, At(x, y, z)) { Group = group, Yaw = yaw };
+    private static MarkerEntry Point(string name, string group, float x, float y, float z, float yaw = 0) => new(name, At(x, y, z)) { Group = group, Yaw = yaw };
 
-    private static MarkerSpec Cam(string name, float x, float y, float z, float yaw, float pitch = 10, string? parent = null) =>
+    private static MarkerEntry Cam(string name, float x, float y, float z, float yaw, float pitch = 10, string? parent = null) =>
         new(name, At(x, y, z)) { Group = "SceneCameras", Yaw = yaw, Pitch = pitch, Camera = true, Active = false, Parent = parent };
 
     public static AreaLayout Create()
     {
         var area = new AreaLayout("Waypoints")
         {
-            Groups = [new GroupSpec(PlayerSpawnPoints, "playerSpawnTranses")],
+            Groups = [new GroupEntry(PlayerSpawnPoints, "playerSpawnTranses")],
             Markers =
             [
                 // The old woman's patrol: every two points at least 5 m apart, so arriving at one never counts for another.
@@ -104,7 +107,8 @@ public static class WaypointLayout
                 Cam("CutsceneCam1", 1.5f, G + 1.9f, 4.5f, 200),
                 Cam("CutsceneCamLadder", 1.8f, HouseHeights.Upper + 1.9f, 9.6f, 20, -20),
                 Cam("CutsceneCamFallTrap", -0.5f, HouseHeights.Upper + 1.8f, 6.8f, 240, 30),
-                new MarkerSpec("ArrowSpawnTrans", At(0.2f, G + 1.4f, 2.0f)) { Group = "SceneReferences" },
+                new MarkerEntry(FreeCamStart, At(0.9f, G, 0.8f)) { Yaw = 340, Group = "SceneReferences" },
+                new MarkerEntry("ArrowSpawnTrans", At(0.2f, G + 1.4f, 2.0f)) { Group = "SceneReferences" },
             ],
         };
 
@@ -125,10 +129,10 @@ public static class WaypointLayout
         {
             var (at, yaw, noise) = securityCams[i];
             string name = $"SecurityCam{i + 1}";
-            area.Props.Add(new PropSpec(name, Surface.Metal, at, new Vector3(0.2f, 0.15f, 0.3f)) { Yaw = yaw, Solid = false });
-            area.Props.Add(new PropSpec(name + "Lamp", Surface.Glass, at + new Vector3(0, 0.1f, 0), new Vector3(0.05f)) { Shape = PrimitiveShape.Sphere, Solid = false, Emission = new Color(0.6f, 0.05f, 0.05f), Parent = name });
-            area.Markers.Add(new MarkerSpec(name + "View", at) { Yaw = yaw, Pitch = 20, Camera = true, Active = false, Parent = name });
-            area.Markers.Add(new MarkerSpec(name + "Noise", noise) { Group = "SecurityCamNoise" });
+            area.Props.Add(new PropEntry(name, Surface.Metal, at, new Vector3(0.2f, 0.15f, 0.3f)) { Yaw = yaw, Solid = false });
+            area.Props.Add(new PropEntry(name + "Lamp", Surface.Glass, at + new Vector3(0, 0.1f, 0), new Vector3(0.05f)) { Shape = PrimitiveShape.Sphere, Solid = false, Emission = new Color(0.6f, 0.05f, 0.05f), Parent = name });
+            area.Markers.Add(new MarkerEntry(name + "View", at) { Yaw = yaw, Pitch = 20, Camera = true, Active = false, Parent = name });
+            area.Markers.Add(new MarkerEntry(name + "Noise", noise) { Group = "SecurityCamNoise" });
         }
         return area;
     }

@@ -19,6 +19,11 @@ public sealed class HouseValidatorFaultTests
         }), "tag \"bedtrigger2\": found 0"),
         ["the scare model tagged as the monster"] = (l => ChangeProp(l, "Sewer", "MonsterSplashModel", p => p with { Tag = "monster" }), "tag \"monster\": found 1, wanted none"),
         ["the sewer water at the wrong height"] = (l => ChangeProp(l, "Sewer", "SewerWater", p => p with { Center = p.Center + Vector3.UnitY }), "\"SewerWater\" lies at"),
+        ["a door beside its wall"] = (l => Change(l, "GroundFloor", a =>
+        {
+            int i = a.Doors.FindIndex(d => d.Name == "DoorStudy");
+            a.Doors[i] = a.Doors[i] with { Center = a.Doors[i].Center + new Vector3(0, 0, 1.0f) };
+        }), "\"DoorStudy\" at"),
         ["a tool locked behind itself"] = (MoveCrowbarIntoToolChest, "placement 1 (old woman only): FrontDoor cannot be reached, missing handwheel, crowbar"),
     };
 
@@ -54,7 +59,7 @@ public sealed class HouseValidatorFaultTests
         a.Markers[i] = a.Markers[i] with { Position = to };
     });
 
-    private static HouseLayout ChangeProp(HouseLayout layout, string area, string name, Func<PropSpec, PropSpec> change) => Change(layout, area, a =>
+    private static HouseLayout ChangeProp(HouseLayout layout, string area, string name, Func<PropEntry, PropEntry> change) => Change(layout, area, a =>
     {
         int i = a.Props.FindIndex(p => p.Name == name);
         a.Props[i] = change(a.Props[i]);

@@ -27,11 +27,11 @@ public sealed class MatchSceneTests
         Assert.NotEmpty(house.doors);
         foreach (var door in house.doors)
         {
-            var spec = house.SpecOf(door);
-            Assert.Equal(DoorTags.RestingTag(spec), door.tag);
+            var entry = house.EntryOf(door);
+            Assert.Equal(DoorTags.RestingTag(entry), door.tag);
             Assert.True(door.transform.Find("DoorTrigger")?.GetComponent<BoxCollider>() is { isTrigger: true }, door.name);
             var obstacle = door.GetComponent<NavMeshObstacle>();
-            Assert.Equal(spec.Type == DoorType.door, obstacle is not null);
+            Assert.Equal(entry.Type == DoorType.door, obstacle is not null);
             Assert.False(obstacle?.carving ?? false);
         }
         Assert.Equal("innerdoorLocked", house.Get("DoorHouseSecurity").tag);
@@ -47,6 +47,17 @@ public sealed class MatchSceneTests
 
         Assert.True(P.Raycast(new Vector3(x, y, z), -Vector3.UnitY, out var hit, 5f));
         Assert.Equal(expected, hit.gameObject.name);
+    }
+
+    [Fact]
+    public void The_scene_sounds_and_the_backyard_clock_are_wired()
+    {
+        var (_, house) = MatchSceneFixture.Load();
+
+        Assert.Equal(0f, GameObject.Find("LocalPlayer2DAudSource")!.GetComponent<Hollowmere.Engine.Audio.AudioSource>()!.spatialBlend);
+        var clock = GameObject.FindWithTag("backyardclock")!;
+        Assert.NotNull(clock.GetComponent<Hollowmere.Engine.Animation.Animation>()!.GetClip("backyardClock"));
+        Assert.NotNull(clock.GetComponentInChildren<Hollowmere.Engine.Audio.AudioSource>());
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Hollowmere.Game.World.House;
 /// A door, furniture door or lid: the leaf's bottom centre when closed, its yaw (0: the leaf lies along x) and size.
 /// House doors (<see cref="DoorType.door"/>) cut their opening in the wall they stand in.
 /// </summary>
-public sealed record DoorSpec(string Name, DoorType Type, Vector3 Center, float Yaw, float Width = 1.0f, float Height = 2.15f)
+public sealed record DoorEntry(string Name, DoorType Type, Vector3 Center, float Yaw, float Width = 1.0f, float Height = 2.15f)
 {
     /// <summary>Locked by level design: it starts tagged "innerdoorLocked".</summary>
     public bool Locked { get; init; }

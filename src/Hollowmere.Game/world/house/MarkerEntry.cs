@@ -1,7 +1,7 @@
 namespace Hollowmere.Game.World.House;
 
 /// <summary>An empty pose the game looks up: waypoints, spawn points, reset points, camera poses.</summary>
-public sealed record MarkerSpec(string Name, Vector3 Position)
+public sealed record MarkerEntry(string Name, Vector3 Position)
 {
     public string Tag { get; init; } = "Untagged";
     public float Yaw { get; init; }

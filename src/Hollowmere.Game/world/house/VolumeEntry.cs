@@ -1,7 +1,7 @@
 namespace Hollowmere.Game.World.House;
 
 /// <summary>A trigger box: hiding places, climb zones, hazard and sound areas.</summary>
-public sealed record VolumeSpec(string Name, Vector3 Center, Vector3 Size)
+public sealed record VolumeEntry(string Name, Vector3 Center, Vector3 Size)
 {
     public string Tag { get; init; } = "Untagged";
 

@@ -3,7 +3,7 @@ using Hollowmere.Engine.Rendering;
 namespace Hollowmere.Game.World.House;
 
 /// <summary>Furniture or a level object: a primitive at a world centre with a size; solid ones carry a collider.</summary>
-public sealed record PropSpec(string Name, Surface Surface, Vector3 Center, Vector3 Size)
+public sealed record PropEntry(string Name, Surface Surface, Vector3 Center, Vector3 Size)
 {
     public string Tag { get; init; } = "Untagged";
     public PrimitiveShape Shape { get; init; } = PrimitiveShape.Box;
