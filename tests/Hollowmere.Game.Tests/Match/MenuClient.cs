@@ -50,7 +50,12 @@ public static class MenuClient
 
     public static void Step(float seconds) => World.Current.Step(seconds);
 
-    public static void Shutdown() => _client?.Dispose();
+    /// <summary>Closes both connections, so nothing of this device keeps running once its context is gone.</summary>
+    public static void Shutdown()
+    {
+        _client?.Dispose();
+        BackendService.Disconnect();
+    }
 
     public static void SignUp(string email, string password, string displayName) =>
         EngineObject.FindObjectOfType<AuthenticationManager>()!.SignUp(email, password, displayName, password);
