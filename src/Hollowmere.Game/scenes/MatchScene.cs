@@ -3,6 +3,7 @@ using Hollowmere.Engine.Audio;
 using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Player;
+using Hollowmere.Game.World;
 using Hollowmere.Game.World.House;
 
 namespace Hollowmere.Game.Scenes;
@@ -47,6 +48,7 @@ public static class MatchScene
         MatchSceneComponents.AddTo(controller, spawnPoints, MatchPrefabs.Register(), riskyLogsOn: false);
         VestraPrefabs.Register();
         VestraSceneSetup.Install(controller);
+        HandsSceneSetup.Install(controller, GameObject.FindWithTag("canvases")!.transform, House);
     }
 
     /// <summary>The clock the baby rings: its clip by name and the source its ring plays from.</summary>
