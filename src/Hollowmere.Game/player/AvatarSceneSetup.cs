@@ -37,7 +37,8 @@ public static class AvatarSceneSetup
     // Each wake-up camera holds every day's clip and stays off until its player wakes up.
     private static Camera? BedCamera(string name)
     {
-        var camera = GameObject.Find(name)?.GetComponent<Camera>();
+        // The house keeps its cameras switched off, where a lookup by name does not reach.
+        var camera = EngineObject.FindObjectsOfType<Camera>(includeInactive: true).FirstOrDefault(c => c.gameObject.name == name);
         if (camera is null)
         {
             Debug.LogError("<color=red>[" + nameof(AvatarSceneSetup) + "] The scene has no wake-up camera \"" + name + "\".</color>");
