@@ -228,4 +228,60 @@ public sealed class InteractionMatchTests
         Assert.False(Call<bool>(match.Master, nameof(InteractionScenario.RebuiltKeyShown)));
         Assert.Contains(match.Master.LogLines(), l => l.Contains("Security key already destroyed!", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void After_a_master_hand_over_the_new_master_completes_the_front_door_and_grants_the_escape()
+    {
+        using var match = InHouse(Difficulty.Normal, EnemyChoice.Vestra);
+        var worker = match.Clients[1];
+        foreach (var (name, tool) in new[] { ("FrontDoorPlank1", CurrentObjectInHand.crowbar), ("FrontDoorPlank2", CurrentObjectInHand.crowbar),
+                     ("FrontDoorCable", CurrentObjectInHand.cuttingpliers), ("FrontDoorPadlock", CurrentObjectInHand.padlockkey),
+                     ("HandWheelPlace", CurrentObjectInHand.handwheel), ("HandWheelInPlace", CurrentObjectInHand.none) })
+        {
+            Do(worker, nameof(InteractionScenario.Hold), (byte)tool);
+            Do(worker, nameof(InteractionScenario.Use), name);
+            match.Run(0.2f);
+        }
+        match.Master.Disconnect();
+        match.RunUntilOrFail(() => match.Active.Any(c => c.IsMasterClient), 5f, "a new master is chosen");
+        var newMaster = match.Master;
+        var escaper = match.Active.First(c => c != newMaster);
+        Assert.Equal([true, true, true, true, true, false, false], Call<bool[]>(newMaster, nameof(InteractionScenario.DoorFlags)));
+        foreach (var client in match.Active) Heard(client);
+
+        Do(escaper, nameof(InteractionScenario.Hold), (byte)CurrentObjectInHand.handtag);
+        Do(escaper, nameof(InteractionScenario.Use), "DoorHandlePlace");
+        match.Run(0.3f);
+        Assert.All(match.Active, c => Assert.True(Call<bool>(c, nameof(InteractionScenario.DoorReady))));
+        Do(escaper, nameof(InteractionScenario.RequestEscape));
+        match.Run(0.3f);
+        Assert.Contains("OnLocalPlayerEscaped", Heard(escaper));
+        Assert.Contains("OnServerPlayerEscaped:goodEnding1", Heard(newMaster));
+    }
+
+    [Fact]
+    public void A_newer_needed_text_replaces_the_old_one_for_a_full_three_seconds()
+    {
+        using var match = InHouse(Difficulty.Normal, EnemyChoice.Vestra);
+        var actor = match.Clients[2];
+        Do(actor, nameof(InteractionScenario.Hold), Wrong);
+        Do(actor, nameof(InteractionScenario.Use), "FrontDoorCable");
+        match.Run(2f);
+        Do(actor, nameof(InteractionScenario.Use), "SafeDoor");
+        match.Run(2.9f);
+        Assert.Equal("needs:safedoor", Call<string>(actor, nameof(InteractionScenario.NeededText)));
+        match.Run(0.2f);
+        Assert.Equal("", Call<string>(actor, nameof(InteractionScenario.NeededText)));
+        Assert.Equal(["OnFailedToInteract", "OnFailedToInteract"], Heard(actor));
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Practice, true)]
+    [InlineData(Difficulty.Insane, false)]
+    public void The_creaky_floor_group_fits_the_difficulty(Difficulty difficulty, bool plainGroupStays)
+    {
+        using var match = InHouse(difficulty, EnemyChoice.Vestra);
+        Assert.All(match.Clients, c => Assert.Equal(plainGroupStays, Call<bool>(c, nameof(InteractionScenario.Alive), "CreakyFloorHall")));
+        Assert.All(match.Clients, c => Assert.Equal(!plainGroupStays, Call<bool>(c, nameof(InteractionScenario.Alive), "CreakyFloorKitchen")));
+    }
 }
