@@ -184,6 +184,15 @@ public sealed class InteractionMatchTests
         var actor = match.Clients[2];
         string door = Call<string>(actor, nameof(InteractionScenario.DoorOfFirstSlot));
         Do(actor, nameof(InteractionScenario.Hold), (byte)CurrentObjectInHand.doorlock);
+        Do(actor, nameof(InteractionScenario.ToggleDoor), door);
+        match.Run(1f);
+        Do(actor, nameof(InteractionScenario.Use), InteractionScenario.FirstSlot);
+        match.Run(0.2f);
+        Assert.Equal(InteractionScenario.DoorMustBeClosedText, Call<string>(actor, nameof(InteractionScenario.NeededText)));
+        Assert.Equal((byte)CurrentObjectInHand.doorlock, Call<byte>(actor, nameof(InteractionScenario.Held)));
+
+        Do(actor, nameof(InteractionScenario.ToggleDoor), door);
+        match.Step();
         Do(actor, nameof(InteractionScenario.Use), InteractionScenario.FirstSlot);
         match.Run(0.5f);
         Assert.Equal(Nothing, Call<byte>(actor, nameof(InteractionScenario.Held)));

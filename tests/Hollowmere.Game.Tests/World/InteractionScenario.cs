@@ -109,6 +109,10 @@ public static class InteractionScenario
 
     public static int Day() => EngineObject.FindObjectOfType<DaysManager>()!.localDay;
 
+    public static void ToggleDoor(string doorName) => Object(doorName).GetComponent<Door>()!.InteractWithDoor();
+
+    public const string DoorMustBeClosedText = EnvironmentInteractionManager.DoorMustBeClosedText;
+
     public static bool DoorHeldByLock(string doorName) => Object(doorName).GetComponent<Door>()!.doorLockedByLock;
 
     public static string DoorOfFirstSlot() => Object(FirstSlot).GetComponentInParent<Door>()!.gameObject.name;
