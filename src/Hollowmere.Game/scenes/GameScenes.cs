@@ -10,5 +10,6 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneNames.Match, MatchScene.BuildMatch);
         SceneManager.RegisterScene(SceneNames.End, EndScene.Build);
         SceneManager.RegisterScene(HouseWalkScene.Name, HouseWalkScene.Build);
+        SceneManager.RegisterScene(HouseUseScene.Name, HouseUseScene.Build);
     }
 }
