@@ -1,6 +1,8 @@
 using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
+using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Player;
+using Hollowmere.Game.World;
 using Hollowmere.Game.World.House;
 
 namespace Hollowmere.Game.Scenes;
@@ -34,6 +36,8 @@ public static class MatchScene
         SceneObjects.Create("LoadingScreenCanvas");
         SceneObjects.Create("LocalPlayer2DAudSource").AddComponent<AudioSource>().spatialBlend = 0f;
         AvatarSceneSetup.Install(controller, canvases.transform);
+        HandsSceneSetup.Install(controller, canvases.transform, house);
+        MatchHudBuilder.Build(canvases.transform);
     }
 
     /// <summary>The clock the baby rings: its clip by name and the source its ring plays from.</summary>
