@@ -38,6 +38,8 @@ public static class MatchHudBuilder
         }
         UiNode.Rect(canvases.gameObject);
         var hud = canvases.gameObject.GetComponent<MobileUIManager>() ?? canvases.gameObject.AddComponent<MobileUIManager>();
+        // The HUD hooks its buttons when enabled, so it is off while they are made and wired.
+        hud.enabled = false;
 
         BuildPlayLayout(hud, canvases);
         BuildSpectatorLayout(hud, canvases);
@@ -45,6 +47,7 @@ public static class MatchHudBuilder
         BuildCutsceneBars(hud, canvases);
         BuildFeed(canvases);
         BuildDayScreens(canvases);
+        hud.enabled = true;
         return hud;
     }
 
@@ -62,8 +65,6 @@ public static class MatchHudBuilder
         hud.standButton = posture?.standButton;
         hud.throwButton = play.children.FirstOrDefault(c => c.gameObject.name == "ThrowButton")?.gameObject.GetComponent<Button>();
         hud.throwSnowBallButton = play.children.FirstOrDefault(c => c.gameObject.name == "ThrowSnowBallButton")?.gameObject.GetComponent<Button>();
-        hud.throwButton?.gameObject.SetActive(false);
-        hud.throwSnowBallButton?.gameObject.SetActive(false);
 
         var bedGroup = Layer(play, "BedButtonCanvas");
         hud.bedButtonCanvas = bedGroup.gameObject.AddComponent<Canvas>();
