@@ -2,7 +2,6 @@ using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Player;
-using Hollowmere.Game.World;
 using Hollowmere.Game.World.House;
 
 namespace Hollowmere.Game.Scenes;
@@ -36,7 +35,6 @@ public static class MatchScene
         SceneObjects.Create("LoadingScreenCanvas");
         SceneObjects.Create("LocalPlayer2DAudSource").AddComponent<AudioSource>().spatialBlend = 0f;
         AvatarSceneSetup.Install(controller, canvases.transform);
-        HandsSceneSetup.Install(controller, canvases.transform, house);
         MatchHudBuilder.Build(canvases.transform);
     }
 
