@@ -84,7 +84,7 @@ public static class MatchHudBuilder
         Caption(hud.ammoContainerImage!, shotgun.GetComponentInChildren<Text>()!);
 
         var bearTrap = UiNode.Create("BearTrapStuff", play);
-        Anchor(bearTrap, new Vector2(0.5f, 0f), new Vector2(0f, 300f));
+        Anchor(bearTrap, new Vector2(0.5f, 0f), new Vector2(0f, 170f));
         bearTrap.sizeDelta = new Vector2(420f, 200f);
         hud.bearTrapStuff = Hidden(bearTrap.gameObject);
         hud.bearTrapButton = UiFactory.Button("BearTrapButton", bearTrap.transform, new Vector2(0f, -40f), new Vector2(420f, 110f), "Hold to free your leg");
