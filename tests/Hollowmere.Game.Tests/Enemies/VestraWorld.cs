@@ -38,7 +38,6 @@ internal sealed class VestraWorld
         Settings = Controller.AddComponent<GameSettingsManager>();
         SetSetting(nameof(GameSettingsManager.Difficulty), difficulty);
         SetSetting(nameof(GameSettingsManager.EnemyChoice), choice);
-        Controller.AddComponent<NetView>().UseSceneViewId(900);
         Manager = VestraSceneSetup.Install(Controller);
         Hunt = Controller.GetComponent<EnemyHuntManager>()!;
         World.Step(step);
