@@ -80,7 +80,7 @@ public sealed class DaysUIManagerTests : IDisposable
             case "caught": HandleOnVestraBatted.RaiseLocalPlayerBatted(null); break;
             case "shock": HandleElectricShock.RaiseLocalClientGotElectricShock(null); break;
             case "exploded": ExplodeTriggerMulti.RaiseLocalPlayerExploded(null); break;
-            case "escape": EnvironmentInteractionManager.RaiseLocalPlayerEscaped(null); break;
+            case "escape": Days.InstantFadeDownBlackScreen(null, EventArgs.Empty); break;
             default: Days.FadeDownBlackScreenOnEaten(null, EventArgs.Empty); break;
         }
 

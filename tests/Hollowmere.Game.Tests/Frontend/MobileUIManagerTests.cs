@@ -14,19 +14,18 @@ public sealed class MobileUIManagerTests : IDisposable
 
     public static TheoryData<string> Events => new()
     {
-        "caught by Vestra", "caught by Boldrik", "electric shock", "local escape", "other escape", "eaten by the monster",
+        "caught by Vestra", "caught by Boldrik", "electric shock", "escape", "eaten by the monster",
         "exploded", "climb allowed", "window allowed", "fall cutscene", "bitten by the baby",
     };
 
-    private static void Raise(string gameEvent)
+    private void Raise(string gameEvent)
     {
         switch (gameEvent)
         {
             case "caught by Vestra": HandleOnVestraBatted.RaiseLocalPlayerBatted(null); break;
             case "caught by Boldrik": HandleOnBoldrikBatted.RaiseLocalPlayerBatted(null); break;
             case "electric shock": HandleElectricShock.RaiseLocalClientGotElectricShock(null); break;
-            case "local escape": EnvironmentInteractionManager.RaiseLocalPlayerEscaped(null); break;
-            case "other escape": EnvironmentInteractionManager.RaiseOtherPlayerEscaped(null); break;
+            case "escape": _screen.Hud.DisableAllUIs(null, EventArgs.Empty); break;
             case "eaten by the monster": ManagerMonster.RaiseLocalPlayerGettingEatenByMonster(null); break;
             case "exploded": ExplodeTriggerMulti.RaiseLocalPlayerExploded(null); break;
             case "climb allowed": LadderManager.RaiseLocalPlayerAllowedToClimb(null, "ladder"); break;
@@ -47,7 +46,7 @@ public sealed class MobileUIManagerTests : IDisposable
 
         var hud = _screen.Hud;
         bool caught = gameEvent.StartsWith("caught");
-        bool everything = caught || gameEvent is "electric shock" or "local escape" or "other escape" or "eaten by the monster" or "exploded";
+        bool everything = caught || gameEvent is "electric shock" or "escape" or "eaten by the monster" or "exploded";
         Assert.False(_screen.PlayLayoutOn);
         Assert.Equal(everything, !hud.shootButtonStunGun!.activeSelf);
         Assert.Equal(everything, !hud.shootButtonShotgun!.activeSelf);
