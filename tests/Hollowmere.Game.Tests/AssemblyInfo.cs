@@ -1,2 +1,2 @@
-// Each test builds its own world, and the world is a per-process static.
+// Each test builds its own world, and the world and the game's managers are per-process statics.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -5,6 +5,8 @@ using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Match;
 
+using Player = Hollowmere.Rooms.Client.Player;
+
 /// <summary>Shows the room's player count and this client's ping on the heads-up display.</summary>
 public sealed class ClientNetworkData : Behaviour, IInRoomCallbacks
 {

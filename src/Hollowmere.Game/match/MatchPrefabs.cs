@@ -1,6 +1,5 @@
-using System.Numerics;
 using Hollowmere.Engine.Core;
-using Hollowmere.Engine.Rendering;
+using Hollowmere.Game.Player;
 using Hollowmere.Netplay;
 
 namespace Hollowmere.Game.Match;
@@ -21,7 +20,7 @@ public static class MatchPrefabs
     /// <summary>Registers both templates; returns the per-client one, which the match scene's connector names.</summary>
     public static GameObjectTemplate Register()
     {
-        var player = Templates.Register(PlayerPath, BuildPlayer);
+        var player = Templates.Register(PlayerPath, AvatarTemplate.Build);
         return Templates.Register(AbstractClientPath, () =>
         {
             var go = new GameObject(AbstractClientName);
@@ -31,21 +30,5 @@ public static class MatchPrefabs
             manager.playerPrefab = player;
             return go;
         });
-    }
-
-    // A plain standing figure until the avatar itself is built; its pose reaches the other clients through its stream.
-    private static GameObject BuildPlayer()
-    {
-        var go = new GameObject(PlayerName) { tag = PlayerManager.PlayerTag };
-        var view = go.AddComponent<NetView>();
-        view.Observe(go.AddComponent<NetTransformView>());
-        var body = new GameObject("Body");
-        body.transform.SetParent(go.transform, false);
-        body.transform.localPosition = new Vector3(0f, 0.9f, 0f);
-        var renderer = body.AddComponent<MeshRenderer>();
-        renderer.shape = PrimitiveShape.Capsule;
-        renderer.size = new Vector3(0.5f, 1.8f, 0.5f);
-        renderer.color = new Color(0.55f, 0.5f, 0.45f);
-        return go;
     }
 }

@@ -1,6 +1,8 @@
 using System.Collections;
 using Hollowmere.Engine.Core;
+using Hollowmere.Game.Player;
 using Hollowmere.Game.Shared;
+using Hollowmere.Game.World;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
 
@@ -143,6 +145,25 @@ public sealed class PlayerManager : Behaviour
                 nameof(PlayerManager), onVestraKilledPlayerDTime, DayDecisionDelay, DayDecisionDelay - 1f));
             onVestraKilledPlayerDTime = DayDecisionDelay - 1f;
         }
+    }
+
+    protected override void OnEnable()
+    {
+        if (!IsOwner) return;
+        HandleOnVestraBatted.OnLocalPlayerBatted += DestroyPlayerOnKilledByEnemy;
+        HandleOnBoldrikBatted.OnLocalPlayerBatted += DestroyPlayerOnKilledByEnemy;
+        ExplodeTriggerMulti.OnLocalPlayerExploded += DestroyPlayerOnExploded;
+        HandleElectricShock.OnLocalClientGotElectricShock += DestroyPlayerOnExploded;
+        DaysManager.OnClientDayChanged += OnDayChangedSpawnPlayer;
+    }
+
+    protected override void OnDisable()
+    {
+        HandleOnVestraBatted.OnLocalPlayerBatted -= DestroyPlayerOnKilledByEnemy;
+        HandleOnBoldrikBatted.OnLocalPlayerBatted -= DestroyPlayerOnKilledByEnemy;
+        ExplodeTriggerMulti.OnLocalPlayerExploded -= DestroyPlayerOnExploded;
+        HandleElectricShock.OnLocalClientGotElectricShock -= DestroyPlayerOnExploded;
+        DaysManager.OnClientDayChanged -= OnDayChangedSpawnPlayer;
     }
 
     protected override void Start()

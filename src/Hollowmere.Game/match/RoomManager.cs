@@ -9,6 +9,8 @@ using Hollowmere.Rooms.Protocol.Messages;
 
 namespace Hollowmere.Game.Match;
 
+using Player = Hollowmere.Rooms.Client.Player;
+
 /// <summary>
 /// Everything a player does with rooms in the menu: create one carrying the match settings, join by name, from the
 /// browser or at random, follow the room in the in-room lobby, change its settings as host, start the match and leave.

@@ -1,5 +1,6 @@
 using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
+using Hollowmere.Game.Player;
 using Hollowmere.Game.World.House;
 
 namespace Hollowmere.Game.Scenes;
@@ -27,11 +28,12 @@ public static class MatchScene
         var house = HouseBuilder.Build(layout);
         WireBackyardClock(house);
 
-        SceneObjects.Create(GlobalGameController, tag: "globalgamecontroller");
+        var controller = SceneObjects.Create(GlobalGameController, tag: "globalgamecontroller");
         var canvases = SceneObjects.Create(Canvases, tag: "canvases");
         foreach (var name in HudObjects) SceneObjects.Create(name, canvases.transform);
         SceneObjects.Create("LoadingScreenCanvas");
         SceneObjects.Create("LocalPlayer2DAudSource").AddComponent<AudioSource>().spatialBlend = 0f;
+        AvatarSceneSetup.Install(controller, canvases.transform);
     }
 
     /// <summary>The clock the baby rings: its clip by name and the source its ring plays from.</summary>

@@ -6,6 +6,8 @@ using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
+using World = Hollowmere.Engine.Core.World;
+
 /// <summary>Popup windows built from the menu's template: headers by level, button order, and closing.</summary>
 public sealed class DynamicWindowTests
 {

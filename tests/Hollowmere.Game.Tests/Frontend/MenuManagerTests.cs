@@ -4,6 +4,8 @@ using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
+using World = Hollowmere.Engine.Core.World;
+
 /// <summary>The panel switcher: names are exact, every panel of a name opens, every other open panel closes.</summary>
 public sealed class MenuManagerTests
 {

@@ -14,6 +14,8 @@ using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Online;
 
+using World = Hollowmere.Engine.Core.World;
+
 /// <summary>
 /// A real backend on 127.0.0.1 over a temporary database, and one game device running the menu scene headless:
 /// the test presses the panel's buttons and types into its fields as a player would.

@@ -1,0 +1,10 @@
+namespace Hollowmere.Game.Match;
+
+/// <summary>Spectating the living players.</summary>
+public sealed class SpectatorManager : Behaviour
+{
+    /// <summary>Raised on the master client when a check found no living avatar.</summary>
+    public static event EventHandler? OnNoPlayersAliveFound;
+
+    public static void RaiseNoPlayersAliveFound(object? sender) => OnNoPlayersAliveFound?.Invoke(sender, EventArgs.Empty);
+}
