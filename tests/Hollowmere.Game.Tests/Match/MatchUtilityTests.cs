@@ -73,7 +73,7 @@ public sealed class MatchUtilityTests
     [InlineData("1A", "XX")]
     public void The_device_region_is_two_letters_or_XX(string deviceRegion, string expected)
     {
-        var world = World.CreateHeadless();
+        var world = Hollowmere.Engine.Core.World.CreateHeadless();
         ((HeadlessDevice)world.Platform.Device).RegionCode = deviceRegion;
 
         Assert.Equal(expected, RegionDetector.GetRegionFromDevice());
@@ -101,7 +101,7 @@ public sealed class MatchUtilityTests
     [Fact]
     public void Outside_a_room_a_room_property_reads_null_and_a_write_is_dropped_with_a_warning()
     {
-        var world = World.CreateHeadless();
+        var world = Hollowmere.Engine.Core.World.CreateHeadless();
 
         Assert.Null(CustomPropertiesUtils.GetRoomProperty(RoomPropertyKeys.Difficulty));
         CustomPropertiesUtils.SetRoomProperty(RoomPropertyKeys.Difficulty, (byte)1);

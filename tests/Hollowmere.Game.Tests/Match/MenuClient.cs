@@ -26,12 +26,12 @@ public static class MenuClient
     /// <summary>A new device: its world, a rooms client over UDP, the backend, the two scenes and the networked templates; opens the menu.</summary>
     public static void Boot(int seed, int roomsPort, string backendUrl)
     {
-        World.CreateHeadless(seed);
+        Hollowmere.Engine.Core.World.CreateHeadless(seed);
         PlayerPrefs.SetString(GameServerRegions.RegionTokenPreference, "eu");
         _client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = $"127.0.0.1:{roomsPort}" });
         Netplay.Netplay.Start(_client);
         _client.AddCallbackTarget(new DeathListener(Heard));
-        BackendService.Connect(World.Current, new Uri(backendUrl), null);
+        BackendService.Connect(Hollowmere.Engine.Core.World.Current, new Uri(backendUrl), null);
         var abstractClient = MatchPrefabs.Register();
         SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, TestMenuScene.Build);
         SceneManager.RegisterScene(GameSceneLoader.GameSceneName, () => TestMatchScene.Build(abstractClient));
@@ -48,7 +48,7 @@ public static class MenuClient
         EngineObject.FindObjectOfType<BackendIntializer>()!.OnMenuPlayButtonClicked();
     }
 
-    public static void Step(float seconds) => World.Current.Step(seconds);
+    public static void Step(float seconds) => Hollowmere.Engine.Core.World.Current.Step(seconds);
 
     /// <summary>Closes both connections, so nothing of this device keeps running once its context is gone.</summary>
     public static void Shutdown()
@@ -80,7 +80,7 @@ public static class MenuClient
     public static string? OpenPanel() => MenuManager.instance?.menus.FirstOrDefault(m => m.open)?.menuName;
 
     public static string[] LogLines() =>
-        World.Current.Platform.Log is RecordingLogSink log ? log.Lines.Select(l => $"{l.Level}: {l.Message}").ToArray() : [];
+        Hollowmere.Engine.Core.World.Current.Platform.Log is RecordingLogSink log ? log.Lines.Select(l => $"{l.Level}: {l.Message}").ToArray() : [];
 
     /// <summary>Sets the creation form as a host would, then presses create with the typed name.</summary>
     public static void CreateRoom(string name, int enemyChoice, int difficulty, bool nightmare, bool darkMode, int objectPreset, bool privateRoom, bool voiceChat, int maxPlayers)

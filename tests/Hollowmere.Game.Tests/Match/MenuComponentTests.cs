@@ -22,9 +22,9 @@ public sealed class MenuComponentTests
         return new RoomInfo(name, players, 9, properties, removed);
     }
 
-    private static (World World, RoomManager Rooms) Browser()
+    private static (Hollowmere.Engine.Core.World World, RoomManager Rooms) Browser()
     {
-        var world = World.CreateHeadless();
+        var world = Hollowmere.Engine.Core.World.CreateHeadless();
         var go = new GameObject("Rooms");
         var rooms = go.AddComponent<RoomManager>();
         rooms.roomListTrans = new GameObject("RoomList").transform;
@@ -38,7 +38,7 @@ public sealed class MenuComponentTests
         return (world, rooms);
     }
 
-    private static string[] Rows(World world, RoomManager rooms)
+    private static string[] Rows(Hollowmere.Engine.Core.World world, RoomManager rooms)
     {
         world.Step(1f / 60f);
         return rooms.roomListTrans!.children.Select(t => t.GetComponent<RoomEntry>()!.Room!.Name).ToArray();
@@ -74,7 +74,7 @@ public sealed class MenuComponentTests
     [Fact]
     public void A_row_shows_the_room_name_as_plain_text_and_the_voice_icon_only_with_a_channel()
     {
-        World.CreateHeadless();
+        Hollowmere.Engine.Core.World.CreateHeadless();
         var row = new GameObject("Row").AddComponent<RoomEntry>();
         row.roomNameText = new GameObject("Name").AddComponent<Text>();
         row.enemiesText = new GameObject("Enemies").AddComponent<Text>();
@@ -95,7 +95,7 @@ public sealed class MenuComponentTests
     [Fact]
     public void Match_settings_missing_from_the_room_fall_back_to_first_values_instead_of_the_last_match()
     {
-        var world = World.CreateHeadless();
+        var world = Hollowmere.Engine.Core.World.CreateHeadless();
         var first = new GameObject("Settings").AddComponent<GameSettingsManager>();
 
         var second = new GameObject("Settings").AddComponent<GameSettingsManager>();
@@ -115,7 +115,7 @@ public sealed class MenuComponentTests
     [InlineData(12f, 4f)]
     public void A_death_removal_delay_that_would_outlast_the_day_decision_is_cut_below_it(float set, float used)
     {
-        var world = World.CreateHeadless();
+        var world = Hollowmere.Engine.Core.World.CreateHeadless();
         PlayerManager? manager = null;
         world.Build(() =>
         {
@@ -129,7 +129,7 @@ public sealed class MenuComponentTests
     [Fact]
     public void Without_risky_logs_only_errors_get_through()
     {
-        var world = World.CreateHeadless();
+        var world = Hollowmere.Engine.Core.World.CreateHeadless();
         new GameObject("Logger").AddComponent<LoggerManager>();
 
         Debug.Log("plain");
@@ -142,7 +142,7 @@ public sealed class MenuComponentTests
     [Fact]
     public void The_timed_mode_switches_itself_off_in_a_classic_match()
     {
-        var world = World.CreateHeadless();
+        var world = Hollowmere.Engine.Core.World.CreateHeadless();
         new GameObject("Settings").AddComponent<GameSettingsManager>();
         var timed = new GameObject("Timed").AddComponent<ZuridurerGameModeManager>();
 

@@ -1,0 +1,52 @@
+using Hollowmere.Netplay;
+using Hollowmere.Rooms.Protocol;
+
+namespace Hollowmere.Game.Tests.Enemies;
+
+/// <summary>A room of one client without a server: this client is the master; what netplay sends is recorded, what a test queues arrives.</summary>
+internal sealed class LoopbackRoomLink : IRoomLink
+{
+    private readonly Queue<Action<NetplaySession>> _incoming = new();
+
+    public NetplaySession? Session { get; set; }
+    public bool InRoom { get; set; } = true;
+    public int LocalActor { get; set; } = 1;
+    public int MasterActor { get; set; } = 1;
+    public double ServerTime { get; set; }
+    public string RoomSceneName => "";
+    public bool IsMessageQueueRunning { get; set; } = true;
+    public List<string> Sent { get; } = new();
+    public List<(int ViewId, object?[] Values)> States { get; } = new();
+
+    public IEnumerable<string> Rpcs(string method) => Sent.Where(s => s.StartsWith("rpc ") && s.Contains($" {method}("));
+
+    public Rooms.Client.Player? GetPlayer(int actorNumber) => null;
+
+    public void AddCallbackTarget(object target)
+    {
+    }
+
+    public void RemoveCallbackTarget(object target)
+    {
+    }
+
+    /// <summary>Queues traffic as if it had arrived from the server.</summary>
+    public void Arrive(Action<NetplaySession> delivery) => _incoming.Enqueue(delivery);
+
+    public void Service()
+    {
+        while (IsMessageQueueRunning && _incoming.TryDequeue(out var delivery)) delivery(Session!);
+    }
+
+    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, object?[] args) =>
+        Sent.Add($"rpc {viewId} {target} {method}({string.Join(",", args)})");
+
+    public void SendInstantiate(bool isRoomObject, string path, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, byte group, int[] viewIds, object?[]? data) =>
+        Sent.Add($"instantiate {path}");
+
+    public void SendDestroy(int viewId) => Sent.Add($"destroy {viewId}");
+
+    public void SendLoadScene(string sceneName) => Sent.Add($"load {sceneName}");
+
+    public void SendState(int viewId, object?[] values) => States.Add((viewId, values));
+}
