@@ -93,6 +93,7 @@ public static class AvatarTemplate
         localAudio.jumpScareAudNightmare = Clip("JumpScareNightmare", "noise 1.2");
         root.AddComponent<HandleLocalCamera>().localMainCamera = camera;
         flashlightGo.GetComponent<FlashLightShaderController>()!.flashlight = flashlight;
+        AvatarBodySetup.AddTo(root, camera);
         return root;
     }
 
