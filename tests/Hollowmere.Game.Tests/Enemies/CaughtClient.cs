@@ -55,6 +55,31 @@ public static class CaughtClient
         view.Rpc(nameof(HandleOnVestraBatted.RPC_GetBatted), view.Owner!);
     }
 
+    /// <summary>The local player takes the stun gun, then, unless only the stun gun, the shotgun.</summary>
+    public static void TakeWeapons(bool shotgunToo)
+    {
+        var body = LocalBody();
+        body.HoldStunGun();
+        body.DisableShotGunAllAnims();
+        if (!shotgunToo) return;
+        body.HoldShotgun();
+        body.DisableStunGunAllAnims();
+    }
+
+    public static void OpenDoor() => LocalBody().PlayOpenDoorAnimation(null, EventArgs.Empty);
+
+    /// <summary>An avatar's arm rigs on this client as "stun gun|shotgun".</summary>
+    public static string Rigs(int owner)
+    {
+        var body = Avatar(owner).GetComponent<PlayerAnimationManager>()!;
+        return $"{body.taserGunRig?.weight}|{body.shotGunRig?.weight}";
+    }
+
+    public static string LocalCulling() => LocalBody().playerAnimator!.cullingMode.ToString();
+
+    private static PlayerAnimationManager LocalBody() =>
+        Players().Single(a => a.GetComponent<NetView>()!.IsMine).GetComponent<PlayerAnimationManager>()!;
+
     private static IEnumerable<GameObject> Players() => GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag);
 
     private static int Owner(GameObject avatar) => avatar.GetComponent<NetView>()!.OwnerActorNumber;

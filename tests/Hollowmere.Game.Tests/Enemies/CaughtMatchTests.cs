@@ -68,4 +68,35 @@ public sealed class CaughtMatchTests
         Assert.Contains(master.LogLines(), l => l.Contains("Ignored RPC_GetBatted from player " + other.ActorNumber));
         Assert.All(match.Clients, c => Assert.Equal("True|False|False", c.Call<string>(Client, nameof(CaughtClient.Body), master.ActorNumber)));
     }
+
+    private static string Rigs(MatchClient c, int owner) => c.Call<string>(Client, nameof(CaughtClient.Rigs), owner);
+
+    [Fact]
+    public void Taking_the_stun_gun_then_the_shotgun_leaves_only_the_shotgun_arms_raised_on_every_copy()
+    {
+        using var match = InHouse();
+        var player = match.Clients[1];
+        player.Call(Client, nameof(CaughtClient.TakeWeapons), true);
+        match.Run(0.2f);
+
+        Assert.All(match.Clients, c => Assert.Equal("0|1", Rigs(c, player.ActorNumber)));
+        Assert.Equal("CullUpdateTransforms", player.Call<string>(Client, nameof(CaughtClient.LocalCulling)));
+        Assert.All(match.Clients, c => Assert.Equal("0|0", Rigs(c, match.Clients[0].ActorNumber)));
+    }
+
+    [Fact]
+    public void Opening_a_door_with_the_stun_gun_lowers_its_arms_for_a_sixth_of_the_door_clip_everywhere()
+    {
+        using var match = InHouse();
+        var player = match.Clients[1];
+        player.Call(Client, nameof(CaughtClient.TakeWeapons), false);
+        match.Run(0.2f);
+        Assert.All(match.Clients, c => Assert.Equal("1|0", Rigs(c, player.ActorNumber)));
+
+        player.Call(Client, nameof(CaughtClient.OpenDoor));
+        match.Run(0.1f);
+        Assert.All(match.Clients, c => Assert.Equal("0|0", Rigs(c, player.ActorNumber)));
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.Equal("1|0", Rigs(c, player.ActorNumber)));
+    }
 }
