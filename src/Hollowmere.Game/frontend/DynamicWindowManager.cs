@@ -1,4 +1,5 @@
 using Hollowmere.Engine.Core;
+using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
 
 namespace Hollowmere.Game.Frontend;
@@ -42,6 +43,8 @@ public sealed class DynamicWindowManager : Behaviour
         AuthenticationManager.OnTokenNeedsReFetch += AuthenticationManagerOnOnTokenNeedsReFetch;
         UserManager.OnFailedToFetchUserData += UserManagerOnOnFailedToFetchUserData;
         UserManager.OnSignedOutForBan += UserManagerOnOnSignedOutForBan;
+        NetworkMenuManager.OnCantCreateRoom += NetworkMenuManagerOnOnCantCreateRoom;
+        NetworkMenuManager.OnNewRegionButtonPressed += NetworkMenuManagerOnOnNewRegionButtonPressed;
     }
 
     protected override void OnDisable()
@@ -55,6 +58,8 @@ public sealed class DynamicWindowManager : Behaviour
         AuthenticationManager.OnTokenNeedsReFetch -= AuthenticationManagerOnOnTokenNeedsReFetch;
         UserManager.OnFailedToFetchUserData -= UserManagerOnOnFailedToFetchUserData;
         UserManager.OnSignedOutForBan -= UserManagerOnOnSignedOutForBan;
+        NetworkMenuManager.OnCantCreateRoom -= NetworkMenuManagerOnOnCantCreateRoom;
+        NetworkMenuManager.OnNewRegionButtonPressed -= NetworkMenuManagerOnOnNewRegionButtonPressed;
     }
 
     private void BackendIntializerOnOnFailedToInitializeBackend(object? sender, string status) =>
@@ -96,6 +101,25 @@ public sealed class DynamicWindowManager : Behaviour
 
     private void UserManagerOnOnSignedOutForBan(object? sender, string reason) =>
         ShowWindow(WindowLevelType.Danger, string.IsNullOrEmpty(reason) ? "You have been banned!" : "You have been banned!\nReason: " + reason, ReloadMenu);
+
+    private void NetworkMenuManagerOnOnCantCreateRoom(object? sender, string text) => ShowWindow(WindowLevelType.Warning, text, () => { });
+
+    private void NetworkMenuManagerOnOnNewRegionButtonPressed(object? sender, string regionToken)
+    {
+        // A token the rooms service does not know would break every later connection.
+        if (!GameServerRegions.Names.ContainsKey(regionToken))
+        {
+            Debug.LogError($"<color=red>[DynamicWindowManager] \"{regionToken}\" is not a server region.</color>");
+            return;
+        }
+        ShowQuestion(WindowLevelType.Warning, "You are about to change region, the game will restart", () =>
+        {
+            PlayerPrefs.SetString(GameServerRegions.RegionTokenPreference, regionToken);
+            PlayerPrefs.Save();
+            Netplay.Netplay.Client?.Disconnect();
+            ReloadMenu();
+        }, () => Debug.Log("Declined restart..."));
+    }
 
     private static void ReloadMenu() => SceneManager.LoadScene(MenuSceneName);
 

@@ -55,7 +55,9 @@ public sealed class HandleLocalCamera : Behaviour
 
     protected override void Start()
     {
-        if ((pv is null || pv.IsMine) && LocalPlayerSettingsManager.Fov > 0f && localMainCamera is not null) localMainCamera.fieldOfView = LocalPlayerSettingsManager.Fov;
+        if ((pv is not null && !pv.IsMine) || localMainCamera is null) return;
+        if (LocalPlayerSettingsManager.Fov <= 0f) LocalPlayerSettingsManager.LoadStoredSettings();
+        localMainCamera.fieldOfView = LocalPlayerSettingsManager.Fov;
     }
 
     protected override void Update()

@@ -9,5 +9,6 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneNames.Menu, MenuScene.Build);
         SceneManager.RegisterScene(SceneNames.Match, MatchScene.Build);
         SceneManager.RegisterScene(SceneNames.End, EndScene.Build);
+        SceneManager.RegisterScene(HouseWalkScene.Name, HouseWalkScene.Build);
     }
 }

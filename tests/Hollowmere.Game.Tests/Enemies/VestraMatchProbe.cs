@@ -30,7 +30,6 @@ public static class VestraMatchProbe
         SceneManager.LoadScene(SceneNames.Match);
         var controller = GameObject.FindWithTag("globalgamecontroller")!;
         controller.AddComponent<GameSettingsManager>();
-        controller.AddComponent<NetView>().UseSceneViewId(900);
         VestraSceneSetup.Install(controller);
         EnemyHuntManager.OnLocalPlayerFollowed += (_, _) => _followed++;
         EnemyHuntManager.OnLocalPlayerStoppedFollowed += (_, _) => _stopped++;

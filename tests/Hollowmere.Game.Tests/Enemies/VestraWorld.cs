@@ -39,7 +39,6 @@ internal sealed class VestraWorld
         Settings = Controller.AddComponent<GameSettingsManager>();
         SetSetting(nameof(GameSettingsManager.Difficulty), difficulty);
         SetSetting(nameof(GameSettingsManager.EnemyChoice), choice);
-        Controller.AddComponent<NetView>().UseSceneViewId(900);
         Controller.AddComponent<DoorsManager>().doors = HouseDoors.Fit(MatchScene.House, HandsSceneSetup.FirstDoorViewId);
         Manager = VestraSceneSetup.Install(Controller);
         Hunt = Controller.GetComponent<EnemyHuntManager>()!;

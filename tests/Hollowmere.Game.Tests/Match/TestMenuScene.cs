@@ -26,6 +26,7 @@ public static class TestMenuScene
         root.AddComponent<BackendIntializer>();
         root.AddComponent<AuthenticationManager>();
         root.AddComponent<UserManager>();
+        PlayerPrefs.SetInt(InitialPlayerSetupManager.SetupDoneKey, 1);
         root.AddComponent<InitialPlayerSetupManager>();
         root.AddComponent<NetplayMenuManager>();
         root.AddComponent<GameSceneLoader>().loadGameSceneDelay = 0.5f;

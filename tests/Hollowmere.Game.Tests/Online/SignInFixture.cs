@@ -47,6 +47,9 @@ public sealed class SignInFixture : IAsyncLifetime
     {
         if (World is not null) ShutDown();
         World = EngineWorld.CreateHeadless();
+        // A returning player: the first-run setup is skipped, and the main menu stands for the game-server connection that opens it.
+        PlayerPrefs.SetInt(InitialPlayerSetupManager.SetupDoneKey, 1);
+        InitialPlayerSetupManager.OnPlayerSetupDone += OpenMainMenu;
         Input = new ScriptedInput();
         EventSystem.Install(World, Input);
         BackendService.Connect(World, new Uri(Host.Url), Sessions);
@@ -185,8 +188,11 @@ public sealed class SignInFixture : IAsyncLifetime
     }
 
     /// <summary>Tears the scene down so its components unsubscribe from the class-level events the next world's components use.</summary>
+    private static void OpenMainMenu(object? sender, EventArgs e) => MenuManager.instance?.openMenu("Main");
+
     private void ShutDown()
     {
+        InitialPlayerSetupManager.OnPlayerSetupDone -= OpenMainMenu;
         SceneManager.RegisterScene(ShutDownScene, () => { });
         SceneManager.LoadScene(ShutDownScene);
     }

@@ -118,6 +118,14 @@ public static class AvatarClient
     public static void SetHeadPitch(int owner, float pitch) =>
         Avatar(owner).GetComponent<CameraLook>()!.PlayerHead!.localRotation = MathUtil.Euler(-pitch, 0f, 0f);
 
+    /// <summary>The "y" parameter of the owner's body animator on this client's copy.</summary>
+    public static float BodyForward(int owner) =>
+        Avatar(owner).GetComponent<PlayerSpawnArguments>()!.skinList.Single(s => s.activeSelf).GetComponent<Engine.Animation.Animator>()!.GetFloat("y");
+
+    /// <summary>The head-bob clip playing on the local avatar's camera, or "".</summary>
+    public static string HeadBob() =>
+        LocalAvatar()?.GetComponent<HeadbobManager>()?.animPlayer?.FirstOrDefault(s => s.enabled)?.name ?? "";
+
     public static int State(int owner) => (int)Avatar(owner).GetComponent<ServerCurrentPlayerState>()!.playerState;
 
     public static void SetState(int owner, int state) => Avatar(owner).GetComponent<ServerCurrentPlayerState>()!.SetPlayerState((PlayerState)state);
@@ -156,10 +164,7 @@ public static class AvatarClient
     private static void BuildMatchScene(GameObjectTemplate abstractClient)
     {
         MatchScene.Build();
-        var controller = GameObject.FindWithTag("globalgamecontroller")!;
-        controller.AddComponent<GameSettingsManager>();
-        controller.AddComponent<ClientInitialConnector>().abstractClientTemplate = abstractClient;
-        var spawns = GameObject.FindWithTag(SpawnPointsHolder.Tag)!;
-        spawns.AddComponent<SpawnPointsHolder>().spawnPoints = spawns.transform.children.ToArray();
+        MatchSceneComponents.AddTo(GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag)!, GameObject.FindWithTag(SpawnPointsHolder.Tag)!,
+            abstractClient, riskyLogsOn: true);
     }
 }

@@ -66,8 +66,12 @@ public sealed class AvatarMatchTests
         match.Run(3.2f);
         var walker = match.Clients[1];
         var start = Position(walker, 2);
+        Assert.Equal("HeadbobRest", walker.Call<string>(Client, nameof(AvatarClient.HeadBob)));
         walker.Call(Client, nameof(AvatarClient.HoldKey), "W");
-        match.Run(0.5f);
+        match.Run(0.15f);
+        Assert.Equal("HeadbobDay1", walker.Call<string>(Client, nameof(AvatarClient.HeadBob)));
+        match.Run(0.35f);
+        Assert.All(match.Clients, c => Assert.Equal(1f, c.Call<float>(Client, nameof(AvatarClient.BodyForward), 2), 2));
         walker.Call(Client, nameof(AvatarClient.ReleaseKey), "W");
         match.Run(1f);
         var end = Position(walker, 2);

@@ -1,0 +1,39 @@
+using BenchmarkDotNet.Attributes;
+using Hollowmere.Engine.Core;
+using Hollowmere.Game.Match;
+using Hollowmere.Game.Scenes;
+using Hollowmere.Rooms.Protocol;
+
+namespace Hollowmere.Benchmarks;
+
+/// <summary>One headless frame of the match scene with nine avatars awake: this client's own and eight other players' copies.</summary>
+[MemoryDiagnoser]
+public class AvatarBenchmarks
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const int Players = 9;
+
+    private World _world = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = World.CreateHeadless();
+        var session = Hollowmere.Netplay.Netplay.Start(new OfflineRoomLink());
+        GameScenes.Register();
+        MatchPrefabs.Register();
+        SceneManager.LoadScene(SceneNames.Match);
+        var points = GameObject.FindWithTag(SpawnPointsHolder.Tag)!.transform.children;
+        Hollowmere.Netplay.Netplay.Instantiate(MatchPrefabs.PlayerPath, points[0].position, points[0].rotation);
+        for (int actor = 2; actor <= Players; actor++)
+        {
+            var point = points[actor - 1];
+            session.ReceiveInstantiated(MatchPrefabs.PlayerPath, point.position, point.rotation, [actor * ViewIds.PerActor + 1], null, false, actor);
+        }
+        // Past the wake-up, so the own avatar walks and looks as in play.
+        for (int i = 0; i < 240; i++) _world.Step(FrameSeconds);
+    }
+
+    [Benchmark(Description = "headless frame, house with 9 avatars")]
+    public void Frame() => _world.Step(FrameSeconds);
+}
