@@ -15,6 +15,8 @@ public static class InteractButtonsBuilder
         hud.interactDoorButton = PanelButton(canvases, "InteractDoor", new Vector2(-260f, 560f), "Door");
         hud.interactEnvButton = PanelButton(canvases, "InteractEnv", new Vector2(-260f, 700f), "Use");
         hud.interactWindowButton = PanelButton(canvases, "InteractWindow", new Vector2(-260f, 840f), "Window");
+        // The window raycaster shows its button when it sees a window; until then it stays off.
+        hud.interactWindowButton.gameObject.SetActive(false);
         var text = UiFactory.Label("ObjectText", canvases, new Vector2(0f, 0f), new Vector2(600f, 60f), "", 36, TextAnchor.MiddleCenter);
         Anchor(text.rectTransform, new Vector2(0.5f, 0.3f), Vector2.Zero);
         text.color = Color.White;

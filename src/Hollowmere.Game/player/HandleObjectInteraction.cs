@@ -106,6 +106,9 @@ public sealed class HandleObjectInteraction : InteractionRaycaster
             OnLearnedToDriveHeli?.Invoke(this, EventArgs.Empty);
             return;
         }
+        // An item offered again after a refusal must not answer twice.
+        item._OnLocalPlayerPickUpAllowed -= ConfirmPickUp;
+        item._OnLocalPlayerPickUpDenied -= RollBackOnDeniedPicKUp;
         item._OnLocalPlayerPickUpAllowed += ConfirmPickUp;
         item._OnLocalPlayerPickUpDenied += RollBackOnDeniedPicKUp;
         item.RequestDestroySelf((_, picked) => OnPrePickUpObjectLocally?.Invoke(this, picked), index);
@@ -118,6 +121,7 @@ public sealed class HandleObjectInteraction : InteractionRaycaster
             OnDeniedObjectPickUp?.Invoke(this, "I need a taser gun");
             return;
         }
+        item._OnLocalPlayerPickUpAllowed -= OnLocalPlayerPickUpAllowedStunGun;
         item._OnLocalPlayerPickUpAllowed += OnLocalPlayerPickUpAllowedStunGun;
         item.RequestDestroySelf(null, 0);
     }
@@ -134,6 +138,7 @@ public sealed class HandleObjectInteraction : InteractionRaycaster
             OnDeniedObjectPickUp?.Invoke(this, "Shotgun is full");
             return;
         }
+        item._OnLocalPlayerPickUpAllowed -= OnLocalPlayerPickUpAllowedShotgun;
         item._OnLocalPlayerPickUpAllowed += OnLocalPlayerPickUpAllowedShotgun;
         item.RequestDestroySelf(null, 0);
     }

@@ -3,6 +3,7 @@ using Hollowmere.Engine.Navigation;
 using Hollowmere.Engine.Physics;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Match;
 using Hollowmere.Game.Player;
 using Hollowmere.Game.Shared;
 using Hollowmere.Game.World;
@@ -72,6 +73,9 @@ public static class HandsScenario
         key.transform.position = KeyPosition;
         PickupItems.Make(key, "boatkey", 300);
 
+        Item("Shotgun", "shotgun", new Vector3(0.6f, 1.2f, 1.5f), 301);
+        for (int i = 0; i < 3; i++) Item("Shell" + i, "ammo", new Vector3(-0.6f, 1.0f + 0.3f * i, 1.5f), 302 + i);
+
         var door = new GameObject(DoorName) { tag = "innerdoorClosed" };
         door.transform.position = DoorPosition;
         door.AddComponent<NetView>().UseSceneViewId(100);
@@ -87,6 +91,13 @@ public static class HandsScenario
         animation.AddClip(doorComponent.houseDoorOpen);
         animation.AddClip(doorComponent.houseDoorClose);
         controller.AddComponent<DoorsManager>().doors.Add(doorComponent);
+    }
+
+    private static void Item(string name, string code, Vector3 position, int viewId)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        PickupItems.Make(go, code, viewId);
     }
 
     private static Transform Marker(string name, Vector3 position)
@@ -157,4 +168,11 @@ public static class HandsScenario
     public static bool DoorOpen() => GameObject.Find(DoorName)!.GetComponent<Door>()!.DoorOpen;
 
     public static bool DoorCarving() => GameObject.Find(DoorName)!.GetComponent<NavMeshObstacle>()!.carving;
+
+    public static int Shells() => CustomPropertiesUtils.GetRoomProperty(RoomPropertyKeys.ShotGunAmmoCount) is int shells ? shells : -1;
+
+    /// <summary>Asks for a shell although the client's own check would refuse it, as a client with a stale count would.</summary>
+    public static void RequestShellDirectly(string shellName) => GameObject.Find(shellName)!.GetComponent<HandObject>()!.RequestDestroySelf(null, 0);
+
+    public static void ShotgunShot() => ObjectInventory.Find()!.ServerShotGunShot(null, EventArgs.Empty);
 }

@@ -145,4 +145,36 @@ public sealed class PickUpMatchTests
         match.RunUntilOrFail(() => match.Clients.All(c => !Call<bool>(c, nameof(HandsScenario.DoorOpen))), 2f, "the door closes everywhere");
         Assert.All(match.Clients, c => Assert.False(Call<bool>(c, nameof(HandsScenario.DoorCarving))));
     }
+
+    [Fact]
+    public void Shells_fill_the_shotgun_up_to_two_a_refused_shell_stays_in_the_house_and_shots_stop_at_zero()
+    {
+        var (match, _) = InArena();
+        using var __ = match;
+        var (master, shooter) = (match.Master, match.Clients[1]);
+        int Shells() => Call<int>(master, nameof(HandsScenario.Shells));
+
+        void Take(string item)
+        {
+            Do(shooter, nameof(HandsScenario.AimAt), item);
+            Do(shooter, nameof(HandsScenario.PressInteract));
+            match.Run(1f);
+        }
+
+        Take("Shotgun");
+        Assert.Equal((byte)CurrentObjectInHand.shotgun, Held(shooter));
+        Take("Shell0");
+        Take("Shell1");
+        match.RunUntilOrFail(() => Shells() == 2, 2f, "two shells are loaded");
+
+        Do(shooter, nameof(HandsScenario.RequestShellDirectly), "Shell2");
+        match.Run(1f);
+        Assert.Equal(2, Shells());
+        Assert.All(match.Clients, c => Assert.Equal("ammo", Call<string>(c, nameof(HandsScenario.TagOf), "Shell2")));
+
+        for (int i = 0; i < 3; i++) Do(master, nameof(HandsScenario.ShotgunShot));
+        match.Run(0.5f);
+        Assert.Equal(0, Shells());
+        Assert.All(match.Clients, c => Assert.Equal(0, Call<int>(c, nameof(HandsScenario.Shells))));
+    }
 }

@@ -10,9 +10,17 @@ using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.World;
 
-public sealed class DoorTests
+public sealed class DoorTests : IDisposable
 {
     private const float Frame = 1f / 60f;
+    private const string Empty = "Empty";
+
+    /// <summary>Tears the doors down, so they leave the class-level events they joined.</summary>
+    public void Dispose()
+    {
+        SceneManager.RegisterScene(Empty, () => { });
+        SceneManager.LoadScene(Empty);
+    }
 
     private static (EngineWorld World, Door Door) MakeDoor(DoorType type, string name = "Door", string tag = "innerdoorClosed", float openLength = 0.8f, float closeLength = 0.8f)
     {
