@@ -34,11 +34,14 @@ public sealed class VestraDoorAndCatchTests
         for (int i = 0; i < count; i++) ai.DoorStep(Dt);
     }
 
-    private static List<Door> DoorEvents()
+    /// <summary>The doors her door events named while it is held.</summary>
+    private sealed class DoorEvents : List<Door>, IDisposable
     {
-        var doors = new List<Door>();
-        EnemyAIVestraMulti.OnVestraInteractingDoor += (_, d) => doors.Add(d);
-        return doors;
+        public DoorEvents() => EnemyAIVestraMulti.OnVestraInteractingDoor += Add;
+
+        public void Dispose() => EnemyAIVestraMulti.OnVestraInteractingDoor -= Add;
+
+        private void Add(object? sender, Door door) => Add(door);
     }
 
     [Fact]
@@ -46,7 +49,7 @@ public sealed class VestraDoorAndCatchTests
     {
         var vestra = VestraWorld.Create();
         var (ai, door) = AtDoor(vestra, "innerdoorClosed");
-        var events = DoorEvents();
+        using var events = new DoorEvents();
 
         Steps(ai, 127);
         Assert.Empty(events);
@@ -64,7 +67,7 @@ public sealed class VestraDoorAndCatchTests
     {
         var vestra = VestraWorld.Create();
         var (ai, _) = AtDoor(vestra, "innerdoorLocked");
-        var events = DoorEvents();
+        using var events = new DoorEvents();
         var draws = new List<(int, int)>();
         ai.randomRange = (min, max) => { draws.Add((min, max)); return 5; };
 
@@ -113,7 +116,7 @@ public sealed class VestraDoorAndCatchTests
     {
         var vestra = VestraWorld.Create();
         var (ai, first) = AtDoor(vestra, "innerdoorClosed");
-        var events = DoorEvents();
+        using var events = new DoorEvents();
         Steps(ai, 64);
         first.SetActive(false);
         Steps(ai, 10);
