@@ -112,6 +112,7 @@ public static class VestraPrefabs
         var back = Child("BackCollider", root.transform, new Vector3(0f, 1f, -0.45f)).gameObject.AddComponent<BoxCollider>();
         back.isTrigger = true;
         back.size = new Vector3(0.8f, 1.6f, 0.5f);
+        VestraSightTemplate.AddTo(root, ai);
         return root;
     }
 

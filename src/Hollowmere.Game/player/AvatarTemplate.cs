@@ -94,6 +94,7 @@ public static class AvatarTemplate
         root.AddComponent<HandleLocalCamera>().localMainCamera = camera;
         flashlightGo.GetComponent<FlashLightShaderController>()!.flashlight = flashlight;
         HandsAvatarSetup.AddTo(root, camera.gameObject, localAudio.localAudSource);
+        AvatarBodySetup.AddTo(root, camera);
         return root;
     }
 

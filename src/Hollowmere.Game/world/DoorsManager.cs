@@ -1,3 +1,4 @@
+using Hollowmere.Game.Enemies;
 using Hollowmere.Netplay;
 
 namespace Hollowmere.Game.World;
@@ -9,6 +10,10 @@ public sealed class DoorsManager : Behaviour
     public NetView? pv;
 
     protected override void Awake() => pv ??= GetComponent<NetView>();
+
+    protected override void OnEnable() => EnemyAIVestraMulti.OnVestraInteractingDoor += VestraInteractDoor;
+
+    protected override void OnDisable() => EnemyAIVestraMulti.OnVestraInteractingDoor -= VestraInteractDoor;
 
     /// <summary>An enemy stands at a closed door: opens it for everybody unless a door lock holds it.</summary>
     public void VestraInteractDoor(object? sender, Door? door)

@@ -39,10 +39,13 @@ public sealed class VestraHearingTests
             Assert.False(ai.vestraHearObject);
             Assert.Single(vestra.Link.Rpcs("RPC_StartVestraSound"));
 
-            int untilTrap = vestra.StepsUntil(() => vestra.Link.Sent.Contains($"instantiate {VestraWorld.BearTrapPath}"), 13f);
-            Assert.InRange(untilTrap, 11 * 64 - 1, 11 * 64 + 1);
-            Assert.True(ai.droppingBeartrap);
+            // The drop holds her at once; a door she stands at may let her walk on within the second before the trap.
+            int untilDrop = vestra.StepsUntil(() => ai.droppingBeartrap, 12f);
+            Assert.InRange(untilDrop, 10 * 64 - 1, 10 * 64 + 1);
             Assert.Equal(0f, VestraWorld.Speed(ai));
+            int untilTrap = vestra.StepsUntil(() => vestra.Link.Sent.Contains($"instantiate {VestraWorld.BearTrapPath}"), 2f);
+            Assert.InRange(untilTrap, 64 - 1, 64 + 1);
+            Assert.True(ai.droppingBeartrap);
             vestra.Run(1.1f);
             Assert.False(ai.droppingBeartrap);
             Assert.Equal(EnemyAIVestraMulti.PatrolSpeed, VestraWorld.Speed(ai));

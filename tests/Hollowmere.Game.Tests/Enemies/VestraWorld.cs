@@ -3,6 +3,7 @@ using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Scenes;
 using Hollowmere.Game.Shared;
+using Hollowmere.Game.World;
 using Hollowmere.Netplay;
 using EngineWorld = Hollowmere.Engine.Core.World;
 
@@ -40,6 +41,7 @@ internal sealed class VestraWorld
         Settings = Controller.AddComponent<GameSettingsManager>();
         SetSetting(nameof(GameSettingsManager.Difficulty), difficulty);
         SetSetting(nameof(GameSettingsManager.EnemyChoice), choice);
+        Controller.AddComponent<DoorsManager>().doors = HouseDoors.Fit(MatchScene.House, HandsSceneSetup.FirstDoorViewId);
         Manager = VestraSceneSetup.Install(Controller);
         Hunt = Controller.GetComponent<EnemyHuntManager>()!;
         World.Step(step);

@@ -1,0 +1,88 @@
+using Hollowmere.Engine.Physics;
+using Hollowmere.Game.Enemies;
+using Hollowmere.Game.Match;
+using Hollowmere.Game.Player;
+using Hollowmere.Game.Tests.Player;
+using Hollowmere.Netplay;
+
+namespace Hollowmere.Game.Tests.Enemies;
+
+/// <summary>Entry points a harness test calls inside one client: the avatars' match with the old woman's templates, her catch, and what each client saw of it.</summary>
+public static class CaughtClient
+{
+    private static readonly List<string> Heard = [];
+
+    public static void Setup()
+    {
+        AvatarClient.Setup();
+        VestraPrefabs.Register();
+        HandleOnVestraBatted.OnLocalPlayerBatted += (_, _) => Heard.Add("batted");
+        HandleOnVestraBatted.OnLocalPlayerHeadBanged += (_, _) => Heard.Add("head banged");
+        PlayerAnimationManager.OnLocalPlayerCamBatHit += (_, _) => Heard.Add("death cam");
+        EnemyAIVestraMulti.OnVestraKilledPlayer += (player, killer) => Heard.Add($"killed {player?.ActorNumber} by {killer}");
+    }
+
+    public static string[] Events() => Heard.ToArray();
+
+    /// <summary>On the master: her body a step in front of the victim, facing him, with him as the see target she is after.</summary>
+    public static void SpawnVestraBefore(int victim)
+    {
+        var avatar = Avatar(victim);
+        var forward = avatar.transform.forward;
+        var at = avatar.transform.position + forward * 1.5f;
+        var body = Netplay.Netplay.InstantiateRoomObject(VestraPrefabs.VestraPath, at, MathUtil.LookRotation(-forward));
+        body.GetComponent<EnemyAIVestraMulti>()!.randomRange = (min, _) => min;
+    }
+
+    public static bool VestraThinking() => EngineObject.FindObjectOfType<EnemyAIVestraMulti>(includeInactive: true)?.enabled ?? false;
+
+    public static int State(int owner) => (int)Avatar(owner).GetComponent<ServerCurrentPlayerState>()!.playerState;
+
+    /// <summary>The victim's body on this client: "mesh shown|ragdoll shown|ragdoll simulated", or "gone".</summary>
+    public static string Body(int owner)
+    {
+        var avatar = Players().FirstOrDefault(a => Owner(a) == owner);
+        var body = avatar?.GetComponent<PlayerAnimationManager>();
+        if (body is null) return "gone";
+        var ragdoll = body.playerRagdoll?.GetComponent<Ragdoll>();
+        return $"{body.mainPlayerMesh?.activeSelf}|{body.playerRagdoll?.activeSelf}|{ragdoll?.isRagdollActive}";
+    }
+
+    /// <summary>Sends the blow to the victim as a modified client would.</summary>
+    public static void ForgeBlow(int victim)
+    {
+        var view = Avatar(victim).GetComponent<NetView>()!;
+        view.Rpc(nameof(HandleOnVestraBatted.RPC_GetBatted), view.Owner!);
+    }
+
+    /// <summary>The local player takes the stun gun, then, unless only the stun gun, the shotgun.</summary>
+    public static void TakeWeapons(bool shotgunToo)
+    {
+        var body = LocalBody();
+        body.HoldStunGun();
+        body.DisableShotGunAllAnims();
+        if (!shotgunToo) return;
+        body.HoldShotgun();
+        body.DisableStunGunAllAnims();
+    }
+
+    public static void OpenDoor() => LocalBody().PlayOpenDoorAnimation(null, EventArgs.Empty);
+
+    /// <summary>An avatar's arm rigs on this client as "stun gun|shotgun".</summary>
+    public static string Rigs(int owner)
+    {
+        var body = Avatar(owner).GetComponent<PlayerAnimationManager>()!;
+        return $"{body.taserGunRig?.weight}|{body.shotGunRig?.weight}";
+    }
+
+    public static string LocalCulling() => LocalBody().playerAnimator!.cullingMode.ToString();
+
+    private static PlayerAnimationManager LocalBody() =>
+        Players().Single(a => a.GetComponent<NetView>()!.IsMine).GetComponent<PlayerAnimationManager>()!;
+
+    private static IEnumerable<GameObject> Players() => GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag);
+
+    private static int Owner(GameObject avatar) => avatar.GetComponent<NetView>()!.OwnerActorNumber;
+
+    private static GameObject Avatar(int owner) => Players().Single(a => Owner(a) == owner);
+}
