@@ -161,7 +161,10 @@ public static class MenuSceneRooms
     private static Toggle SettingToggle(Transform parent, string name, string caption, Vector2 centre)
     {
         var toggle = UiFactory.Toggle(name, parent, centre, caption, false, 22);
-        toggle.transform.Find("Label")!.gameObject.GetComponent<Text>()!.color = MenuWidgets.LightText;
+        var label = toggle.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
+        label.color = MenuWidgets.LightText;
+        // The caption takes taps too, so the whole row switches the toggle.
+        label.raycastTarget = true;
         return toggle;
     }
 }
