@@ -125,11 +125,13 @@ public static class MenuSceneRooms
 
         var window = MenuWidgets.Panel("RoomSettingsWindow", t, new Vector2(0f, -20f), new Vector2(1000f, 520f), new Color(0.09f, 0.07f, 0.1f)).gameObject;
         MenuWidgets.Label("Header", window.transform, new Vector2(0f, 220f), new Vector2(800f, 50f), "Room settings", 30, MenuWidgets.LightText);
-        MenuWidgets.Button("ConfirmRoomSettingsButton", window.transform, new Vector2(0f, -210f), new Vector2(300f, 56f), "Apply", rooms.ConfirmRoomSettingsButton, () =>
+        // The borrowed widgets go back to the creation form whenever the window closes, so the next room's form has them.
+        void ReturnSettings()
         {
             settings.SetParent(hostPage, false);
             window.SetActive(false);
-        });
+        }
+        MenuWidgets.Button("ConfirmRoomSettingsButton", window.transform, new Vector2(0f, -210f), new Vector2(300f, 56f), "Apply", rooms.ConfirmRoomSettingsButton, ReturnSettings);
         window.SetActive(false);
 
         rooms.startGameButton = MenuWidgets.Button("startGameButton", t, new Vector2(-320f, -300f), new Vector2(260f, 70f), "Start", rooms.StartGameButton);
@@ -138,7 +140,7 @@ public static class MenuSceneRooms
             settings.SetParent(window.transform, false);
             window.SetActive(true);
         });
-        rooms.leaveRoomButton = MenuWidgets.Button("leaveRoomButton", t, new Vector2(320f, -300f), new Vector2(260f, 70f), "Leave", rooms.LeaveRoomButton);
+        rooms.leaveRoomButton = MenuWidgets.Button("leaveRoomButton", t, new Vector2(320f, -300f), new Vector2(260f, 70f), "Leave", ReturnSettings, rooms.LeaveRoomButton);
         panel.gameObject.SetActive(false);
         return menu;
     }

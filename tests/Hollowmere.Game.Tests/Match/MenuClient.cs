@@ -52,9 +52,11 @@ public static class MenuClient
     private static ScriptedInput Taps => _taps ?? throw new InvalidOperationException("The client was not booted on the game's menu.");
 
     /// <summary>A tap on the centre of the named active widget: the press and the release in different frames.</summary>
-    public static void Tap(string objectName)
+    public static void Tap(string objectName) =>
+        TapOn(GameObject.Find(objectName) ?? throw new InvalidOperationException($"No active object named \"{objectName}\"."));
+
+    private static void TapOn(GameObject target)
     {
-        var target = GameObject.Find(objectName) ?? throw new InvalidOperationException($"No active object named \"{objectName}\".");
         Taps.FingerDown(0, Frontend.MenuWorld.ScreenCentre(target));
         Step(MenuMatchHarness.Frame);
         Taps.FingerUp(0);
@@ -70,14 +72,7 @@ public static class MenuClient
     }
 
     /// <summary>Taps the browser row of the named room.</summary>
-    public static void TapRow(string roomName)
-    {
-        var row = LiveRows().Single(r => r.Room?.Name == roomName).gameObject;
-        Taps.FingerDown(0, Frontend.MenuWorld.ScreenCentre(row));
-        Step(MenuMatchHarness.Frame);
-        Taps.FingerUp(0);
-        Step(MenuMatchHarness.Frame);
-    }
+    public static void TapRow(string roomName) => TapOn(LiveRows().Single(r => r.Room?.Name == roomName).gameObject);
 
     /// <summary>Drags a slider's value as a host would set it; the slider clamps and rounds it.</summary>
     public static void SetSlider(string sliderName, float value) =>
