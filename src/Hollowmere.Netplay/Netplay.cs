@@ -10,13 +10,20 @@ namespace Hollowmere.Netplay;
 /// </summary>
 public static class Netplay
 {
-    internal static NetplaySession? Session { get; private set; }
+    private static NetplaySession? _session;
+
+    /// <summary>The session of the current world; one started in a world that has since been replaced is over.</summary>
+    internal static NetplaySession? Session
+    {
+        get => _session is { } s && World.Exists && s.World == World.Current ? s : null;
+        private set => _session = value;
+    }
 
     /// <summary>Attaches the rooms client to the current world: its dispatch and the serialisation tick run in every frame's network phase.</summary>
     public static NetplaySession Start(IRoomLink link)
     {
         ArgumentNullException.ThrowIfNull(link);
-        if (Session is { } old) SceneManager.sceneLoaded -= old.OnSceneLoaded;
+        if (_session is { } old) SceneManager.sceneLoaded -= old.OnSceneLoaded;
         var world = World.Current;
         var session = new NetplaySession(link, world);
         Session = session;

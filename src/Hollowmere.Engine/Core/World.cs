@@ -34,6 +34,8 @@ public sealed class World
         Platform = platform ?? throw new ArgumentNullException(nameof(platform));
         Coroutines = new CoroutineScheduler(this);
         foreach (FramePhase p in Enum.GetValues<FramePhase>()) _systems[p] = new List<Action<float>>();
+        // One world per process: the one before is torn down, so its components leave the class-level events they joined.
+        _current?.TearDownEverything();
         _current = this;
     }
 
@@ -455,6 +457,19 @@ public sealed class World
             throw new ArgumentException($"Scene \"{sceneName}\" is not registered.", nameof(sceneName));
         if (_inFrame) _pendingScene = sceneName;
         else LoadSceneNow(sceneName);
+    }
+
+    private void TearDownEverything()
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            if (root.IsDestroyed) continue;
+            MarkDestroyed(root);
+            TearDown(root);
+        }
+        Coroutines.StopEverything();
+        _timedDestroys.Clear();
+        _destroyQueue.Clear();
     }
 
     private void LoadSceneNow(string sceneName)

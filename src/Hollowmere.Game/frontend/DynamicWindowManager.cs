@@ -45,6 +45,10 @@ public sealed class DynamicWindowManager : Behaviour
         UserManager.OnSignedOutForBan += UserManagerOnOnSignedOutForBan;
         NetworkMenuManager.OnCantCreateRoom += NetworkMenuManagerOnOnCantCreateRoom;
         NetworkMenuManager.OnNewRegionButtonPressed += NetworkMenuManagerOnOnNewRegionButtonPressed;
+        NetplayMenuManager.OnServerAuthFailed += NetplayMenuManagerOnOnServerAuthFailed;
+        RoomManager.OnFailedToCreateRoom += RoomManagerOnOnFailedToCreateRoom;
+        RoomManager.OnFailedToJoinRoom += RoomManagerOnOnFailedToJoinRoom;
+        RoomManager.OnFailedToJoinRandomMatch += RoomManagerOnOnFailedToJoinRandomMatch;
     }
 
     protected override void OnDisable()
@@ -60,6 +64,10 @@ public sealed class DynamicWindowManager : Behaviour
         UserManager.OnSignedOutForBan -= UserManagerOnOnSignedOutForBan;
         NetworkMenuManager.OnCantCreateRoom -= NetworkMenuManagerOnOnCantCreateRoom;
         NetworkMenuManager.OnNewRegionButtonPressed -= NetworkMenuManagerOnOnNewRegionButtonPressed;
+        NetplayMenuManager.OnServerAuthFailed -= NetplayMenuManagerOnOnServerAuthFailed;
+        RoomManager.OnFailedToCreateRoom -= RoomManagerOnOnFailedToCreateRoom;
+        RoomManager.OnFailedToJoinRoom -= RoomManagerOnOnFailedToJoinRoom;
+        RoomManager.OnFailedToJoinRandomMatch -= RoomManagerOnOnFailedToJoinRandomMatch;
     }
 
     private void BackendIntializerOnOnFailedToInitializeBackend(object? sender, string status) =>
@@ -120,6 +128,15 @@ public sealed class DynamicWindowManager : Behaviour
             ReloadMenu();
         }, () => Debug.Log("Declined restart..."));
     }
+
+    private void NetplayMenuManagerOnOnServerAuthFailed(object? sender, string text) =>
+        ShowWindow(WindowLevelType.Warning, text, ReloadMenu);
+
+    private void RoomManagerOnOnFailedToCreateRoom(object? sender, string text) => ShowWindow(WindowLevelType.Danger, text, () => { });
+
+    private void RoomManagerOnOnFailedToJoinRoom(object? sender, string text) => ShowWindow(WindowLevelType.Danger, text, () => { });
+
+    private void RoomManagerOnOnFailedToJoinRandomMatch(object? sender, string text) => ShowWindow(WindowLevelType.Warning, text, () => { });
 
     private static void ReloadMenu() => SceneManager.LoadScene(MenuSceneName);
 

@@ -81,7 +81,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         ManagerMonster.OnServerPlayerKilledByMonster += ManagerMonsterOnOnServerPlayerKilledByMonster;
         GlobalStateManager.OnGameStateCheckedSwitchDay += GlobalStateManagerOnOnGameStateCheckedSwitchDay;
         GameOversManager.OnServerGameOver += OnGameEndedBlockDaySystem;
-        EnvironmentInteractionManager.OnServerPlayerEscaped += OnGameEndedBlockDaySystem;
+        EnvironmentInteractionManager.OnServerPlayerEscaped += OnPlayerEscapedBlockDaySystem;
     }
 
     protected override void OnDisable()
@@ -95,7 +95,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         ManagerMonster.OnServerPlayerKilledByMonster -= ManagerMonsterOnOnServerPlayerKilledByMonster;
         GlobalStateManager.OnGameStateCheckedSwitchDay -= GlobalStateManagerOnOnGameStateCheckedSwitchDay;
         GameOversManager.OnServerGameOver -= OnGameEndedBlockDaySystem;
-        EnvironmentInteractionManager.OnServerPlayerEscaped -= OnGameEndedBlockDaySystem;
+        EnvironmentInteractionManager.OnServerPlayerEscaped -= OnPlayerEscapedBlockDaySystem;
     }
 
     protected override void Start()
@@ -205,6 +205,8 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         _gameEnded = true;
         OnNotifyGameHasEnded?.Invoke(this, EventArgs.Empty);
     }
+
+    private void OnPlayerEscapedBlockDaySystem(object? sender, GameOverScene ending) => OnGameEndedBlockDaySystem(sender, EventArgs.Empty);
 
     private void OnGameEndedBlockDaySystem(object? sender, EventArgs e)
     {

@@ -110,12 +110,18 @@ public sealed class UserManager : Behaviour
     {
         var user = BackendAuthUtils.GetCurrentUser();
         if (user is null || user.IsAnonymous) return;
-        DocstoreUtils.ListenToBanStatusChanged(user.Uid, OnBanStatusChanged);
-        DocstoreUtils.ListenToLevelDataChanged(user.Uid, OnLevelDataChanged);
-        DocstoreUtils.ListenToCurrenciesDataChanged(user.Uid, OnCurrenciesDataChanged);
+        DocstoreUtils.ListenToBanStatusChanged(user.Uid, ForUser<BannedDataDocument>(user.Uid, OnBanStatusChanged));
+        DocstoreUtils.ListenToLevelDataChanged(user.Uid, ForUser<LevelDataDocument>(user.Uid, OnLevelDataChanged));
+        DocstoreUtils.ListenToCurrenciesDataChanged(user.Uid, ForUser<PrivateCurrenciesDocument>(user.Uid, OnCurrenciesDataChanged));
         // The locker follows skins and masks the backend grants (a daily-reward mask) without a new sign-in.
-        DocstoreUtils.ListenToOwnedSkinsDataChanged(user.Uid, OnChanged);
+        DocstoreUtils.ListenToOwnedSkinsDataChanged(user.Uid, ForUser<PrivateOwnedSkinsDocument>(user.Uid, OnChanged));
     }
+
+    // A snapshot already on its way when its listener was stopped must not reach the account signed in after it.
+    private Action<T> ForUser<T>(string uid, Action<T> handler) => record =>
+    {
+        if (IsAlive(this) && BackendAuthUtils.GetCurrentUser()?.Uid == uid) handler(record);
+    };
 
     private void OnBanStatusChanged(BannedDataDocument record)
     {

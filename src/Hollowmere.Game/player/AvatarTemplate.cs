@@ -93,6 +93,7 @@ public static class AvatarTemplate
         localAudio.jumpScareAudNightmare = Clip("JumpScareNightmare", "noise 1.2");
         root.AddComponent<HandleLocalCamera>().localMainCamera = camera;
         flashlightGo.GetComponent<FlashLightShaderController>()!.flashlight = flashlight;
+        HandsAvatarSetup.AddTo(root, camera.gameObject, localAudio.localAudSource);
         return root;
     }
 

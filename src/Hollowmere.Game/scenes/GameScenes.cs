@@ -7,8 +7,9 @@ public static class GameScenes
     {
         SceneManager.RegisterScene(SceneNames.Consent, ConsentScene.Build);
         SceneManager.RegisterScene(SceneNames.Menu, MenuScene.Build);
-        SceneManager.RegisterScene(SceneNames.Match, MatchScene.Build);
+        SceneManager.RegisterScene(SceneNames.Match, MatchScene.BuildMatch);
         SceneManager.RegisterScene(SceneNames.End, EndScene.Build);
         SceneManager.RegisterScene(HouseWalkScene.Name, HouseWalkScene.Build);
+        SceneManager.RegisterScene(HouseUseScene.Name, HouseUseScene.Build);
     }
 }

@@ -1,6 +1,10 @@
 using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
+using Hollowmere.Game.Enemies;
+using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Match;
 using Hollowmere.Game.Player;
+using Hollowmere.Game.World;
 using Hollowmere.Game.World.House;
 
 namespace Hollowmere.Game.Scenes;
@@ -20,8 +24,13 @@ public static class MatchScene
 
     public static void Build() => Build(HouseLayout.Create());
 
-    /// <summary>Builds the scene around a given house layout.</summary>
-    public static void Build(HouseLayout layout)
+    /// <summary>Builds the scene around a given house layout, without the match flow (tests add what they look at).</summary>
+    public static void Build(HouseLayout layout) => Build(layout, withMatchFlow: false);
+
+    /// <summary>The scene a match is played in: the house with the match flow, the hands and doors, the house's uses and the old woman's manager.</summary>
+    public static void BuildMatch() => Build(HouseLayout.Create(), withMatchFlow: true);
+
+    private static void Build(HouseLayout layout, bool withMatchFlow)
     {
         HouseLayers.Define();
         NightLook.Apply();
@@ -34,6 +43,17 @@ public static class MatchScene
         SceneObjects.Create("LoadingScreenCanvas");
         SceneObjects.Create("LocalPlayer2DAudSource").AddComponent<AudioSource>().spatialBlend = 0f;
         AvatarSceneSetup.Install(controller, canvases.transform);
+        if (withMatchFlow)
+        {
+            var spawnPoints = house.FindAllWithTag(SpawnPointsHolder.Tag).Single();
+            MatchSceneComponents.AddTo(controller, spawnPoints, MatchPrefabs.Register(), riskyLogsOn: false);
+            VestraPrefabs.Register();
+            VestraSceneSetup.Install(controller);
+            // Before the HUD, which moves the interact buttons into its play layout.
+            HandsSceneSetup.Install(controller, canvases.transform, house);
+            InteractionSceneSetup.Install(controller, canvases.transform, house);
+        }
+        MatchHudBuilder.Build(canvases.transform);
     }
 
     /// <summary>The clock the baby rings: its clip by name and the source its ring plays from.</summary>

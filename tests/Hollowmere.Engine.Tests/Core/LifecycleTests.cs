@@ -177,6 +177,19 @@ public class LifecycleTests
         Assert.True(((Hollowmere.Engine.Platform.RecordingLogSink)_world.Platform.Log).Contains("boom"));
     }
 
+    [Fact]
+    public void Creating_a_new_world_tears_down_the_old_one_so_its_components_leave_static_events()
+    {
+        var old = new GameObject("Old");
+        old.AddComponent(new Recorder { Journal = _journal, Label = "old" });
+        _journal.Clear();
+
+        World.CreateHeadless();
+
+        Assert.Equal(["old.OnDisable", "old.OnDestroy"], _journal);
+        Assert.False(EngineObject.IsAlive(old));
+    }
+
     private sealed class LoadOnUpdate : Behaviour
     {
         public string SceneName { get; set; } = "";

@@ -16,6 +16,8 @@ public static class VestraMatchProbe
     {
         Hollowmere.Engine.Core.World.Current.FixedDeltaTime = 1f / 64f;
         GameScenes.Register();
+        // The bare house: these tests add the components they look at themselves.
+        SceneManager.RegisterScene(SceneNames.Match, MatchScene.Build);
         VestraPrefabs.Register();
         Templates.Register(VestraWorld.BearTrapPath, () =>
         {

@@ -26,6 +26,8 @@ internal sealed class VestraWorld
         Link = new LoopbackRoomLink();
         Link.Session = Netplay.Netplay.Start(Link);
         GameScenes.Register();
+        // The bare house: these tests add the components they look at themselves.
+        SceneManager.RegisterScene(SceneNames.Match, MatchScene.Build);
         SceneManager.LoadScene(SceneNames.Match);
         WalkTarget = VestraPrefabs.Register();
         Templates.Register(BearTrapPath, () =>

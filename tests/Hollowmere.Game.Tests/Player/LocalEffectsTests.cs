@@ -1,3 +1,4 @@
+using Hollowmere.Game.Frontend;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Player;
 using Hollowmere.Game.World;
@@ -23,16 +24,16 @@ public sealed class LocalEffectsTests
         if (byVestra) HandleOnVestraBatted.RaiseLocalPlayerBatted(null);
         else HandleOnBoldrikBatted.RaiseLocalPlayerBatted(null);
         world.Step(Frame);
-        Assert.Equal(60f - 100f * Frame, camera.fieldOfView, 3);
+        Assert.Equal(LocalPlayerSettingsManager.Fov - 100f * Frame, camera.fieldOfView, 3);
         for (int i = 0; i < 50; i++) world.Step(Frame);
         Assert.InRange(camera.fieldOfView, floor - 100f * Frame, floor);
 
         PlayerAnimationManager.RaiseLocalPlayerCamBatHit(null);
-        Assert.Equal(HandleLocalCamera.ResetFov, camera.fieldOfView);
+        Assert.Equal(LocalPlayerSettingsManager.Fov, camera.fieldOfView);
         if (byVestra) HandleOnVestraBatted.RaiseLocalPlayerBatted(null);
         else HandleOnBoldrikBatted.RaiseLocalPlayerBatted(null);
         world.Step(Frame);
-        Assert.Equal(HandleLocalCamera.ResetFov, camera.fieldOfView);
+        Assert.Equal(LocalPlayerSettingsManager.Fov, camera.fieldOfView);
     }
 
     [Fact]

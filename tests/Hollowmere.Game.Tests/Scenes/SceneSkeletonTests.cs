@@ -35,6 +35,19 @@ public sealed class SceneSkeletonTests : IDisposable
     }
 
     [Fact]
+    public void The_match_scene_carries_the_match_flow_the_days_and_her_manager_on_the_game_controller()
+    {
+        Load(SceneNames.Match);
+
+        var controller = GameObject.FindWithTag("globalgamecontroller")!;
+        Assert.NotNull(controller.GetComponent<Hollowmere.Game.Match.GameSettingsManager>());
+        Assert.NotNull(controller.GetComponent<Hollowmere.Game.Match.ClientInitialConnector>());
+        Assert.NotNull(controller.GetComponent<Hollowmere.Game.Match.DaysManager>());
+        Assert.NotNull(controller.GetComponent<Hollowmere.Game.Enemies.VestraManager>());
+        Assert.Equal(9, GameObject.FindWithTag(Hollowmere.Game.Match.SpawnPointsHolder.Tag)!.GetComponent<Hollowmere.Game.Match.SpawnPointsHolder>()!.spawnPoints!.Length);
+    }
+
+    [Fact]
     public void The_menu_has_its_panels_and_nine_lobby_places()
     {
         Load(SceneNames.Menu);

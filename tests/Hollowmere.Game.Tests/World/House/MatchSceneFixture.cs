@@ -11,6 +11,8 @@ internal static class MatchSceneFixture
     {
         var world = EngineWorld.CreateHeadless();
         GameScenes.Register();
+        // The bare house: these tests add the components they look at themselves.
+        SceneManager.RegisterScene(SceneNames.Match, MatchScene.Build);
         SceneManager.LoadScene(SceneNames.Match);
         return (world, MatchScene.House);
     }

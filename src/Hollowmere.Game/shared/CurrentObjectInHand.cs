@@ -1,0 +1,36 @@
+namespace Hollowmere.Game.Shared;
+
+/// <summary>The single object a player holds; travels as one byte in the player property "ObjectInHand".</summary>
+public enum CurrentObjectInHand : byte
+{
+    boatkey = 0,
+    boatratt = 1,
+    crowbar = 2,
+    cuttingpliers = 3,
+    doorlock = 4,
+    ducttape = 5,
+    specialkey = 6,
+    gascan = 7,
+    glassfuse = 8,
+    handtag = 9,
+    handwheel = 10,
+    helicopterkey = 11,
+    padlockkey = 12,
+    safekey = 13,
+    securitykey = 14,
+    taserarrow = 15,
+    sparkplug = 16,
+    tasergun = 17,
+    weaponkey = 18,
+    wrench = 19,
+    vas = 20,
+    none = 21,
+    tasergunloaded = 22,
+    shotgun = 23,
+    tavlabit1 = 24,
+    tavlabit2 = 25,
+    tavlabit3 = 26,
+    meat = 27,
+    grenade = 28,
+    snowBall = 29,
+}
