@@ -173,6 +173,8 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
 
     protected override void OnEnable()
     {
+        NetworkMenuManager.OnCreateRoomButtonClicked += OnCreateRoomButtonClicked;
+        NetworkMenuManager.OnJoinRoomButtonClicked += OnJoinRoomButtonClicked;
         RoomEntry.OnRoomListEntryClicked += OnRoomEntryClickedJoinRoom;
         NetplayMenuManager.OnDisconnectedFromNetplayUnintentionally += NetplayMenuManagerOnOnDisconnectedFromNetplayUnintentionally;
         Client?.AddCallbackTarget(this);
@@ -180,6 +182,8 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
 
     protected override void OnDisable()
     {
+        NetworkMenuManager.OnCreateRoomButtonClicked -= OnCreateRoomButtonClicked;
+        NetworkMenuManager.OnJoinRoomButtonClicked -= OnJoinRoomButtonClicked;
         RoomEntry.OnRoomListEntryClicked -= OnRoomEntryClickedJoinRoom;
         NetplayMenuManager.OnDisconnectedFromNetplayUnintentionally -= NetplayMenuManagerOnOnDisconnectedFromNetplayUnintentionally;
         Client?.RemoveCallbackTarget(this);

@@ -3,8 +3,8 @@ using Hollowmere.Engine.Rendering;
 namespace Hollowmere.Game.Scenes;
 
 /// <summary>
-/// "MenuMulti": the sign-in menu, a lamp-lit lobby stage where the players of a room stand, the room panels it does not
-/// build yet as named placeholders, and the lobby figure template.
+/// "MenuMulti": the whole menu with its rooms part, a lamp-lit lobby stage where the players of a room stand, and the
+/// lobby figure template.
 /// </summary>
 public static class MenuScene
 {
@@ -18,7 +18,7 @@ public static class MenuScene
 
     public static void Build()
     {
-        MenuSceneSignIn.Build();
+        MenuSceneRooms.Build(MenuSceneFrontend.Build());
         SceneObjects.Ambience(new Color(0.12f, 0.1f, 0.1f), new Color(0.03f, 0.02f, 0.02f), 6f, 30f);
 
         SceneObjects.Camera("MenuCamera", new Vector3(0, 1.7f, -6f), new Vector3(0, 1.1f, 0));
@@ -33,10 +33,6 @@ public static class MenuScene
             spot.transform.position = new Vector3((i - 4) * 1.4f, 0, i % 2 == 0 ? 0.5f : 1.3f);
             spot.transform.eulerAngles = new Vector3(0, 180, 0);
         }
-
-        var placeholders = SceneObjects.Create("LobbyPanels");
-        var built = EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Select(t => t.name).ToHashSet(StringComparer.Ordinal);
-        foreach (var panel in Panels.Where(p => !built.Contains(p))) SceneObjects.Create(panel, placeholders.transform).SetActive(false);
 
         if (!Templates.Contains(LobbyPlayerTemplate)) Templates.Register(LobbyPlayerTemplate, BuildLobbyPlayer);
     }

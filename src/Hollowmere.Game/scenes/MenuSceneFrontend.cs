@@ -267,7 +267,7 @@ public static class MenuSceneFrontend
 
     private static Menu BuildGameModeChoose(Transform parent, NetworkMenuManager networkMenu)
     {
-        var panel = MenuPanel("GameModeChoose", parent, new Vector2(760f, 480f));
+        var panel = MenuPanel("GameModeChoose", parent, new Vector2(1000f, 640f));
         var t = panel.transform;
         var pages = panel.gameObject.AddComponent<OnGameModeChooseClose>();
         var main = MenuWidgets.Fill("MainPanel", t).gameObject;
@@ -281,19 +281,20 @@ public static class MenuSceneFrontend
 
         MenuWidgets.Label("Header", main.transform, new Vector2(0f, 180f), new Vector2(700f, 50f), "Play", 34, MenuWidgets.LightText);
         MenuWidgets.Button("HostButton", main.transform, new Vector2(0f, 90f), new Vector2(400f, 64f), "Create a room", () => Show(host));
-        MenuWidgets.Button("JoinButton", main.transform, new Vector2(0f, 10f), new Vector2(400f, 64f), "Join by name", () => Show(join));
+        MenuWidgets.Button("JoinButton", main.transform, new Vector2(0f, 10f), new Vector2(400f, 64f), "Join a room", () => Show(join));
         MenuWidgets.Button("QuickPlayButton", main.transform, new Vector2(0f, -70f), new Vector2(400f, 64f), "Quick play", () => Show(quick));
         MenuWidgets.Button("BackButton", main.transform, new Vector2(0f, -180f), new Vector2(240f, 56f), "Back", networkMenu.BackToMainMenu);
 
-        MenuWidgets.Label("Header", host.transform, new Vector2(0f, 180f), new Vector2(700f, 50f), "Create a room", 30, MenuWidgets.LightText);
-        networkMenu.roomNameInputField = MenuWidgets.Field("RoomNameInputField", host.transform, new Vector2(0f, 60f), new Vector2(500f, 56f), "Room name");
-        MenuWidgets.Button("CreateButton", host.transform, new Vector2(0f, -40f), new Vector2(300f, 60f), "Create", networkMenu.CreateRoomButton);
-        MenuWidgets.Button("BackButton", host.transform, new Vector2(0f, -180f), new Vector2(240f, 56f), "Back", () => Show(main));
+        // The middle of the host and join pages is left for the room settings and the room browser.
+        MenuWidgets.Label("Header", host.transform, new Vector2(0f, 270f), new Vector2(700f, 50f), "Create a room", 30, MenuWidgets.LightText);
+        networkMenu.roomNameInputField = MenuWidgets.Field("RoomNameInputField", host.transform, new Vector2(0f, 200f), new Vector2(500f, 56f), "Room name");
+        MenuWidgets.Button("CreateButton", host.transform, new Vector2(150f, -260f), new Vector2(280f, 60f), "Create", networkMenu.CreateRoomButton);
+        MenuWidgets.Button("BackButton", host.transform, new Vector2(-150f, -260f), new Vector2(240f, 56f), "Back", () => Show(main));
 
-        MenuWidgets.Label("Header", join.transform, new Vector2(0f, 180f), new Vector2(700f, 50f), "Join a room by its name", 30, MenuWidgets.LightText);
-        networkMenu.joinRoomNameInputField = MenuWidgets.Field("JoinRoomNameInputField", join.transform, new Vector2(0f, 60f), new Vector2(500f, 56f), "Room name");
-        MenuWidgets.Button("JoinRoomButton", join.transform, new Vector2(0f, -40f), new Vector2(300f, 60f), "Join", networkMenu.JoinRoomButton);
-        MenuWidgets.Button("BackButton", join.transform, new Vector2(0f, -180f), new Vector2(240f, 56f), "Back", () => Show(main));
+        MenuWidgets.Label("Header", join.transform, new Vector2(0f, 270f), new Vector2(700f, 50f), "Join a room", 30, MenuWidgets.LightText);
+        networkMenu.joinRoomNameInputField = MenuWidgets.Field("JoinRoomNameInputField", join.transform, new Vector2(-120f, 200f), new Vector2(500f, 56f), "Room name");
+        MenuWidgets.Button("JoinRoomButton", join.transform, new Vector2(290f, 200f), new Vector2(220f, 56f), "Join by name", networkMenu.JoinRoomButton);
+        MenuWidgets.Button("BackButton", join.transform, new Vector2(0f, -260f), new Vector2(240f, 56f), "Back", () => Show(main));
 
         MenuWidgets.Label("Header", quick.transform, new Vector2(0f, 180f), new Vector2(700f, 50f), "Quick play", 30, MenuWidgets.LightText);
         MenuWidgets.Label("Hint", quick.transform, new Vector2(0f, 90f), new Vector2(640f, 60f), "Join any open room of your region", 20, MenuWidgets.LightText);

@@ -1,9 +1,11 @@
 using Hollowmere.Engine.Core;
+using Hollowmere.Engine.Input;
 using Hollowmere.Engine.Platform;
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
+using Hollowmere.Game.Scenes;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
@@ -26,6 +28,64 @@ public static class MenuClient
     /// <summary>A new device: its world, a rooms client over UDP, the backend, the two scenes and the networked templates; opens the menu.</summary>
     public static void Boot(int seed, int roomsPort, string backendUrl)
     {
+        Start(seed, roomsPort, backendUrl, TestMenuScene.Build);
+        EngineObject.FindObjectOfType<BackendIntializer>()!.OnMenuPlayButtonClicked();
+    }
+
+    /// <summary>As <see cref="Boot"/>, but on the game's own menu scene, driven by taps from its title screen on; the first-run setup counts as done.</summary>
+    public static void BootGameMenu(int seed, int roomsPort, string backendUrl)
+    {
+        Start(seed, roomsPort, backendUrl, () =>
+        {
+            PlayerPrefs.SetInt(InitialPlayerSetupManager.SetupDoneKey, 1);
+            MenuScene.Build();
+        });
+        _taps = new ScriptedInput();
+        EventSystem.Install(Hollowmere.Engine.Core.World.Current, _taps);
+        Step(MenuMatchHarness.Frame);
+        if (GameObject.Find("PatchCloseButton") is not null) Tap("PatchCloseButton");
+        Tap("PlayButton");
+    }
+
+    private static ScriptedInput? _taps;
+
+    private static ScriptedInput Taps => _taps ?? throw new InvalidOperationException("The client was not booted on the game's menu.");
+
+    /// <summary>A tap on the centre of the named active widget: the press and the release in different frames.</summary>
+    public static void Tap(string objectName) =>
+        TapOn(GameObject.Find(objectName) ?? throw new InvalidOperationException($"No active object named \"{objectName}\"."));
+
+    private static void TapOn(GameObject target)
+    {
+        Taps.FingerDown(0, Frontend.MenuWorld.ScreenCentre(target));
+        Step(MenuMatchHarness.Frame);
+        Taps.FingerUp(0);
+        Step(MenuMatchHarness.Frame);
+    }
+
+    /// <summary>Taps the named text field and types into it.</summary>
+    public static void TypeInto(string fieldName, string text)
+    {
+        Tap(fieldName);
+        Taps.Type(text);
+        Step(MenuMatchHarness.Frame);
+    }
+
+    /// <summary>Taps the browser row of the named room.</summary>
+    public static void TapRow(string roomName) => TapOn(LiveRows().Single(r => r.Room?.Name == roomName).gameObject);
+
+    /// <summary>Drags a slider's value as a host would set it; the slider clamps and rounds it.</summary>
+    public static void SetSlider(string sliderName, float value) =>
+        (GameObject.Find(sliderName) ?? throw new InvalidOperationException($"No active slider named \"{sliderName}\".")).GetComponent<Slider>()!.value = value;
+
+    /// <summary>Whether an object of that name is active on screen.</summary>
+    public static bool IsShown(string objectName) => GameObject.Find(objectName) is not null;
+
+    /// <summary>The text of the named active label.</summary>
+    public static string TextOf(string objectName) => GameObject.Find(objectName)?.GetComponent<Text>()?.text ?? "";
+
+    private static void Start(int seed, int roomsPort, string backendUrl, Action buildMenu)
+    {
         Hollowmere.Engine.Core.World.CreateHeadless(seed);
         PlayerPrefs.SetString(GameServerRegions.RegionTokenPreference, "eu");
         _client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = $"127.0.0.1:{roomsPort}" });
@@ -33,7 +93,7 @@ public static class MenuClient
         _client.AddCallbackTarget(new DeathListener(Heard));
         BackendService.Connect(Hollowmere.Engine.Core.World.Current, new Uri(backendUrl), null);
         var abstractClient = MatchPrefabs.Register();
-        SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, TestMenuScene.Build);
+        SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, buildMenu);
         SceneManager.RegisterScene(GameSceneLoader.GameSceneName, () => TestMatchScene.Build(abstractClient));
         NetplayMenuManager.OnConnectedToNetplayServer += (_, _) => Heard.Add("connected");
         NetplayMenuManager.OnServerAuthFailed += (_, text) => Heard.Add("auth failed: " + text);
@@ -45,7 +105,6 @@ public static class MenuClient
         RoomManager.OnSearchingForMatch += (_, _) => Heard.Add("searching");
         GameSceneLoader.OnLoadingGameScene += (_, _) => Heard.Add("loading");
         SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
-        EngineObject.FindObjectOfType<BackendIntializer>()!.OnMenuPlayButtonClicked();
     }
 
     public static void Step(float seconds) => Hollowmere.Engine.Core.World.Current.Step(seconds);

@@ -56,6 +56,17 @@ public sealed class MenuMatchHarness : IAsyncDisposable
         return client;
     }
 
+    /// <summary>Boots a client on the game's own menu scene and signs in as a guest with taps, which connects it to the game server.</summary>
+    public GameClient AddGuestOnGameMenu(string clientName)
+    {
+        var client = new GameClient(new ClientContext(clientName));
+        _clients.Add(client);
+        client.Call(nameof(MenuClient.BootGameMenu), _clients.Count, _rooms!.Port, _backend.Url);
+        RunUntil(() => client.Call<string?>(nameof(MenuClient.OpenPanel)) == "Authentication", 15f, $"{clientName} reaches the sign-in panel");
+        client.Call(nameof(MenuClient.Tap), "GuestButton");
+        return client;
+    }
+
     /// <summary>Stops the room server, as a crash or a restart would.</summary>
     public void StopRoomServer() => _rooms?.Dispose();
 
