@@ -5,6 +5,7 @@ using Hollowmere.Engine.Physics;
 using Hollowmere.Game.Player;
 using Hollowmere.Game.Shared;
 using Hollowmere.Game.World;
+using Hollowmere.Game.World.Noise;
 using Hollowmere.Netplay;
 using NetPlayer = Hollowmere.Rooms.Client.Player;
 
@@ -50,6 +51,10 @@ public sealed partial class EnemyAIVestraMulti
         EnemyEyeMulti._OnVestraPlayerSeen += StartFollowingPlayer;
         EnemyEyeMulti.OnVestraPlayerRefsFound += AssignPlayerTargets;
         VestraBackColliderDetector.OnVestraPlayerDetected += OnVestraDetectedPlayerBack;
+        VestraHearMulti.OnAttractVestra += OnObjectMadeNoise;
+        KartongMakeSoundMulti.OnAttractVestra += OnObjectMadeNoise;
+        MakeNoiseEnemyFall.OnAttractVestra += OnObjectMadeNoise;
+        EnvInteractionObject.OnAttractEnemy += OnInteractionObjectMadeNoise;
     }
 
     protected override void OnDisable()
@@ -59,6 +64,10 @@ public sealed partial class EnemyAIVestraMulti
         EnemyEyeMulti._OnVestraPlayerSeen -= StartFollowingPlayer;
         EnemyEyeMulti.OnVestraPlayerRefsFound -= AssignPlayerTargets;
         VestraBackColliderDetector.OnVestraPlayerDetected -= OnVestraDetectedPlayerBack;
+        VestraHearMulti.OnAttractVestra -= OnObjectMadeNoise;
+        KartongMakeSoundMulti.OnAttractVestra -= OnObjectMadeNoise;
+        MakeNoiseEnemyFall.OnAttractVestra -= OnObjectMadeNoise;
+        EnvInteractionObject.OnAttractEnemy -= OnInteractionObjectMadeNoise;
     }
 
     /// <summary>The eye saw a player: his root and the see target it watched.</summary>

@@ -15,6 +15,26 @@ public sealed class VestraHearingTests
     }
 
     [Fact]
+    public void A_player_on_a_creaky_floor_calls_her_to_the_floor_point()
+    {
+        var vestra = VestraWorld.Create();
+        var ai = vestra.SpawnAt("Nav1", 1);
+        vestra.Run(0.25f);
+        var floor = new GameObject("CreakyFloor");
+        floor.transform.position = vestra.Position("Nav5");
+        floor.AddComponent<Hollowmere.Engine.Physics.BoxCollider>().isTrigger = true;
+        floor.AddComponent<VestraHearMulti>().spawnObject = vestra.WalkTarget;
+
+        var walker = new GameObject("Walker") { tag = "Player" };
+        walker.transform.position = vestra.Position("Nav5");
+        walker.AddComponent<Hollowmere.Engine.Physics.BoxCollider>();
+        vestra.Run(0.25f);
+
+        Assert.Equal(EnemyAIVestraMulti.NoiseMarkerName, ai.target!.name);
+        Assert.Equal(4.3f, VestraWorld.Speed(ai));
+    }
+
+    [Fact]
     public void A_noise_sends_her_at_chase_speed_to_the_marker_where_she_searches_8_s_then_patrols_laughs_and_drops_a_trap_11_s_later()
     {
         var vestra = VestraWorld.Create();
