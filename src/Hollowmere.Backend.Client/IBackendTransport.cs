@@ -22,13 +22,13 @@ public interface IBackendTransport
     Task<DocumentSnapshot> GetAsync(string idToken, string db, string path, CancellationToken cancel);
     Task CommitAsync(string idToken, string db, WriteBatch batch, CancellationToken cancel);
     Task<string> AddAsync(string idToken, string db, string collection, JsonObject fields, CancellationToken cancel);
-    Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(string idToken, string db, QuerySpec query, CancellationToken cancel);
+    Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(string idToken, string db, CollectionQuery query, CancellationToken cancel);
 
     /// <summary>Streams snapshots of one document: at once, then after every change, across reconnections.</summary>
     IDisposable ListenDocument(Func<Task<string>> idToken, string db, string path, Action<DocumentSnapshot> onSnapshot, Action<BackendException> onError);
 
     /// <summary>Streams the documents a query matches: at once, then after every change, across reconnections.</summary>
-    IDisposable ListenQuery(Func<Task<string>> idToken, string db, QuerySpec query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError);
+    IDisposable ListenQuery(Func<Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError);
 
     Task<JsonNode?> CallFunctionAsync(string idToken, string db, string name, JsonNode? data, CancellationToken cancel);
 

@@ -142,9 +142,9 @@ public class DocumentTests
             });
             backend.Clock.Advance(TimeSpan.FromSeconds(1));
         }
-        var newest = await client.Database().QueryAsync(new QuerySpec("globalChat", "timestamp", Descending: true, Limit: 2));
+        var newest = await client.Database().QueryAsync(new CollectionQuery("globalChat", "timestamp", Descending: true, Limit: 2));
         Assert.Equal(["three", "two"], newest.Select(d => d.Fields!["senderMessage"]!.GetValue<string>()));
-        Assert.Equal(3, (await client.Database().QueryAsync(new QuerySpec("globalChat"))).Count);
+        Assert.Equal(3, (await client.Database().QueryAsync(new CollectionQuery("globalChat"))).Count);
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public class ListenerTests
         var bob = await backend.NewPlayerAsync("Bob");
         await Send(ann, "Ann", "first");
         var snapshots = new List<QuerySnapshot>();
-        using var registration = bob.Database().ListenQuery(new QuerySpec("globalChat", "timestamp"), snapshots.Add);
+        using var registration = bob.Database().ListenQuery(new CollectionQuery("globalChat", "timestamp"), snapshots.Add);
         await backend.PumpUntilAsync(() => snapshots.Count == 1);
         backend.Clock.Advance(TimeSpan.FromSeconds(1));
         await Send(ann, "Ann", "second");

@@ -21,7 +21,7 @@ public sealed class BackendDatabase(BackendClient client, string name)
     public async Task<string> AddAsync(string collection, JsonObject fields, CancellationToken cancel = default) =>
         await client.Transport.AddAsync(await client.GetIdTokenAsync(cancel: cancel), name, collection, fields, cancel);
 
-    public async Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(QuerySpec query, CancellationToken cancel = default) =>
+    public async Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(CollectionQuery query, CancellationToken cancel = default) =>
         await client.Transport.QueryAsync(await client.GetIdTokenAsync(cancel: cancel), name, query, cancel);
 
     /// <summary>Calls <paramref name="onSnapshot"/> on the main thread with the document now and after every change.</summary>
@@ -40,7 +40,7 @@ public sealed class BackendDatabase(BackendClient client, string name)
     }
 
     /// <summary>Calls <paramref name="onSnapshot"/> on the main thread with the matching documents and their changes: all added at first, then each change.</summary>
-    public ListenerRegistration ListenQuery(QuerySpec query, Action<QuerySnapshot> onSnapshot, Action<BackendFailure>? onError = null)
+    public ListenerRegistration ListenQuery(CollectionQuery query, Action<QuerySnapshot> onSnapshot, Action<BackendFailure>? onError = null)
     {
         var registration = new ListenerRegistration();
         IReadOnlyList<DocumentSnapshot>? last = null;

@@ -161,7 +161,7 @@ public sealed class InMemoryBackend : IBackendTransport
         return id;
     }
 
-    public Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(string idToken, string db, QuerySpec query, CancellationToken cancel) => Run(cancel, () =>
+    public Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(string idToken, string db, CollectionQuery query, CancellationToken cancel) => Run(cancel, () =>
     {
         Caller(idToken);
         return Query(db, query);
@@ -170,7 +170,7 @@ public sealed class InMemoryBackend : IBackendTransport
     public IDisposable ListenDocument(Func<Task<string>> idToken, string db, string path, Action<DocumentSnapshot> onSnapshot, Action<BackendException> onError) =>
         AddWatcher(new Watcher(db, path, () => onSnapshot(Snapshot(db, path))));
 
-    public IDisposable ListenQuery(Func<Task<string>> idToken, string db, QuerySpec query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError) =>
+    public IDisposable ListenQuery(Func<Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError) =>
         AddWatcher(new Watcher(db, query.Collection, () => onDocuments(Query(db, query))));
 
     public async Task<JsonNode?> CallFunctionAsync(string idToken, string db, string name, JsonNode? data, CancellationToken cancel)
@@ -277,7 +277,7 @@ public sealed class InMemoryBackend : IBackendTransport
         return (JsonObject)JsonNode.Parse(text)!;
     }
 
-    private IReadOnlyList<DocumentSnapshot> Query(string db, QuerySpec query)
+    private IReadOnlyList<DocumentSnapshot> Query(string db, CollectionQuery query)
     {
         lock (_gate)
         {

@@ -60,13 +60,13 @@ public sealed class HttpBackendTransport : IBackendTransport, IDisposable
     public async Task<string> AddAsync(string idToken, string db, string collection, JsonObject fields, CancellationToken cancel) =>
         (await PostAsync(DbRoute(db, "add"), idToken, new JsonObject { ["collection"] = collection, ["fields"] = fields.DeepClone() }, cancel))["id"]!.GetValue<string>();
 
-    public async Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(string idToken, string db, QuerySpec query, CancellationToken cancel) =>
+    public async Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(string idToken, string db, CollectionQuery query, CancellationToken cancel) =>
         ReadDocuments(await PostAsync(DbRoute(db, "query"), idToken, ListenerSocket.QueryJson(query), cancel));
 
     public IDisposable ListenDocument(Func<Task<string>> idToken, string db, string path, Action<DocumentSnapshot> onSnapshot, Action<BackendException> onError) =>
         Socket(db, idToken).Listen(new JsonObject { ["path"] = path }, message => onSnapshot(DocumentSnapshot.FromJson(message)), onError);
 
-    public IDisposable ListenQuery(Func<Task<string>> idToken, string db, QuerySpec query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError) =>
+    public IDisposable ListenQuery(Func<Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError) =>
         Socket(db, idToken).Listen(ListenerSocket.QueryJson(query), message => onDocuments(ReadDocuments(message)), onError);
 
     public async Task<JsonNode?> CallFunctionAsync(string idToken, string db, string name, JsonNode? data, CancellationToken cancel) =>

@@ -19,7 +19,7 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
     private Task? _loop;
     private int _nextId;
 
-    public static JsonObject QueryJson(QuerySpec query) => new()
+    public static JsonObject QueryJson(CollectionQuery query) => new()
     {
         ["collection"] = query.Collection,
         ["orderBy"] = query.OrderBy,

@@ -23,33 +23,33 @@ public static class HouseDoors
         for (int i = 0; i < house.doors.Count; i++)
         {
             var go = house.doors[i];
-            var spec = house.EntryOf(go);
+            var entry = house.EntryOf(go);
             go.AddComponent<NetView>().UseSceneViewId(firstViewId + i);
             var animation = go.AddComponent<Animation>();
             var source = go.AddComponent<AudioSource>();
             source.spatialBlend = 1f;
             var door = go.AddComponent<Door>();
-            door.doorType = spec.Type;
-            door.doorLocked = spec.Locked;
+            door.doorType = entry.Type;
+            door.doorLocked = entry.Locked;
             door.doorAnimation = animation;
             door.doorAudioSource = source;
             door.Innerdoor = go.GetComponent<NavMeshObstacle>();
             door.doorOpen = open;
             door.doorClose = close;
             door.doorLockedLjud = rattle;
-            AssignClips(door, animation, go.transform, spec);
+            AssignClips(door, animation, go.transform, entry);
             if (go.transform.Find("DoorTrigger") is { } trigger) trigger.gameObject.AddComponent<DoorSwingTrigger>();
             doors.Add(door);
         }
         return doors;
     }
 
-    private static void AssignClips(Door door, Animation animation, Transform leaf, DoorEntry spec)
+    private static void AssignClips(Door door, Animation animation, Transform leaf, DoorEntry entry)
     {
         var closedPose = leaf.localEulerAngles;
         var closedPosition = leaf.localPosition;
-        bool slides = spec.Type == DoorType.drawer;
-        bool lid = spec.Type == DoorType.piano;
+        bool slides = entry.Type == DoorType.drawer;
+        bool lid = entry.Type == DoorType.piano;
         var openPose = lid ? closedPose + new Vector3(-80f, 0f, 0f) : closedPose + new Vector3(0f, -95f, 0f);
         var openPosition = closedPosition + Vector3.Transform(new Vector3(0f, 0f, -0.4f), leaf.localRotation);
         AnimationClip Clip(string name, bool opening)
@@ -60,8 +60,8 @@ public static class HouseDoors
             animation.AddClip(clip);
             return clip;
         }
-        var (open, close) = (Clip(spec.Type + "Open", true), lid ? null : Clip(spec.Type + "Close", false));
-        switch (spec.Type)
+        var (open, close) = (Clip(entry.Type + "Open", true), lid ? null : Clip(entry.Type + "Close", false));
+        switch (entry.Type)
         {
             case DoorType.door: (door.houseDoorOpen, door.houseDoorClose) = (open, close); break;
             case DoorType.wardrobe: (door.wardrobeOpen, door.wardrobeClose) = (open, close); break;

@@ -1,4 +1,0 @@
-namespace Hollowmere.Backend.Client.Documents;
-
-/// <summary>An ordered collection query.</summary>
-public sealed record QuerySpec(string Collection, string? OrderBy = null, bool Descending = false, int Limit = 100);
