@@ -19,7 +19,7 @@ public static class TextLayout
             var line = lines[^1];
             string s = piece.ToString();
             float w = measurer.Measure(s, fontSize, current.bold);
-            line.pieces.Add(new TextPiece(s, current.color, current.bold, current.mark, pieceX, w));
+            line.pieces.Add(new TextSpan(s, current.color, current.bold, current.mark, pieceX, w));
             line.width = pieceX + w;
             piece.Clear();
         }

@@ -3,7 +3,7 @@ namespace Hollowmere.Engine.UI;
 /// <summary>One laid-out line of a text.</summary>
 public sealed class TextLine
 {
-    public List<TextPiece> pieces { get; } = new();
+    public List<TextSpan> pieces { get; } = new();
 
     public float width { get; internal set; }
 }
