@@ -40,8 +40,9 @@ internal readonly record struct SpotLight(Vector3 Position, Vector3 Direction, V
         var color = Shader.GetGlobalColor(ColorId);
         float range = Shader.GetGlobalFloat(RangeId);
         if (direction.LengthSquared() < 1e-12f || range <= 0f) return null;
-        return Cone(position, Vector3.Normalize(direction), RaylibSpace.Rgb(color), range,
-            Shader.GetGlobalFloat(AngleId), Shader.GetGlobalFloat(SmoothnessId));
+        // The game publishes the cosine of the full cone angle, not the angle.
+        float fullAngle = MathF.Acos(Math.Clamp(Shader.GetGlobalFloat(AngleId), -1f, 1f)) * MathUtil.Rad2Deg;
+        return Cone(position, Vector3.Normalize(direction), RaylibSpace.Rgb(color), range, fullAngle, Shader.GetGlobalFloat(SmoothnessId));
     }
 
     /// <summary>A spot of full cone <paramref name="angle"/> degrees whose outer <paramref name="smoothness"/> share fades out.</summary>

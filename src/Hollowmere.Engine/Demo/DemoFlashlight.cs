@@ -24,7 +24,8 @@ public sealed class DemoFlashlight : Behaviour
         Shader.SetGlobalVector(Dir, new Vector4(f, 0f));
         Shader.SetGlobalColor(Col, light.color);
         Shader.SetGlobalFloat(Attenuation, light.range);
-        Shader.SetGlobalFloat(SpotAngle, light.spotAngle);
+        // The house shader takes the cosine of the full cone angle.
+        Shader.SetGlobalFloat(SpotAngle, MathF.Cos(light.spotAngle * MathUtil.Deg2Rad));
         Shader.SetGlobalFloat(Smoothness, 0.1f);
     }
 }

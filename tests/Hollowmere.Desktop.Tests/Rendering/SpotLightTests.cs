@@ -20,7 +20,7 @@ public sealed class SpotLightTests
         Shader.SetGlobalVector("_FlashlightDir", new Vector4(0f, 0f, 2f, 0f));
         Shader.SetGlobalColor("_FlashlightColor", new Color(1f, 0.5f, 0.25f));
         Shader.SetGlobalFloat("_FlashlightAttenuation", 12f);
-        Shader.SetGlobalFloat("_FlashlightSpotAngle", 60f);
+        Shader.SetGlobalFloat("_FlashlightSpotAngle", MathF.Cos(60f * MathUtil.Deg2Rad));
         Shader.SetGlobalFloat("_FlashlightSmoothness", 0.5f);
 
         var spot = SpotLight.Resolve(EngineObject.FindObjectOfType<Light>())!.Value;

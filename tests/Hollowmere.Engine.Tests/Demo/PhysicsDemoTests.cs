@@ -43,6 +43,6 @@ public class PhysicsDemoTests
         Assert.Contains(recorder.Plays, p => p.clip == "thud");
         Assert.True(GameObject.Find("Dust")!.GetComponent<ParticleSystem>()!.particleCount > 10);
         Assert.True(GameObject.Find("Ball")!.GetComponent<TrailRenderer>()!.positionCount > 3);
-        Assert.Equal(50f, Shader.GetGlobalFloat("_FlashlightSpotAngle"));
+        Assert.Equal(MathF.Cos(50f * MathUtil.Deg2Rad), Shader.GetGlobalFloat("_FlashlightSpotAngle"), 5);
     }
 }
