@@ -1,8 +1,12 @@
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Netplay;
 
 namespace Hollowmere.Game.Player;
 
-/// <summary>Publishes the flashlight as the global values the house shader lights with, only in frames where one changed.</summary>
+/// <summary>
+/// Publishes the local player's flashlight as the global values the house shader lights with, only in frames where one
+/// changed. The shader has one flashlight, so the other players' copies publish nothing.
+/// </summary>
 public sealed class FlashLightShaderController : Behaviour
 {
     private const float Tolerance = 1e-10f;
@@ -15,6 +19,7 @@ public sealed class FlashLightShaderController : Behaviour
     public static readonly int FlashlightSmoothness = Shader.PropertyToID("_FlashlightSmoothness");
 
     public Light? flashlight;
+    public NetView? pv;
     public float flashlightSmoothness = 0.1f;
     public Vector3 lastFlashlightPos;
     public Vector3 lastFlashlightDir;
@@ -22,6 +27,8 @@ public sealed class FlashLightShaderController : Behaviour
     public float lastFlashlightAttenuation;
     public float lastFlashlightSpotAngle;
     public float lastFlashlightSmoothness;
+
+    protected override void Awake() => pv ??= GetComponentInParent<NetView>();
 
     protected override void Start()
     {
@@ -41,7 +48,7 @@ public sealed class FlashLightShaderController : Behaviour
 
     protected override void Update()
     {
-        if (flashlight is null) return;
+        if (flashlight is null || (pv is not null && !pv.IsMine)) return;
         var p = flashlight.transform.position;
         var f = flashlight.transform.forward;
         var c = flashlight.color;

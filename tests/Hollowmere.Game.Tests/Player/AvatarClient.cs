@@ -148,6 +148,17 @@ public static class AvatarClient
 
     public static void NoPlayersAliveFound() => SpectatorManager.RaiseNoPlayersAliveFound(null);
 
+    /// <summary>Moves the local avatar by the given offset at once.</summary>
+    public static void StepAside(float dx, float dz) => LocalAvatar()!.transform.position += new Vector3(dx, 0f, dz);
+
+    /// <summary>How far the house shader's flashlight is from this client's own flashlight, in metres.</summary>
+    public static float FlashlightOffOwn()
+    {
+        var own = LocalAvatar()!.GetComponentInChildren<FlashLightShaderController>()!.flashlight!.transform.position;
+        var lit = Shader.GetGlobalVector(FlashLightShaderController.FlashlightPos);
+        return Vector3.Distance(own, new Vector3(lit.X, lit.Y, lit.Z));
+    }
+
     public static string[] LogLines() =>
         World.Current.Platform.Log is Engine.Platform.RecordingLogSink log ? log.Lines.Select(l => $"{l.Level}: {l.Message}").ToArray() : [];
 

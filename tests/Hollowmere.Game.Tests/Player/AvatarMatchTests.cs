@@ -80,6 +80,16 @@ public sealed class AvatarMatchTests
     }
 
     [Fact]
+    public void Each_client_lights_the_house_from_its_own_flashlight_while_another_player_moves()
+    {
+        using var match = InHouse(2);
+        match.Run(3.2f);
+        match.Clients[1].Call(Client, nameof(AvatarClient.StepAside), 2f, 0f);
+        match.Run(0.5f);
+        Assert.All(match.Clients, c => Assert.InRange(c.Call<float>(Client, nameof(AvatarClient.FlashlightOffOwn)), 0f, 0.01f));
+    }
+
+    [Fact]
     public void Only_the_owner_and_the_master_change_a_players_state()
     {
         using var match = InHouse();
