@@ -525,7 +525,10 @@ public sealed partial class EnemyAIVestraMulti : Behaviour
         yield return new WaitForSeconds(1f);
         bool nightmare = GameSettingsManager.Instance?.Nightmare ?? false;
         var spot = bearTrapSP ?? transform;
-        Netplay.Netplay.InstantiateRoomObject($"{MatchPrefabs.TemplateFolder}/{(nightmare ? bearTrapOrganic : bearTrap)}", spot.position, spot.rotation);
+        string trap = $"{MatchPrefabs.TemplateFolder}/{(nightmare ? bearTrapOrganic : bearTrap)}";
+        // Without the trap she must still walk on, so a missing template is a warning rather than a halt.
+        if (Templates.Contains(trap)) Netplay.Netplay.InstantiateRoomObject(trap, spot.position, spot.rotation);
+        else Debug.LogWarning($"<color=yellow>[{nameof(EnemyAIVestraMulti)}] No bear trap template at \"{trap}\"; none is dropped.</color>");
         yield return new WaitForSeconds(1f);
         droppingBeartrap = false;
         navComponent.speed = PatrolSpeed;

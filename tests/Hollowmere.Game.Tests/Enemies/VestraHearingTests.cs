@@ -80,6 +80,24 @@ public sealed class VestraHearingTests
     }
 
     [Fact]
+    public void Without_a_trap_template_she_warns_and_walks_on_after_the_drop()
+    {
+        var vestra = VestraWorld.Create();
+        var ai = HearNoiseAt(vestra, "Nav5", 1, 3);
+        ai.bearTrap = "noSuchTrap";
+        vestra.StepsUntil(() => ai.VestraSearching, 20f);
+        vestra.StepsUntil(() => !ai.VestraSearching, 10f);
+        vestra.StepsUntil(() => ai.droppingBeartrap, 12f);
+        vestra.Run(2.2f);
+
+        Assert.False(ai.droppingBeartrap);
+        Assert.Equal(EnemyAIVestraMulti.PatrolSpeed, VestraWorld.Speed(ai));
+        Assert.DoesNotContain(vestra.Link.Sent, s => s.StartsWith("instantiate NetplayPrefabs/noSuchTrap", StringComparison.Ordinal));
+        var log = (Hollowmere.Engine.Platform.RecordingLogSink)vestra.World.Platform.Log;
+        Assert.Contains(log.Lines, l => l.Message.Contains("No bear trap template at \"NetplayPrefabs/noSuchTrap\""));
+    }
+
+    [Fact]
     public void A_chase_that_starts_before_the_10_s_check_drops_no_trap()
     {
         var vestra = VestraWorld.Create();
