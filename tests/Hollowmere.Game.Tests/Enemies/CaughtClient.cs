@@ -2,6 +2,8 @@ using Hollowmere.Engine.Physics;
 using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Player;
+using Hollowmere.Game.Scenes;
+using Hollowmere.Game.World;
 using Hollowmere.Game.Tests.Player;
 using Hollowmere.Netplay;
 
@@ -12,9 +14,20 @@ public static class CaughtClient
 {
     private static readonly List<string> Heard = [];
 
+    private static Vector3 _stoodAt;
+
     public static void Setup()
     {
         AvatarClient.Setup();
+        // The avatars' house with the hands, so a caught player has something to drop.
+        var abstractClient = MatchPrefabs.Register();
+        SceneManager.RegisterScene(SceneNames.Match, () =>
+        {
+            MatchScene.Build();
+            var controller = GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag)!;
+            MatchSceneComponents.AddTo(controller, GameObject.FindWithTag(SpawnPointsHolder.Tag)!, abstractClient, riskyLogsOn: true);
+            HandsSceneSetup.Install(controller, GameObject.Find(MatchScene.Canvases)!.transform, MatchScene.House);
+        });
         VestraPrefabs.Register();
         HandleOnVestraBatted.OnLocalPlayerBatted += (_, _) => Heard.Add("batted");
         HandleOnVestraBatted.OnLocalPlayerHeadBanged += (_, _) => Heard.Add("head banged");
@@ -33,6 +46,25 @@ public static class CaughtClient
         var body = Netplay.Netplay.InstantiateRoomObject(VestraPrefabs.VestraPath, at, MathUtil.LookRotation(-forward));
         body.GetComponent<EnemyAIVestraMulti>()!.randomRange = (min, _) => min;
     }
+
+    /// <summary>The local player steps up to the house's pick-up with this code and takes it; <see cref="StepBack"/> returns him.</summary>
+    public static void TakeItem(string code)
+    {
+        var avatar = LocalAvatar();
+        _stoodAt = avatar.transform.position;
+        var item = EngineObject.FindObjectsOfType<HandObject>().First(h => h.GetObjectCode() == code && h.gameObject.activeInHierarchy);
+        var target = item.transform.position;
+        avatar.transform.position = new Vector3(target.X - 1.3f, target.Y - 0.9f, target.Z);
+        var hand = avatar.GetComponent<HandleObjectInteraction>()!;
+        hand.mainCamera!.transform.LookAt(target);
+        hand.PressInteract();
+    }
+
+    public static void StepBack() => LocalAvatar().transform.position = _stoodAt;
+
+    public static byte Held() => (byte)ObjectInventory.Find()!.objectInHand;
+
+    public static int Dropped(string code) => EngineObject.FindObjectsOfType<HandObject>().Count(h => h.gameObject.name == "Dropped" + code + "(Clone)");
 
     public static bool VestraThinking() => EngineObject.FindObjectOfType<EnemyAIVestraMulti>(includeInactive: true)?.enabled ?? false;
 
@@ -77,8 +109,9 @@ public static class CaughtClient
 
     public static string LocalCulling() => LocalBody().playerAnimator!.cullingMode.ToString();
 
-    private static PlayerAnimationManager LocalBody() =>
-        Players().Single(a => a.GetComponent<NetView>()!.IsMine).GetComponent<PlayerAnimationManager>()!;
+    private static PlayerAnimationManager LocalBody() => LocalAvatar().GetComponent<PlayerAnimationManager>()!;
+
+    private static GameObject LocalAvatar() => Players().Single(a => a.GetComponent<NetView>()!.IsMine);
 
     private static IEnumerable<GameObject> Players() => GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag);
 

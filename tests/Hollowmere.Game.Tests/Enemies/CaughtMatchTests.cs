@@ -1,3 +1,4 @@
+using Hollowmere.Game.Shared;
 using Hollowmere.Game.Tests.Player;
 using Hollowmere.Testing;
 
@@ -33,6 +34,10 @@ public sealed class CaughtMatchTests
         var master = match.Master;
         var victim = match.Clients.Single(c => c != master);
         int victimActor = victim.ActorNumber;
+        victim.Call(Client, nameof(CaughtClient.TakeItem), "cuttingpliers");
+        match.RunUntilOrFail(() => victim.Call<byte>(Client, nameof(CaughtClient.Held)) == (byte)CurrentObjectInHand.cuttingpliers, 3f, "the pliers are granted");
+        victim.Call(Client, nameof(CaughtClient.StepBack));
+        match.Run(0.5f);
         master.Call(Client, nameof(CaughtClient.SpawnVestraBefore), victimActor);
         // Her eye sees him in front of her within reach, and the next physics step catches him.
         match.Run(0.2f);
@@ -42,6 +47,7 @@ public sealed class CaughtMatchTests
         Assert.All(match.Clients, c => Assert.Equal(1, c.Call<int>(Client, nameof(CaughtClient.State), victimActor)));
         Assert.Equal(["batted"], Events(victim));
         Assert.Contains(victim.LogLines(), l => l.Contains("Vestra has batted you!"));
+        Assert.Equal((byte)CurrentObjectInHand.none, victim.Call<byte>(Client, nameof(CaughtClient.Held)));
 
         match.Run(0.7f);
         Assert.Contains("head banged", Events(victim));
@@ -53,6 +59,7 @@ public sealed class CaughtMatchTests
         match.Run(4f);
         Assert.Contains("not next day vestra", master.Call<string[]>(typeof(AvatarClient), nameof(AvatarClient.Events)));
         Assert.Single(Events(master), e => e.StartsWith("killed"));
+        Assert.All(match.Clients, c => Assert.Equal(1, c.Call<int>(Client, nameof(CaughtClient.Dropped), "cuttingpliers")));
     }
 
     [Fact]
