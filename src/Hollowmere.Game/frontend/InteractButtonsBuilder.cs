@@ -11,9 +11,9 @@ public static class InteractButtonsBuilder
     public static MobileUIManager Build(Transform canvases)
     {
         var hud = canvases.gameObject.GetComponent<MobileUIManager>() ?? canvases.gameObject.AddComponent<MobileUIManager>();
-        hud.interactObjectButton = PanelButton(canvases, "InteractObject", new Vector2(-260f, 420f), "Take");
-        hud.interactDoorButton = PanelButton(canvases, "InteractDoor", new Vector2(-260f, 560f), "Door");
-        hud.interactEnvButton = PanelButton(canvases, "InteractEnv", new Vector2(-260f, 700f), "Use");
+        hud.interactObjectButton = CustomisablePanelButton(canvases, "InteractObject", "Take");
+        hud.interactDoorButton = CustomisablePanelButton(canvases, "InteractDoor", "Door");
+        hud.interactEnvButton = CustomisablePanelButton(canvases, "InteractEnv", "Use");
         hud.interactWindowButton = PanelButton(canvases, "InteractWindow", new Vector2(-260f, 840f), "Window");
         // The window raycaster shows its button when it sees a window; until then it stays off.
         hud.interactWindowButton.gameObject.SetActive(false);
@@ -23,8 +23,8 @@ public static class InteractButtonsBuilder
         hud.objectText = text;
 
         var drop = Node(canvases, "DropButton");
-        Anchor(drop, new Vector2(1f, 0f), new Vector2(-520f, 420f));
-        UiFactory.Button("Button", drop.transform, Vector2.Zero, ButtonSize, "Drop");
+        TouchControlLayout.Place(drop, TouchControlLayout.For("DropButton"));
+        UiFactory.Button("Button", drop.transform, Vector2.Zero, ButtonSize, "Drop").GetComponent<RectTransform>()!.StretchToParent();
         Widget(canvases, "ThrowButton", new Vector2(-520f, 560f), "Throw");
         Widget(canvases, "ThrowSnowBallButton", new Vector2(-520f, 700f), "Throw");
         return hud;
@@ -37,6 +37,15 @@ public static class InteractButtonsBuilder
         Anchor(panel, new Vector2(1f, 0f), position);
         panel.sizeDelta = ButtonSize;
         return UiFactory.Button(name + "Button", panel.transform, Vector2.Zero, ButtonSize, label);
+    }
+
+    private static Button CustomisablePanelButton(Transform canvases, string name, string label)
+    {
+        var panel = UiNode.Create(name + "Panel", canvases);
+        TouchControlLayout.Place(panel, TouchControlLayout.For(panel.gameObject.name));
+        var button = UiFactory.Button(name + "Button", panel.transform, Vector2.Zero, ButtonSize, label);
+        button.GetComponent<RectTransform>()!.StretchToParent();
+        return button;
     }
 
     // The drop and throw objects may already stand in the scene by name; the throw buttons are their own objects.

@@ -24,10 +24,7 @@ public static class TouchControlsBuilder
 
     private static void BuildJoystick(RectTransform rect)
     {
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.Zero;
-        rect.anchoredPosition = new Vector2(260f, 260f);
-        rect.sizeDelta = new Vector2(260f, 260f);
+        TouchControlLayout.Place(rect, TouchControlLayout.For(MatchControlNames.Joystick));
         rect.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0.12f);
         rect.gameObject.AddComponent<CanvasGroup>();
         var knob = UiNode.Create("Stick", rect.transform);
@@ -52,12 +49,13 @@ public static class TouchControlsBuilder
 
     private static void BuildCrouchStand(RectTransform rect)
     {
-        rect.anchorMin = new Vector2(1f, 0f);
-        rect.anchorMax = new Vector2(1f, 0f);
-        rect.anchoredPosition = new Vector2(-200f, 200f);
-        rect.sizeDelta = new Vector2(170f, 170f);
-        var crouch = UiFactory.Button("CrouchButton", rect.transform, Vector2.Zero, new Vector2(170f, 170f), "Stand");
-        var stand = UiFactory.Button("StandButton", rect.transform, Vector2.Zero, new Vector2(170f, 170f), "Crouch");
+        var spot = TouchControlLayout.For(MatchControlNames.CrouchStand);
+        TouchControlLayout.Place(rect, spot);
+        var crouch = UiFactory.Button("CrouchButton", rect.transform, Vector2.Zero, spot.Size, "Stand");
+        var stand = UiFactory.Button("StandButton", rect.transform, Vector2.Zero, spot.Size, "Crouch");
+        // The buttons fill the control, so a size saved in the layout editor resizes them.
+        crouch.GetComponent<RectTransform>()!.StretchToParent();
+        stand.GetComponent<RectTransform>()!.StretchToParent();
         crouch.gameObject.SetActive(false);
         var buttons = rect.gameObject.AddComponent<CrouchStandButtons>();
         buttons.crouchButton = crouch;

@@ -78,9 +78,10 @@ public sealed class UIDrag : Behaviour, IPointerDownHandler, IDragHandler
         if (UICustom.size is not null) UICustom.size.value = Scale();
     }
 
+    // Only the editor's copies move; the match's own controls must not follow a finger.
     public void OnDrag(PointerEventData eventData)
     {
-        if (rt is not null) rt.position = new Vector3(eventData.position, 0f);
+        if (rt is not null && UICustom is not null) rt.position = new Vector3(eventData.position, 0f);
     }
 
     private void ClampToScreen()

@@ -15,15 +15,6 @@ namespace Hollowmere.Game.Scenes;
 public static class MenuSceneFrontend
 {
     /// <summary>The touch controls the layout editor offers, by the tag their layout is saved under.</summary>
-    public static readonly (string tag, string caption, Vector2 centre, Vector2 size)[] TouchControls =
-    [
-        ("JoystickControl", "Move", new Vector2(-440f, -150f), new Vector2(200f, 200f)),
-        ("InteractControl", "Use", new Vector2(300f, -40f), new Vector2(110f, 110f)),
-        ("JumpControl", "Jump", new Vector2(460f, -110f), new Vector2(110f, 110f)),
-        ("CrouchControl", "Crouch", new Vector2(460f, -240f), new Vector2(110f, 110f)),
-        ("DropControl", "Drop", new Vector2(300f, -190f), new Vector2(110f, 110f)),
-    ];
-
     private static readonly string[] RegionOrder = ["eu", "us", "usw", "sa", "asia", "in", "jp", "tr"];
 
     private static readonly Vector2 ScreenSize = new(1280f, 720f);
@@ -104,12 +95,15 @@ public static class MenuSceneFrontend
         var customizer = editor.gameObject.AddComponent<UICustomizer>();
         MenuWidgets.Label("Hint", editor, new Vector2(0f, 250f), new Vector2(1000f, 40f),
             "Drag a control to move it; press one and use the slider to resize it", 20, MenuWidgets.LightText);
-        foreach (var (tag, caption, centre, size) in TouchControls)
+        // The copies stand in a frame of the HUD's canvas size scaled to the screen, so their saved places are the match's.
+        var frame = UiNode.Create("HudFrame", editor);
+        frame.sizeDelta = TouchControlLayout.CanvasSize;
+        frame.transform.localScale = new Vector3(ScreenSize.X / TouchControlLayout.CanvasSize.X, ScreenSize.Y / TouchControlLayout.CanvasSize.Y, 1f);
+        foreach (var spot in TouchControlLayout.Spots)
         {
-            var control = MenuWidgets.Panel(tag, editor, centre, size, new Color(1f, 1f, 1f, 0.25f));
-            control.gameObject.tag = tag;
-            MenuWidgets.Label("Label", control.transform, Vector2.Zero, size, caption, 20, MenuWidgets.LightText);
-            control.gameObject.AddComponent<UIDrag>().defaultSize = size;
+            var control = MenuWidgets.Panel(spot.Tag, frame.transform, Vector2.Zero, spot.Size, new Color(1f, 1f, 1f, 0.25f));
+            MenuWidgets.Label("Label", control.transform, Vector2.Zero, spot.Size, spot.Caption, 30, MenuWidgets.LightText).rectTransform.StretchToParent();
+            TouchControlLayout.Place(control.rectTransform, spot);
         }
         MenuWidgets.Label("SizeHeader", editor, new Vector2(-120f, 180f), new Vector2(120f, 40f), "Size", 22, MenuWidgets.LightText);
         customizer.size = SettingSlider("SizeSlider", editor, new Vector2(60f, 180f), 0.5f, 2f, 1f);

@@ -28,10 +28,10 @@ public sealed class FirstRunSetupTests : IDisposable
         Assert.Equal("1/3", Text("Progress"));
 
         _menu.Click("CustomLayoutButton");
-        _menu.Click("JumpControl");
+        _menu.Click("CrouchControl");
         _menu.Click("SaveButton");
         Assert.Equal("2/3", Text("Progress"));
-        Assert.True(PlayerPrefs.HasKey("JumpControlsize"));
+        Assert.True(PlayerPrefs.HasKey("CrouchControlsize"));
         Assert.Null(GameObject.Find("ChooseServerRegion"));
 
         _menu.Click(GameObject.Find("Frame rateCarousel")!.transform.Find("NextButton")!.gameObject);
@@ -67,7 +67,7 @@ public sealed class FirstRunSetupTests : IDisposable
         UserDataArrive();
         _menu.Click("DefaultLayoutButton");
         Assert.False(PlayerPrefs.HasKey(InitialPlayerSetupManager.SetupDoneKey));
-        Assert.False(PlayerPrefs.HasKey("JumpControlsize"));
+        Assert.False(PlayerPrefs.HasKey("CrouchControlsize"));
 
         var setup = EngineObject.FindObjectOfType<InitialPlayerSetupManager>(includeInactive: true)!;
         setup.OnGeneralSettingsDone();

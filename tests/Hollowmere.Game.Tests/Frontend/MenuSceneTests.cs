@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Match;
@@ -29,14 +30,51 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_control_moved_and_resized_in_the_layout_editor_stands_there_in_the_match()
+    {
+        MenuManager.instance!.openMenu("Main");
+        _menu.Click("SettingsButton");
+        _menu.Click("LayoutEditorButton");
+        var copy = GameObject.Find("CrouchControl")!;
+        _menu.Input.FingerDown(0, MenuWorld.ScreenCentre(copy));
+        _menu.Step();
+        _menu.Input.FingerMove(0, new Vector2(700f, 300f));
+        _menu.Step();
+        _menu.Input.FingerUp(0);
+        EngineObject.FindObjectOfType<UICustomizer>()!.size!.value = 1.5f;
+        _menu.Step();
+        var editorCentre = MenuWorld.ScreenCentre(copy);
+        float editorWidth = ScreenWidth(copy);
+        _menu.Click("SaveButton");
+
+        SceneManager.RegisterScene(UIDrag.MatchSceneName, () => TouchControlsBuilder.Build(new GameObject("Canvases").transform));
+        SceneManager.LoadScene(UIDrag.MatchSceneName);
+        _menu.Step();
+        var control = GameObject.Find(MatchControlNames.CrouchStand)!;
+
+        Assert.Equal(new Vector2(700f, 300f), editorCentre);
+        Assert.InRange(Vector2.Distance(editorCentre, MenuWorld.ScreenCentre(control)), 0f, 0.5f);
+        Assert.Equal(editorWidth, ScreenWidth(control), 1);
+        Assert.Equal(editorWidth, ScreenWidth(control.transform.Find("StandButton")!.gameObject), 1);
+        Assert.False(control.GetComponent<UIDrag>()!.enabled);
+    }
+
+    private static float ScreenWidth(GameObject target)
+    {
+        var corners = new Vector3[4];
+        Hollowmere.Engine.UI.UiNode.Rect(target).GetWorldCorners(corners);
+        return corners[2].X - corners[0].X;
+    }
+
+    [Fact]
     public void Settings_open_from_the_top_bar_and_lead_to_the_layout_editor()
     {
         MenuManager.instance!.openMenu("Main");
         _menu.Click("SettingsButton");
         _menu.Click("LayoutEditorButton");
-        _menu.Click("JumpControl");
+        _menu.Click("CrouchControl");
         _menu.Click("SaveButton");
-        Assert.Equal(1f, PlayerPrefs.GetFloat("JumpControlsize"));
+        Assert.Equal(1f, PlayerPrefs.GetFloat("CrouchControlsize"));
         Assert.Null(GameObject.Find("ControlsLayoutEditor"));
 
         _menu.Click("AccountTabButton");
