@@ -1,4 +1,5 @@
 using Hollowmere.Engine.Audio;
+using Hollowmere.Engine.Rendering;
 
 namespace Hollowmere.Game.Player;
 
@@ -7,6 +8,8 @@ public static class HandsAvatarSetup
 {
     public const float InteractionDistance = 2.5f;
     public const float InteractionCoolDown = 0.5f;
+
+    private static readonly Vector3 HandModelSize = new(0.13f, 0.08f, 0.13f);
 
     /// <summary>The pick-up tags; a tag's position is the index of its hand model in every skin's hand-object list.</summary>
     public static readonly string[] PickUpTags =
@@ -57,6 +60,29 @@ public static class HandsAvatarSetup
         Configure(env, camera);
         env.interactTagsList.AddRange(EnvTags);
         env.onFailedToInteractTextsList.AddRange(EnvFailureTexts);
+        FitHandModels(avatar);
+    }
+
+    /// <summary>Every skin's hand holds one model per pick-up tag, in tag order, and the stun gun's arrow; all off until held.</summary>
+    private static void FitHandModels(GameObject avatar)
+    {
+        foreach (var hand in avatar.GetComponentsInChildren<VisibleHandHoldObjectsParent>(includeInactive: true))
+        {
+            foreach (var tag in PickUpTags) hand.handHoldObjects.Add(HandModel(hand.transform, tag + "Held", HandModelSize));
+            hand.taserArrow = HandModel(hand.transform, "TaserArrowHeld", new Vector3(0.03f, 0.03f, 0.2f));
+        }
+    }
+
+    private static GameObject HandModel(Transform hand, string name, Vector3 size)
+    {
+        var model = new GameObject(name);
+        model.transform.SetParent(hand, false);
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.shape = PrimitiveShape.Box;
+        renderer.size = size;
+        renderer.color = new Color(0.8f, 0.75f, 0.6f);
+        model.SetActive(false);
+        return model;
     }
 
     private static void Configure(InteractionRaycaster raycaster, GameObject camera)
