@@ -5,6 +5,7 @@ using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
+using Hollowmere.Game.World;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
 
@@ -57,6 +58,7 @@ public sealed class HandleObjectInteraction : InteractionRaycaster
         ObjectInventory.OnThrowButtonClickedEvent += EmptiedWithSound;
         ObjectInventory.OnThrowSnowBallButtonClickedEvent += EmptiedWithSound;
         ObjectInventory.OnLocalPlayerPickedUpStunGun += PickedUpStunGun;
+        EnvironmentInteractionManager.OnHandObjectPlaced += OnHandObjectPlaced;
     }
 
     protected override void OnDisable()
@@ -67,6 +69,7 @@ public sealed class HandleObjectInteraction : InteractionRaycaster
         ObjectInventory.OnThrowButtonClickedEvent -= EmptiedWithSound;
         ObjectInventory.OnThrowSnowBallButtonClickedEvent -= EmptiedWithSound;
         ObjectInventory.OnLocalPlayerPickedUpStunGun -= PickedUpStunGun;
+        EnvironmentInteractionManager.OnHandObjectPlaced -= OnHandObjectPlaced;
     }
 
     /// <summary>The local player placed his held object into the level: the hand empties on every copy, without a sound.</summary>

@@ -108,6 +108,7 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         HandleElectricShock.OnLocalClientGotElectricShock += ForcedDrop;
         ManagerMonster.OnLocalPlayerGettingEatenByMonster += ForcedDrop;
         ExplodeTriggerMulti.OnLocalPlayerExploded += ForcedDrop;
+        EnvironmentInteractionManager.OnHandObjectPlaced += RemoveObjectFromHand;
         if (Netplay.Netplay.InRoom) Netplay.Netplay.AddCallbackTarget(this);
     }
 
@@ -126,6 +127,7 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         HandleElectricShock.OnLocalClientGotElectricShock -= ForcedDrop;
         ManagerMonster.OnLocalPlayerGettingEatenByMonster -= ForcedDrop;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= ForcedDrop;
+        EnvironmentInteractionManager.OnHandObjectPlaced -= RemoveObjectFromHand;
         Netplay.Netplay.RemoveCallbackTarget(this);
     }
 

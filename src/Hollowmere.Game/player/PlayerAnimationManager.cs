@@ -3,6 +3,7 @@ using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Physics;
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Game.Shared;
 using Hollowmere.Game.World;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
@@ -138,6 +139,8 @@ public sealed class PlayerAnimationManager : Behaviour
         OnPlayerOpenDoorAnimationPlayed += RequestTempSyncWeight;
         ObjectInventory.OnThrowButtonClickedEvent += PlayDropAnims;
         ObjectInventory.OnThrowSnowBallButtonClickedEvent += PlayDropAnims;
+        EnvironmentInteractionManager.OnHandObjectPlaced += DisableHoldingObjectAnim;
+        EnvironmentInteractionManager.OnFailedToInteract += PlayNodAnimation;
     }
 
     protected override void OnDisable()
@@ -160,6 +163,8 @@ public sealed class PlayerAnimationManager : Behaviour
         OnPlayerOpenDoorAnimationPlayed -= RequestTempSyncWeight;
         ObjectInventory.OnThrowButtonClickedEvent -= PlayDropAnims;
         ObjectInventory.OnThrowSnowBallButtonClickedEvent -= PlayDropAnims;
+        EnvironmentInteractionManager.OnHandObjectPlaced -= DisableHoldingObjectAnim;
+        EnvironmentInteractionManager.OnFailedToInteract -= PlayNodAnimation;
     }
 
     /// <summary>Binds the animator, arm rigs, head and ragdoll of the skin this copy wears.</summary>
@@ -312,7 +317,7 @@ public sealed class PlayerAnimationManager : Behaviour
         throwRoutine = StartCoroutine(ThrowRoutine());
     }
 
-    public void DisableHoldingObjectAnim(object? sender, EventArgs e)
+    public void DisableHoldingObjectAnim(object? sender, CurrentObjectInHand placed)
     {
         SetBool(HasItem, false);
         SetLayer(PickUpObjectLayer, 0f);

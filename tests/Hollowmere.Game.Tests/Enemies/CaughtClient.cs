@@ -27,6 +27,7 @@ public static class CaughtClient
             var controller = GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag)!;
             MatchSceneComponents.AddTo(controller, GameObject.FindWithTag(SpawnPointsHolder.Tag)!, abstractClient, riskyLogsOn: true);
             HandsSceneSetup.Install(controller, GameObject.Find(MatchScene.Canvases)!.transform, MatchScene.House);
+            InteractionSceneSetup.Install(controller, GameObject.Find(MatchScene.Canvases)!.transform, MatchScene.House);
         });
         VestraPrefabs.Register();
         HandleOnVestraBatted.OnLocalPlayerBatted += (_, _) => Heard.Add("batted");
@@ -47,20 +48,48 @@ public static class CaughtClient
         body.GetComponent<EnemyAIVestraMulti>()!.randomRange = (min, _) => min;
     }
 
-    /// <summary>The local player steps up to the house's pick-up with this code and takes it; <see cref="StepBack"/> returns him.</summary>
+    /// <summary>
+    /// The local player steps up to the house's pick-up with this code, where his camera has a clear line to it, and
+    /// takes it; <see cref="StepBack"/> returns him.
+    /// </summary>
     public static void TakeItem(string code)
     {
         var avatar = LocalAvatar();
         _stoodAt = avatar.transform.position;
+        var hand = avatar.GetComponent<HandleObjectInteraction>()!;
+        var camera = hand.mainCamera!.transform;
         var item = EngineObject.FindObjectsOfType<HandObject>().First(h => h.GetObjectCode() == code && h.gameObject.activeInHierarchy);
         var target = item.transform.position;
-        avatar.transform.position = new Vector3(target.X - 1.3f, target.Y - 0.9f, target.Z);
-        var hand = avatar.GetComponent<HandleObjectInteraction>()!;
-        hand.mainCamera!.transform.LookAt(target);
-        hand.PressInteract();
+        var eyeOffset = camera.position - avatar.transform.position;
+        // First from the side the room's items are laid out for, then from any side with a clear line.
+        var sides = new[] { new Vector3(-1.3f, 0.7f, 0f) }.Concat(Enumerable.Range(0, 16)
+            .Select(i => Vector3.Normalize(new Vector3(MathF.Sin(i * MathF.PI / 8f), 0.35f, MathF.Cos(i * MathF.PI / 8f))) * 1.1f));
+        foreach (var side in sides)
+        {
+            var eye = target + side;
+            if (!Physics.Linecast(eye, target, out var hit) || hit.collider.GetComponentInParent<HandObject>() != item) continue;
+            avatar.transform.position = eye - eyeOffset;
+            camera.LookAt(target);
+            hand.PressInteract();
+            return;
+        }
+        throw new InvalidOperationException($"No clear line to the {code} at {target}.");
     }
 
     public static void StepBack() => LocalAvatar().transform.position = _stoodAt;
+
+    /// <summary>Presses the environment button at the house object with this tag, as the raycaster does.</summary>
+    public static void UseTagged(string tag) =>
+        EngineObject.FindObjectOfType<EnvironmentInteractionManager>()!.ValidEnvInteraction(tag, GameObject.FindWithTag(tag)!, "");
+
+    /// <summary>The owner's body on this client: "holding an item|nodding|hand objects shown".</summary>
+    public static string Hands(int owner)
+    {
+        var avatar = Avatar(owner);
+        var animator = avatar.GetComponent<PlayerAnimationManager>()!.playerAnimator!;
+        int shown = avatar.GetComponent<HandleObjectInteraction>()!.handObjectsVisible.Count(o => o.activeSelf);
+        return $"{animator.GetBool(PlayerAnimationManager.HasItem)}|{animator.GetBool(PlayerAnimationManager.NodHead)}|{shown}";
+    }
 
     public static byte Held() => (byte)ObjectInventory.Find()!.objectInHand;
 

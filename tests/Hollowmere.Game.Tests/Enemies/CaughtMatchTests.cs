@@ -76,6 +76,29 @@ public sealed class CaughtMatchTests
         Assert.All(match.Clients, c => Assert.Equal("True|False|False", c.Call<string>(Client, nameof(CaughtClient.Body), master.ActorNumber)));
     }
 
+    [Fact]
+    public void Placing_the_held_object_empties_the_hand_on_every_copy_and_a_missing_object_nods_the_head()
+    {
+        using var match = InHouse();
+        var player = match.Clients[1];
+        int actor = player.ActorNumber;
+        player.Call(Client, nameof(CaughtClient.TakeItem), "glassfuse");
+        match.RunUntilOrFail(() => player.Call<byte>(Client, nameof(CaughtClient.Held)) == (byte)CurrentObjectInHand.glassfuse, 3f, "the fuse is granted");
+        match.RunUntilOrFail(() => player.Call<string>(Client, nameof(CaughtClient.Hands), actor).StartsWith("True|", StringComparison.Ordinal), 3f,
+            "the holding pose after the pick-up");
+        Assert.All(match.Clients, c => Assert.EndsWith("|1", c.Call<string>(Client, nameof(CaughtClient.Hands), actor)));
+
+        player.Call(Client, nameof(CaughtClient.UseTagged), "glassfuseholder");
+        match.Run(0.3f);
+        Assert.Equal((byte)CurrentObjectInHand.none, player.Call<byte>(Client, nameof(CaughtClient.Held)));
+        Assert.Equal("False|False|0", player.Call<string>(Client, nameof(CaughtClient.Hands), actor));
+        Assert.All(match.Clients, c => Assert.EndsWith("|0", c.Call<string>(Client, nameof(CaughtClient.Hands), actor)));
+
+        player.Call(Client, nameof(CaughtClient.UseTagged), "fixrotor");
+        match.Step();
+        Assert.Equal("False|True|0", player.Call<string>(Client, nameof(CaughtClient.Hands), actor));
+    }
+
     private static string Rigs(MatchClient c, int owner) => c.Call<string>(Client, nameof(CaughtClient.Rigs), owner);
 
     [Fact]

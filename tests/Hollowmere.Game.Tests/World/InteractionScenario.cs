@@ -37,8 +37,6 @@ public static class InteractionScenario
             avatar.AddComponent<ServerCurrentPlayerState>();
             return avatar;
         });
-        // The inventory's own subscription to placed objects is wired here until the inventory makes it itself.
-        EnvironmentInteractionManager.OnHandObjectPlaced += (s, placed) => ObjectInventory.Find()?.RemoveObjectFromHand(s, placed);
         Listen();
     }
 
