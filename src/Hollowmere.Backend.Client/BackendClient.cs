@@ -116,8 +116,9 @@ public sealed class BackendClient : IDisposable
             _session = null;
         }
         _sessionStore?.Clear();
-        if (session is not null)
-            _ = Transport.SignOutAsync(session.RefreshToken, CancellationToken.None).ContinueWith(t => _ = t.Exception, TaskScheduler.Default);
+        if (session is null) return;
+        Transport.ReconnectListeners();
+        _ = Transport.SignOutAsync(session.RefreshToken, CancellationToken.None).ContinueWith(t => _ = t.Exception, TaskScheduler.Default);
     }
 
     public async Task<JsonNode?> CallFunctionAsync(string name, JsonNode? data = null, string database = BackendDatabase.DefaultName, CancellationToken cancel = default) =>
@@ -175,13 +176,17 @@ public sealed class BackendClient : IDisposable
     /// <summary>Takes a new session; a refresh replaces only the session it was made for, so a sign-out in between wins.</summary>
     private AuthSession Accept(AuthSession session, AuthSession? replacing)
     {
+        bool otherAccount;
         lock (_gate)
         {
             if (replacing is not null && _session != replacing) return session;
+            otherAccount = _session?.User.Uid != session.User.Uid;
             _session = session;
             _expiresAt = _clock.GetUtcNow() + session.ExpiresIn;
         }
         _sessionStore?.Save(session.RefreshToken);
+        // A refresh keeps the account and its listener connections; a sign-in as someone else must not be served by them.
+        if (otherAccount) Transport.ReconnectListeners();
         return session;
     }
 
@@ -193,5 +198,6 @@ public sealed class BackendClient : IDisposable
             _session = null;
         }
         _sessionStore?.Clear();
+        Transport.ReconnectListeners();
     }
 }

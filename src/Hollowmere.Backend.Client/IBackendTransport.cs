@@ -30,6 +30,9 @@ public interface IBackendTransport
     /// <summary>Streams the documents a query matches: at once, then after every change, across reconnections.</summary>
     IDisposable ListenQuery(Func<Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError);
 
+    /// <summary>The signed-in account changed: running listeners go on as the current account (or fail once none is signed in), never as the previous one.</summary>
+    void ReconnectListeners();
+
     Task<JsonNode?> CallFunctionAsync(string idToken, string db, string name, JsonNode? data, CancellationToken cancel);
 
     Task<JsonObject> IncrementAchievementAsync(string idToken, string achievementId, int steps, CancellationToken cancel);

@@ -115,6 +115,39 @@ public class ListenerTests
         Assert.Equal(BackendErrorCode.Unauthenticated, failure!.Code);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task After_switching_accounts_on_one_device_listeners_read_as_the_new_account_never_the_previous_one(bool previousListenerLeftRunning)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var bob = backend.NewClient();
+        var bobEmail = $"{Guid.NewGuid():N}@example.com";
+        await bob.SignUpAsync(bobEmail, "correct horse");
+        await bob.Database().CommitAsync(Defaults.CreationBatch(bob.CurrentUser!));
+        var device = await backend.NewPlayerAsync("Ann");
+        var annSeen = new List<DocumentSnapshot>();
+        BackendFailure? annFailure = null;
+        var annListener = device.Database().ListenDocument(Defaults.Private(device.CurrentUser!.Uid, "currencies"), annSeen.Add, f => annFailure = f);
+        // Every snapshot has arrived: the connection lies idle, opened with Ann's token.
+        await backend.PumpUntilAsync(() => annSeen.Count == 1);
+        if (!previousListenerLeftRunning) annListener.Stop();
+
+        device.SignOut();
+        await device.SignInAsync(bobEmail, "correct horse");
+        var seen = new List<DocumentSnapshot>();
+        BackendFailure? failure = null;
+        using var listener = device.Database().ListenDocument(Defaults.Private(bob.CurrentUser!.Uid, "currencies"), seen.Add, f => failure = f);
+        await backend.PumpUntilAsync(() => seen.Count == 1 || failure is not null);
+        Assert.Null(failure);
+        await device.CallFunctionAsync("claimDailyReward");
+        await backend.PumpUntilAsync(() => seen.Count == 2);
+        Assert.Equal(10, seen[1].Fields!["Rubies"]!.GetValue<long>());
+        if (previousListenerLeftRunning) await backend.PumpUntilAsync(() => annFailure is not null);
+        Assert.Single(annSeen);
+        annListener.Stop();
+    }
+
     [Fact]
     public async Task A_listener_on_another_players_private_document_fails()
     {

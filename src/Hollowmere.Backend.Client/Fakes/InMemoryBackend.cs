@@ -173,6 +173,9 @@ public sealed class InMemoryBackend : IBackendTransport
     public IDisposable ListenQuery(Func<Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError) =>
         AddWatcher(new Watcher(db, query.Collection, () => onDocuments(Query(db, query))));
 
+    // Its listeners read without a caller, so no connection holds the previous account.
+    public void ReconnectListeners() { }
+
     public async Task<JsonNode?> CallFunctionAsync(string idToken, string db, string name, JsonNode? data, CancellationToken cancel)
     {
         var account = await Run(cancel, () => Caller(idToken));

@@ -69,6 +69,12 @@ public sealed class HttpBackendTransport : IBackendTransport, IDisposable
     public IDisposable ListenQuery(Func<Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError) =>
         Socket(db, idToken).Listen(ListenerSocket.QueryJson(query), message => onDocuments(ReadDocuments(message)), onError);
 
+    public void ReconnectListeners()
+    {
+        lock (_gate)
+            foreach (var socket in _sockets.Values) socket.Reconnect();
+    }
+
     public async Task<JsonNode?> CallFunctionAsync(string idToken, string db, string name, JsonNode? data, CancellationToken cancel) =>
         (await PostAsync($"functions/{Uri.EscapeDataString(name)}?db={Uri.EscapeDataString(db)}", idToken, new JsonObject { ["data"] = data?.DeepClone() }, cancel))["result"]?.DeepClone();
 

@@ -5,7 +5,7 @@ using Hollowmere.Backend.Client.Documents;
 
 namespace Hollowmere.Backend.Client.Http;
 
-/// <summary>One WebSocket per database carrying every listener; after a drop it reconnects and subscribes everything again.</summary>
+/// <summary>One WebSocket per database carrying every listener; after a drop or an account change it reconnects and subscribes everything again.</summary>
 public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : IDisposable
 {
     private static readonly TimeSpan FirstRetry = TimeSpan.FromMilliseconds(100);
@@ -18,6 +18,7 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
     private ClientWebSocket? _socket;
     private Task? _loop;
     private int _nextId;
+    private int _account;
 
     public static JsonObject QueryJson(CollectionQuery query) => new()
     {
@@ -42,6 +43,19 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
         return subscription;
     }
 
+    /// <summary>The signed-in account changed: the server knows a connection by the token it opened with, so the next one opens with the current account's.</summary>
+    public void Reconnect()
+    {
+        ClientWebSocket? socket;
+        lock (_gate)
+        {
+            _account++;
+            socket = _socket;
+            _socket = null;
+        }
+        socket?.Abort();
+    }
+
     public void Dispose()
     {
         _disposed.Cancel();
@@ -54,6 +68,7 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
         while (!ShouldEnd())
         {
             using var socket = new ClientWebSocket();
+            var account = CurrentAccount();
             try
             {
                 string token;
@@ -64,7 +79,7 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
                 catch (BackendException error) when (error.Code == BackendErrorCode.Unauthenticated)
                 {
                     // Signed out: no later connection can serve these listeners, so they end with the reason.
-                    FailAll(error);
+                    FailAll(error, account);
                     continue;
                 }
                 socket.Options.SetRequestHeader("Authorization", "Bearer " + token);
@@ -72,6 +87,8 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
                 Subscription[] current;
                 lock (_gate)
                 {
+                    // The account changed while this connection opened: it carries the previous account's token.
+                    if (account != _account) continue;
                     _socket = socket;
                     current = [.. _subscriptions.Values];
                 }
@@ -79,15 +96,16 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
                 retry = FirstRetry;
                 await ReceiveAsync(socket);
             }
-            catch (Exception error) when (error is WebSocketException or IOException or HttpRequestException or BackendException or OperationCanceledException)
+            catch (Exception error) when (error is WebSocketException or IOException or HttpRequestException or BackendException or OperationCanceledException or ObjectDisposedException)
             {
-                // Dropped or refused: try again after a pause, unless we are shutting down.
+                // Dropped, refused or aborted for an account change: try again, unless we are shutting down.
             }
             finally
             {
                 lock (_gate) if (_socket == socket) _socket = null;
             }
             if (ShouldEnd()) return;
+            if (account != CurrentAccount()) continue;
             try { await Task.Delay(retry, _disposed.Token); }
             catch (OperationCanceledException) { }
             retry = TimeSpan.FromTicks(Math.Min(retry.Ticks * 2, LastRetry.Ticks));
@@ -127,11 +145,13 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
         subscription.OnMessage(json);
     }
 
-    private void FailAll(BackendException error)
+    private void FailAll(BackendException error, int account)
     {
         Subscription[] failed;
         lock (_gate)
         {
+            // Signed in again since the token was asked for: the next connection serves them as that account.
+            if (account != _account) return;
             failed = [.. _subscriptions.Values];
             _subscriptions.Clear();
         }
@@ -158,6 +178,11 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
             _loop = null;
             return true;
         }
+    }
+
+    private int CurrentAccount()
+    {
+        lock (_gate) return _account;
     }
 
     private bool HasSubscriptions()

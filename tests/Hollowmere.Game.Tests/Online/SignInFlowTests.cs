@@ -179,6 +179,9 @@ public sealed class SignInFlowTests : IAsyncLifetime
         _game.Play("Authentication");
         _game.LogIn(first.Email);
         _game.WaitForPanel("Main");
+        // Every first snapshot has arrived, so the listener connection opened for the first account lies idle at the switch.
+        string[] firstSnapshots = ["Ban data document changed", "Level data document changed", "Currencies data document changed", "Owned skin data document changed"];
+        _game.StepUntil(() => firstSnapshots.All(_game.Log.Contains), "the first account's snapshots");
         SignOutThroughTheMenu();
 
         var rubies = new List<uint>();
