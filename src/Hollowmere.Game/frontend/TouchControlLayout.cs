@@ -28,7 +28,7 @@ public static class TouchControlLayout
     public static TouchControlSpot For(string objectName) => Spots.Single(s => s.ObjectName == objectName);
 
     /// <summary>Puts the rectangle at its default spot and makes it customisable: tagged, with the saved layout applied.</summary>
-    public static UIDrag Place(RectTransform rect, TouchControlSpot spot)
+    public static void Place(RectTransform rect, TouchControlSpot spot)
     {
         rect.anchorMin = spot.Anchor;
         rect.anchorMax = spot.Anchor;
@@ -37,6 +37,5 @@ public static class TouchControlLayout
         rect.gameObject.tag = spot.Tag;
         var drag = rect.gameObject.GetComponent<UIDrag>() ?? rect.gameObject.AddComponent<UIDrag>();
         drag.defaultSize = spot.Size;
-        return drag;
     }
 }
