@@ -103,6 +103,8 @@ public sealed class MatchFlowTests
         match.RunUntil(() => host.InRoom, 10f, "the host is in the room");
         bob.Call(nameof(MenuClient.JoinByName), "Short stay");
         match.RunUntil(() => host.Call<string[]>(nameof(MenuClient.PlayerProperties)).Length == 2, 10f, "Bob joins");
+        // The host may hear of Bob before Bob's own client has entered the room; the leave button exists only once it has.
+        match.RunUntil(() => bob.InRoom, 10f, "Bob is in the room");
 
         bob.Call(nameof(MenuClient.LeaveRoom));
         match.RunUntil(() => bob.InLobby && bob.Call<string>(nameof(MenuClient.OpenPanel)) == "Main", 10f, "Bob is back in the main menu");
