@@ -19,12 +19,12 @@ public class AvatarBenchmarks
     public void Setup()
     {
         _world = World.CreateHeadless();
-        var session = Hollowmere.Netplay.Netplay.Start(new OfflineRoomLink());
+        var session = Hollowmere.Netplay.Network.Start(new OfflineRoomLink());
         GameScenes.Register();
         MatchPrefabs.Register();
         SceneManager.LoadScene(SceneNames.Match);
         var points = GameObject.FindWithTag(SpawnPointsHolder.Tag)!.transform.children;
-        Hollowmere.Netplay.Netplay.Instantiate(MatchPrefabs.PlayerPath, points[0].position, points[0].rotation);
+        Hollowmere.Netplay.Network.Instantiate(MatchPrefabs.PlayerPath, points[0].position, points[0].rotation);
         for (int actor = 2; actor <= Players; actor++)
         {
             var point = points[actor - 1];

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Hollowmere.Engine.Core;
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 
 namespace Hollowmere.Benchmarks;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.Rendering;
-using Hollowmere.Game.World.House;
+using Hollowmere.Game.Level.House;
 using Camera = Hollowmere.Engine.Rendering.Camera;
 using Color = Hollowmere.Engine.Rendering.Color;
 using Light = Hollowmere.Engine.Rendering.Light;
@@ -54,7 +54,7 @@ internal static class DebugViews
     private static void LabelVisibleRooms(HouseLevel house)
     {
         var rooms = house.layout.Rooms.Where(r => r.Visible && r.FloorY < OverviewCutHeight).ToList();
-        bool Covered(RoomEntry room) => rooms.Any(o => o.FloorY > room.FloorY && o.Area.Contains(room.Area.CenterX, room.Area.CenterZ));
+        bool Covered(HouseRoom room) => rooms.Any(o => o.FloorY > room.FloorY && o.Area.Contains(room.Area.CenterX, room.Area.CenterZ));
         house.ShowDebugLabels(room => rooms.Contains(room) && !Covered(room));
         foreach (var label in EngineObject.FindObjectsOfType<WorldText>()) label.size = OverviewLabelSize;
     }

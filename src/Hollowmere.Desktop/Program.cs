@@ -1,3 +1,4 @@
+using Hollowmere.Netplay;
 using Hollowmere.Engine.Core;
 using Hollowmere.Backend.Client.Auth;
 using Hollowmere.Engine.Platform;
@@ -72,7 +73,7 @@ internal static class Program
         try
         {
             BackendService.Connect(world, backendUrl, new FileSessionStore(SessionPath(options.Profile)));
-            Netplay.Netplay.Start(roomsClient);
+            Network.Start(roomsClient);
             return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
         }
         finally

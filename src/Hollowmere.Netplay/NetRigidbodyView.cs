@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hollowmere.Engine.Core;
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 
 namespace Hollowmere.Netplay;
 
@@ -41,7 +41,7 @@ public sealed class NetRigidbodyView : Behaviour, INetObservable
         var rotation = stream.ReceiveNext<Quaternion>();
         var velocity = stream.ReceiveNext<Vector3>();
         var angularVelocity = stream.ReceiveNext<Vector3>();
-        float age = (float)Math.Max(0d, Netplay.ServerTime - stream.SentServerTime);
+        float age = (float)Math.Max(0d, Network.ServerTime - stream.SentServerTime);
         _targetPosition = position + velocity * age;
         _targetRotation = rotation;
         _targetVelocity = velocity;

@@ -44,7 +44,7 @@ public sealed class NetTransformView : Behaviour, INetObservable
     protected override void Update()
     {
         if (_view is null || _view.IsMine || _samples.Count == 0) return;
-        double renderTime = Netplay.ServerTime - interpolationBackTime;
+        double renderTime = Network.ServerTime - interpolationBackTime;
         int newest = _samples.Count - 1;
         if (renderTime <= _samples[0].Time)
         {

@@ -8,7 +8,7 @@ namespace Hollowmere.Netplay;
 /// The network identity of an object: a view id shared by every client of the room, an owner, remote calls by method
 /// name and the components whose state streams to the other clients.
 /// <para>Scene views take a fixed id from the scene builder (<see cref="UseSceneViewId"/>); networked objects get
-/// theirs from <see cref="Netplay.Instantiate"/> before their Awake and OnEnable run.</para>
+/// theirs from <see cref="Network.Instantiate"/> before their Awake and OnEnable run.</para>
 /// </summary>
 public sealed class NetView : Behaviour
 {
@@ -24,13 +24,13 @@ public sealed class NetView : Behaviour
     public bool IsRoomObject => ViewIds.IsRoomObjectView(ViewId);
 
     /// <summary>The actor that controls this view now: the owner, or the master for scene views and room objects.</summary>
-    public int ControllerActorNumber => IsSceneView || IsRoomObject ? Netplay.MasterActorNumber : OwnerActorNumber;
+    public int ControllerActorNumber => IsSceneView || IsRoomObject ? Network.MasterActorNumber : OwnerActorNumber;
 
     /// <summary>Controlled here: owned locally, or for scene views and room objects, this client is the master (the role can move). Outside a room everything is mine.</summary>
-    public bool IsMine => !Netplay.InRoom || ControllerActorNumber == Netplay.LocalActorNumber;
+    public bool IsMine => !Network.InRoom || ControllerActorNumber == Network.LocalActorNumber;
 
     /// <summary>The controlling player: the owner, or the master for scene views and room objects; null outside a room.</summary>
-    public Player? Owner => Netplay.Session?.Link.GetPlayer(ControllerActorNumber);
+    public Player? Owner => Network.Session?.Link.GetPlayer(ControllerActorNumber);
 
     /// <summary>The data given to the networked instantiation, or null.</summary>
     public object?[]? InstantiationData { get; private set; }
@@ -66,18 +66,18 @@ public sealed class NetView : Behaviour
     {
         if (target == RpcTarget.Player)
             throw new ArgumentException("A call to one player names the player: pass the Player.", nameof(target));
-        Netplay.RequireSession().SendRpc(this, methodName, target, 0, args);
+        Network.RequireSession().SendRpc(this, methodName, target, 0, args);
     }
 
     /// <summary>Calls a [NetRpc] method on one player's copy; for the local player it runs here at once.</summary>
     public void Rpc(string methodName, Player target, params object?[] args)
     {
         ArgumentNullException.ThrowIfNull(target);
-        Netplay.RequireSession().SendRpc(this, methodName, RpcTarget.Player, target.ActorNumber, args);
+        Network.RequireSession().SendRpc(this, methodName, RpcTarget.Player, target.ActorNumber, args);
     }
 
     /// <summary>The live view with this id on this client, or null.</summary>
-    public static NetView? Find(int viewId) => Netplay.GetView(viewId);
+    public static NetView? Find(int viewId) => Network.GetView(viewId);
 
     internal void Assign(int viewId, int ownerActor, object?[]? data, GameObject root)
     {
@@ -85,8 +85,8 @@ public sealed class NetView : Behaviour
         OwnerActorNumber = ownerActor;
         InstantiationData = data;
         NetworkRoot = root;
-        Netplay.Session?.Views.Register(this);
+        Network.Session?.Views.Register(this);
     }
 
-    protected override void OnDestroy() => Netplay.Session?.Views.Unregister(this);
+    protected override void OnDestroy() => Network.Session?.Views.Unregister(this);
 }

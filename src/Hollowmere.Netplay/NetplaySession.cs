@@ -50,7 +50,7 @@ public sealed class NetplaySession
     internal void SendRpc(NetView view, string methodName, RpcTarget target, int targetActor, object?[]? args)
     {
         ArgumentException.ThrowIfNullOrEmpty(methodName);
-        if (view.ViewId == 0) throw new InvalidOperationException($"\"{view.name}\" has no view id: give scene views theirs, or create the object with Netplay.Instantiate.");
+        if (view.ViewId == 0) throw new InvalidOperationException($"\"{view.name}\" has no view id: give scene views theirs, or create the object with Network.Instantiate.");
         var wireArgs = RpcArguments.ToWire(args);
         int local = Link.LocalActor;
         bool toSelf = target == RpcTarget.Player && targetActor == local

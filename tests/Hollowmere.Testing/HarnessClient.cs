@@ -18,7 +18,7 @@ public static class HarnessClient
     {
         World.CreateHeadless(seed);
         _client = Create(nickName, _ => new PipeTransport(toServer, toClient), backgroundIo: false);
-        Netplay.Netplay.Start(_client, serverClock);
+        Network.Start(_client, serverClock);
     }
 
     /// <summary>Creates this client's world and rooms client over real UDP, with latency and loss added to what it sends.</summary>
@@ -31,7 +31,7 @@ public static class HarnessClient
             var udp = UdpTransport.Connect(endpoint);
             return conditions.IsNone ? udp : new ConditionedTransport(udp, conditions);
         }, backgroundIo: true);
-        Netplay.Netplay.Start(_client);
+        Network.Start(_client);
     }
 
     public static bool Connect() => Client.ConnectUsingSettings();

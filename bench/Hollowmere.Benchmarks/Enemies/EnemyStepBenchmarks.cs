@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Hollowmere.Benchmarks.Netplay;
 using Hollowmere.Engine.Core;
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Scenes;
 
@@ -27,7 +27,7 @@ public class EnemyStepBenchmarks
     {
         _world = World.CreateHeadless();
         _world.FixedDeltaTime = Step;
-        Hollowmere.Netplay.Netplay.Start(new SilentRoomLink());
+        Hollowmere.Netplay.Network.Start(new SilentRoomLink());
         GameScenes.Register();
         SceneManager.LoadScene(SceneNames.Match);
         VestraPrefabs.Register();
@@ -40,7 +40,7 @@ public class EnemyStepBenchmarks
         }).ToArray();
         _enemies = new[] { "VestraStartPos", "VestraSpawn1", "VestraSpawn3" }.Select((place, i) =>
         {
-            var body = Hollowmere.Netplay.Netplay.InstantiateRoomObject(VestraPrefabs.VestraPath, GameObject.Find(place)!.transform.position, Quaternion.Identity);
+            var body = Hollowmere.Netplay.Network.InstantiateRoomObject(VestraPrefabs.VestraPath, GameObject.Find(place)!.transform.position, Quaternion.Identity);
             var ai = body.GetComponent<EnemyAIVestraMulti>()!;
             ai.playerFollowing = _players[i * 3].gameObject;
             return ai;

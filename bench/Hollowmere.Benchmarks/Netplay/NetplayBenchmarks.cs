@@ -18,7 +18,7 @@ public class NetplayBenchmarks
     public void Setup()
     {
         var world = World.CreateHeadless();
-        _session = Hollowmere.Netplay.Netplay.Start(new SilentRoomLink());
+        _session = Hollowmere.Netplay.Network.Start(new SilentRoomLink());
         world.Build(() =>
         {
             var target = new GameObject("Scoreboard");

@@ -1,6 +1,6 @@
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Core;
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 
 namespace Hollowmere.Engine.Demo;
 

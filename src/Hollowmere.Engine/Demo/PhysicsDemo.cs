@@ -3,7 +3,7 @@ using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.Navigation;
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
 
 namespace Hollowmere.Engine.Demo;

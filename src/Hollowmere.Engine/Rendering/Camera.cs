@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hollowmere.Engine.Core;
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 
 namespace Hollowmere.Engine.Rendering;
 

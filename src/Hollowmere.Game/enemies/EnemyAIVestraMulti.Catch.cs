@@ -1,13 +1,13 @@
 using System.Collections;
 using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Navigation;
-using Hollowmere.Engine.Physics;
-using Hollowmere.Game.Player;
+using Hollowmere.Engine.Simulation;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Shared;
-using Hollowmere.Game.World;
-using Hollowmere.Game.World.Noise;
+using Hollowmere.Game.Level;
+using Hollowmere.Game.Level.Noise;
 using Hollowmere.Netplay;
-using NetPlayer = Hollowmere.Rooms.Client.Player;
+using Hollowmere.Rooms.Client;
 
 namespace Hollowmere.Game.Enemies;
 
@@ -228,7 +228,7 @@ public sealed partial class EnemyAIVestraMulti
         if (playerCaughtLastTime && EngineObject.IsAlive(playerPos))
         {
             var view = playerPos!.GetComponentInParent<NetView>(includeInactive: true);
-            NetPlayer? owner = view?.Owner;
+            Player? owner = view?.Owner;
             var batted = playerPos.GetComponentInParent<HandleOnVestraBatted>(includeInactive: true);
             if (owner is not null) batted?.OnPlayerBatted(owner);
             playerPos.GetComponentInParent<ServerCurrentPlayerState>(includeInactive: true)?.SetPlayerState(PlayerState.occupied);
@@ -348,5 +348,5 @@ public sealed partial class EnemyAIVestraMulti
         }
     }
 
-    private static NetPlayer? OwnerOf(GameObject root) => root.GetComponentInParent<NetView>()?.Owner;
+    private static Player? OwnerOf(GameObject root) => root.GetComponentInParent<NetView>()?.Owner;
 }

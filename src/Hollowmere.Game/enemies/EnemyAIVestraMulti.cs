@@ -3,10 +3,10 @@ using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Navigation;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
-using Hollowmere.Game.World.Noise;
+using Hollowmere.Game.Level.Noise;
 using Hollowmere.Netplay;
-using NetPlayer = Hollowmere.Rooms.Client.Player;
 using Hollowmere.Rooms.Protocol;
+using Hollowmere.Rooms.Client;
 
 namespace Hollowmere.Game.Enemies;
 
@@ -51,14 +51,14 @@ public sealed partial class EnemyAIVestraMulti : Behaviour
     public static event EventHandler? OnVestraCleaningFurniture;
 
     /// <summary>A catch killed a player: the caught player's owner and the killer.</summary>
-    public delegate void OnEnemyKilledPlayer(NetPlayer? caughtPlayer, EnemyEntity killer);
+    public delegate void OnEnemyKilledPlayer(Player? caughtPlayer, EnemyEntity killer);
 
     /// <summary>The catch reports a kill to the days cycle through this one delegate; subscribers combine themselves into the field.</summary>
     public static OnEnemyKilledPlayer? OnVestraKilledPlayer;
 
     /// <summary>Raised at each sighting, with the player seen.</summary>
 #pragma warning disable CS0067 // raised by the sight step
-    public static event EventHandler<NetPlayer>? OnVestraPlayerStartFollowing;
+    public static event EventHandler<Player>? OnVestraPlayerStartFollowing;
 #pragma warning restore CS0067
 
     /// <summary>Raised when she stands looking around, and after a kill.</summary>
@@ -466,9 +466,9 @@ public sealed partial class EnemyAIVestraMulti : Behaviour
     }
 
     /// <summary>The baby was killed: she hunts <paramref name="playerTarget"/> from now on, seen or not.</summary>
-    public void OnBabyKilledFollowTarget(object? sender, NetPlayer playerTarget)
+    public void OnBabyKilledFollowTarget(object? sender, Player playerTarget)
     {
-        if (!Netplay.Netplay.IsMasterClient) return;
+        if (!Network.IsMasterClient) return;
         foreach (var avatar in GameObject.FindGameObjectsWithTag("Player"))
         {
             if (avatar.GetComponent<NetView>()?.OwnerActorNumber != playerTarget.ActorNumber) continue;
@@ -483,7 +483,7 @@ public sealed partial class EnemyAIVestraMulti : Behaviour
     [NetRpc]
     private void RPC_OnQuillaineBabyKilledChangedVestra(bool triggered, RpcInfo info)
     {
-        if (info.SenderActor != Netplay.Netplay.MasterActorNumber)
+        if (info.SenderActor != Network.MasterActorNumber)
         {
             Debug.LogError($"<color=red>[{nameof(EnemyAIVestraMulti)}] Red-eye call from actor {info.SenderActor}, who is not the master client, ignored.</color>");
             return;
@@ -527,7 +527,7 @@ public sealed partial class EnemyAIVestraMulti : Behaviour
         var spot = bearTrapSP ?? transform;
         string trap = $"{MatchPrefabs.TemplateFolder}/{(nightmare ? bearTrapOrganic : bearTrap)}";
         // Without the trap she must still walk on, so a missing template is a warning rather than a halt.
-        if (Templates.Contains(trap)) Netplay.Netplay.InstantiateRoomObject(trap, spot.position, spot.rotation);
+        if (Templates.Contains(trap)) Network.InstantiateRoomObject(trap, spot.position, spot.rotation);
         else Debug.LogWarning($"<color=yellow>[{nameof(EnemyAIVestraMulti)}] No bear trap template at \"{trap}\"; none is dropped.</color>");
         yield return new WaitForSeconds(1f);
         droppingBeartrap = false;

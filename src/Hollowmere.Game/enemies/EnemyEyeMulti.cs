@@ -1,6 +1,6 @@
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Netplay;
 
 namespace Hollowmere.Game.Enemies;

@@ -1,8 +1,8 @@
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
-using NetPlayer = Hollowmere.Rooms.Client.Player;
 using Hollowmere.Rooms.Protocol;
+using Hollowmere.Rooms.Client;
 
 namespace Hollowmere.Game.Enemies;
 
@@ -13,7 +13,7 @@ namespace Hollowmere.Game.Enemies;
 /// </summary>
 public sealed class EnemyHuntManager : Behaviour
 {
-    private readonly Dictionary<EnemyEntity, NetPlayer> _chases = new();
+    private readonly Dictionary<EnemyEntity, Player> _chases = new();
     private EnemyEntity _newestChaser = EnemyEntity.none;
 
     public int followedPlayerID = -1;
@@ -43,9 +43,9 @@ public sealed class EnemyHuntManager : Behaviour
     }
 
     /// <summary>An enemy saw a player: the sender is that enemy's AI.</summary>
-    public void OnStartFollowingPlayer(object? sender, NetPlayer player)
+    public void OnStartFollowingPlayer(object? sender, Player player)
     {
-        if (!Netplay.Netplay.IsMasterClient) return;
+        if (!Network.IsMasterClient) return;
         var enemy = EnemyOf(sender);
         _chases[enemy] = player;
         _newestChaser = enemy;
@@ -58,7 +58,7 @@ public sealed class EnemyHuntManager : Behaviour
     /// <summary>A new day: nobody is chased.</summary>
     public void ResetFollowingPlayerVal(object? sender, int newDay)
     {
-        if (!Netplay.Netplay.IsMasterClient) return;
+        if (!Network.IsMasterClient) return;
         _chases.Clear();
         Publish();
     }
@@ -70,14 +70,14 @@ public sealed class EnemyHuntManager : Behaviour
 
     private void EndChase(EnemyEntity enemy)
     {
-        if (!Netplay.Netplay.IsMasterClient) return;
+        if (!Network.IsMasterClient) return;
         _chases.Remove(enemy);
         Publish();
     }
 
     private void Publish()
     {
-        NetPlayer? chased = _chases.TryGetValue(_newestChaser, out var newest) ? newest : _chases.Values.FirstOrDefault();
+        Player? chased = _chases.TryGetValue(_newestChaser, out var newest) ? newest : _chases.Values.FirstOrDefault();
         int wanted = chased?.ActorNumber ?? -1;
         if (wanted == followedPlayerID) return;
         if (chased is null) pv.Rpc(nameof(RPC_ResetFollowingPlayer), RpcTarget.All);
@@ -88,7 +88,7 @@ public sealed class EnemyHuntManager : Behaviour
         sender is EnemyAIVestraMulti or VestraManager ? EnemyEntity.vestra : EnemyEntity.boldrik;
 
     [NetRpc]
-    private void RPC_SetFollowingPlayer(NetPlayer? conn, RpcInfo info)
+    private void RPC_SetFollowingPlayer(Player? conn, RpcInfo info)
     {
         if (!FromMaster(info)) return;
         if (conn is null)
@@ -97,7 +97,7 @@ public sealed class EnemyHuntManager : Behaviour
             return;
         }
         followedPlayerID = conn.ActorNumber;
-        if (conn.ActorNumber == Netplay.Netplay.LocalActorNumber) OnLocalPlayerFollowed?.Invoke(this, EventArgs.Empty);
+        if (conn.ActorNumber == Network.LocalActorNumber) OnLocalPlayerFollowed?.Invoke(this, EventArgs.Empty);
         else OnLocalPlayerStoppedFollowed?.Invoke(this, EventArgs.Empty);
     }
 
@@ -115,7 +115,7 @@ public sealed class EnemyHuntManager : Behaviour
 
     private static bool FromMaster(RpcInfo info)
     {
-        if (info.SenderActor == Netplay.Netplay.MasterActorNumber) return true;
+        if (info.SenderActor == Network.MasterActorNumber) return true;
         Debug.LogError($"<color=red>[{nameof(EnemyHuntManager)}] Chase mirror call from actor {info.SenderActor}, who is not the master client, ignored.</color>");
         return false;
     }

@@ -1,4 +1,4 @@
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 
 namespace Hollowmere.Game.Enemies;
 

@@ -65,7 +65,7 @@ public sealed class NavMeshAgentSynchronizer : Behaviour, INetObservable
         var pos = stream.ReceiveNext<Vector3>();
         var rot = stream.ReceiveNext<Quaternion>();
         var vel = stream.ReceiveNext<Vector3>();
-        double lag = Netplay.Netplay.ServerTime - t;
+        double lag = Network.ServerTime - t;
         if (lag > 0) pos += vel * (float)lag * lagAdvance;
         buffer.Add(new State(t, pos, rot, vel));
         if (buffer.Count == 1)
@@ -79,7 +79,7 @@ public sealed class NavMeshAgentSynchronizer : Behaviour, INetObservable
     protected override void Update()
     {
         if (pv.IsMine || buffer.Count == 0) return;
-        double now = Netplay.Netplay.ServerTime;
+        double now = Network.ServerTime;
         double r = now - interpolationBackTime;
         var (targetPos, targetRot) = TargetAt(r);
         float dt = Time.deltaTime;

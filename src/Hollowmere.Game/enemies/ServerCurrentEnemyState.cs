@@ -16,7 +16,7 @@ public sealed class ServerCurrentEnemyState : Behaviour
 
     public void SetEnemyState(EnemyState newState)
     {
-        if (!Netplay.Netplay.IsMasterClient)
+        if (!Network.IsMasterClient)
         {
             Debug.LogError("Illegal, can't set enemy's state, only the master client can!");
             return;
@@ -28,7 +28,7 @@ public sealed class ServerCurrentEnemyState : Behaviour
     private void RPC_OnEnemyStateChanged(EnemyState newState, RpcInfo info)
     {
         // Only the master decides the flag; a call from anyone else would make her immune to weapons.
-        if (info.SenderActor != Netplay.Netplay.MasterActorNumber)
+        if (info.SenderActor != Network.MasterActorNumber)
         {
             Debug.LogError($"<color=red>[{nameof(ServerCurrentEnemyState)}] Enemy state from actor {info.SenderActor}, who is not the master client, ignored.</color>");
             return;

@@ -1,4 +1,4 @@
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 using Hollowmere.Netplay;
 
 namespace Hollowmere.Game.Enemies;
@@ -11,7 +11,7 @@ public sealed class VestraBackColliderDetector : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!Netplay.Netplay.IsMasterClient || other.gameObject.tag != "Player") return;
+        if (!Network.IsMasterClient || other.gameObject.tag != "Player") return;
         var view = other.gameObject.GetComponentInParent<NetView>();
         if (view is not null) OnVestraPlayerDetected?.Invoke(this, view.gameObject);
     }

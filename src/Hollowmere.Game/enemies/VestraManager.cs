@@ -3,7 +3,6 @@ using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Client;
-using NetPlayer = Hollowmere.Rooms.Client.Player;
 using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Enemies;
@@ -47,7 +46,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
 
     public Transform[] vestraSpawnTranses = [];
 
-    private static bool Master => Netplay.Netplay.IsMasterClient;
+    private static bool Master => Network.IsMasterClient;
 
     // The match's events reach the handlers only once the start gate let her in, as a subscription would.
     private bool Acting => subscribed && Master;
@@ -58,7 +57,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
 
     protected override void Awake() => pv = GetComponent<NetView>()!;
 
-    protected override void OnEnable() => Netplay.Netplay.Client?.AddCallbackTarget(this);
+    protected override void OnEnable() => Network.Client?.AddCallbackTarget(this);
 
     protected override void Start()
     {
@@ -85,7 +84,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
 
     protected override void OnDisable()
     {
-        Netplay.Netplay.Client?.RemoveCallbackTarget(this);
+        Network.Client?.RemoveCallbackTarget(this);
         if (!ChoiceHasVestra)
         {
             Debug.LogWarning("WARNING: Not Setting up vestra since it's disabled by choice");
@@ -116,26 +115,26 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
             currentVestra = living;
             return;
         }
-        currentVestra = Netplay.Netplay.InstantiateRoomObject(PathOf(vestraPrefab), position, rotation);
+        currentVestra = Network.InstantiateRoomObject(PathOf(vestraPrefab), position, rotation);
         OnServerOnVestraSpawned?.Invoke(this, currentVestra);
     }
 
     public void DestroyVestra()
     {
-        if (EngineObject.IsAlive(currentVestra)) Netplay.Netplay.Destroy(currentVestra!);
+        if (EngineObject.IsAlive(currentVestra)) Network.Destroy(currentVestra!);
         currentVestra = null;
     }
 
     public void CleanVestraRagdolls()
     {
-        if (EngineObject.IsAlive(currentVestraRagdollStunned)) Netplay.Netplay.Destroy(currentVestraRagdollStunned!);
-        if (EngineObject.IsAlive(currentVestraRagdollShot)) Netplay.Netplay.Destroy(currentVestraRagdollShot!);
+        if (EngineObject.IsAlive(currentVestraRagdollStunned)) Network.Destroy(currentVestraRagdollStunned!);
+        if (EngineObject.IsAlive(currentVestraRagdollShot)) Network.Destroy(currentVestraRagdollShot!);
         currentVestraRagdollStunned = null;
         currentVestraRagdollShot = null;
         string stunned = vestraRagdoll + "(Clone)", shot = vestraRagdollShot + "(Clone)";
         foreach (var view in EngineObject.FindObjectsOfType<NetView>())
         {
-            if (view.gameObject.name == stunned || view.gameObject.name == shot) Netplay.Netplay.Destroy(view.gameObject);
+            if (view.gameObject.name == stunned || view.gameObject.name == shot) Network.Destroy(view.gameObject);
         }
     }
 
@@ -153,7 +152,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
     {
         foreach (var ai in EngineObject.FindObjectsOfType<EnemyAIVestraMulti>())
         {
-            if (ai.isActiveAndEnabled && ai.GetComponent<NetView>() is { } view) Netplay.Netplay.Destroy(view);
+            if (ai.isActiveAndEnabled && ai.GetComponent<NetView>() is { } view) Network.Destroy(view);
         }
     }
 
@@ -213,21 +212,21 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
 
     public void CleanAllVestrasOnGameEnded(object? sender, GameOverScene scene) => CleanForGood();
 
-    public void CleanOnPlayerEscapedBoat(object? sender, NetPlayer conn) => CleanForGood();
+    public void CleanOnPlayerEscapedBoat(object? sender, Player conn) => CleanForGood();
 
-    public void CleanOnPlayerEscapedHeli(NetPlayer conn, bool learnedToDrive) => CleanForGood();
+    public void CleanOnPlayerEscapedHeli(Player conn, bool learnedToDrive) => CleanForGood();
 
-    void IInRoomCallbacks.OnMasterClientSwitched(NetPlayer newMasterClient)
+    void IInRoomCallbacks.OnMasterClientSwitched(Player newMasterClient)
     {
         Debug.Log($"[{nameof(VestraManager)}]Master client switched...");
         if (Master) Hold(StartCoroutine(RecreateUnderNewMaster()));
     }
 
-    void IInRoomCallbacks.OnPlayerEnteredRoom(NetPlayer newPlayer)
+    void IInRoomCallbacks.OnPlayerEnteredRoom(Player newPlayer)
     {
     }
 
-    void IInRoomCallbacks.OnPlayerLeftRoom(NetPlayer otherPlayer)
+    void IInRoomCallbacks.OnPlayerLeftRoom(Player otherPlayer)
     {
     }
 
@@ -235,7 +234,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
     {
     }
 
-    void IInRoomCallbacks.OnPlayerPropertiesUpdate(NetPlayer targetPlayer, PropertyTable changedProps)
+    void IInRoomCallbacks.OnPlayerPropertiesUpdate(Player targetPlayer, PropertyTable changedProps)
     {
     }
 
@@ -275,7 +274,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         if (GetCurrentVestra() is not { } body) yield break;
         var (position, rotation) = (body.transform.position, body.transform.rotation);
         DestroyVestra();
-        currentVestraRagdollStunned = Netplay.Netplay.InstantiateRoomObject(PathOf(vestraRagdoll), position, rotation);
+        currentVestraRagdollStunned = Network.InstantiateRoomObject(PathOf(vestraRagdoll), position, rotation);
         float deathTime = GetVestraStunGunDeathTime();
         pv.Rpc(nameof(RPC_SyncVestraStunGunDeathCoroutine), RpcTarget.All, deathTime);
         OnServerVestraKilled?.Invoke(this, deathTime);
@@ -286,7 +285,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         if (GetCurrentVestra() is not { } body) return;
         var (position, rotation) = (body.transform.position, body.transform.rotation);
         DestroyVestra();
-        currentVestraRagdollShot = Netplay.Netplay.InstantiateRoomObject(PathOf(vestraRagdollShot), position, rotation);
+        currentVestraRagdollShot = Network.InstantiateRoomObject(PathOf(vestraRagdollShot), position, rotation);
         float deathTime = GetVestraStunGunDeathTime();
         pv.Rpc(nameof(RPC_SyncVestraShotgunGunDeathCoroutine), RpcTarget.MasterClient, deathTime);
         OnServerVestraKilled?.Invoke(this, deathTime);
@@ -345,7 +344,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
             yield break;
         }
         var (position, rotation) = (ai.transform.position, ai.transform.rotation);
-        Netplay.Netplay.Destroy(ai.gameObject);
+        Network.Destroy(ai.gameObject);
         currentVestra = null;
         yield return new WaitForSeconds(delayRecleanVestraTime);
         InstantiateVestra(position, rotation);
@@ -372,7 +371,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
 
     private static bool FromMaster(RpcInfo info)
     {
-        if (info.SenderActor == Netplay.Netplay.MasterActorNumber) return true;
+        if (info.SenderActor == Network.MasterActorNumber) return true;
         Debug.LogError($"<color=red>[{nameof(VestraManager)}] Death timer call from actor {info.SenderActor}, who is not the master client, ignored.</color>");
         return false;
     }

@@ -1,7 +1,7 @@
 using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Navigation;
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Match;
 using Hollowmere.Netplay;

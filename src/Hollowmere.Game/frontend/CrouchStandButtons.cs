@@ -1,7 +1,7 @@
 using System.Collections;
 using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.UI;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Shared;
 
 namespace Hollowmere.Game.Frontend;

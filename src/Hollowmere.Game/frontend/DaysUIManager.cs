@@ -2,8 +2,8 @@ using System.Collections;
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Match;
-using Hollowmere.Game.Player;
-using Hollowmere.Game.World;
+using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Level;
 
 namespace Hollowmere.Game.Frontend;
 

@@ -1,3 +1,4 @@
+using Hollowmere.Netplay;
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
@@ -124,7 +125,7 @@ public sealed class DynamicWindowManager : Behaviour
         {
             PlayerPrefs.SetString(GameServerRegions.RegionTokenPreference, regionToken);
             PlayerPrefs.Save();
-            Netplay.Netplay.Client?.Disconnect();
+            Network.Client?.Disconnect();
             ReloadMenu();
         }, () => Debug.Log("Declined restart..."));
     }

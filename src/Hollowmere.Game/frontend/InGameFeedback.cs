@@ -7,7 +7,6 @@ using Hollowmere.Game.Match;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
-using NetPlayer = Hollowmere.Rooms.Client.Player;
 
 namespace Hollowmere.Game.Frontend;
 
@@ -32,14 +31,14 @@ public sealed class InGameFeedback : Behaviour, IInRoomCallbacks
 
     protected override void OnEnable()
     {
-        if (Netplay.Netplay.InRoom) Netplay.Netplay.AddCallbackTarget(this);
+        if (Network.InRoom) Network.AddCallbackTarget(this);
         VestraManager.OnServerVestraKilled += VestraManagerOnOnServerVestraKilled;
         DaysManager.OnClientDayChanged += DaysManagerOnOnClientDayChanged;
     }
 
     protected override void OnDisable()
     {
-        Netplay.Netplay.RemoveCallbackTarget(this);
+        Network.RemoveCallbackTarget(this);
         VestraManager.OnServerVestraKilled -= VestraManagerOnOnServerVestraKilled;
         DaysManager.OnClientDayChanged -= DaysManagerOnOnClientDayChanged;
     }
@@ -80,7 +79,7 @@ public sealed class InGameFeedback : Behaviour, IInRoomCallbacks
     /// <summary>Master only: tells every client that an enemy is gone for a while.</summary>
     public void AnnounceEnemyDown(string enemyName, float seconds)
     {
-        if (!Netplay.Netplay.IsMasterClient || pv is null) return;
+        if (!Network.IsMasterClient || pv is null) return;
         string text = string.Format(CultureInfo.InvariantCulture, "{0} is now gone for: {1} seconds", enemyName, seconds);
         pv.Rpc(nameof(RPC_AddLog), RpcTarget.All, "<color=green>" + text + "</color>");
         pv.Rpc(nameof(RPC_NotifyOnEnemyDied), RpcTarget.All, text);
@@ -114,7 +113,7 @@ public sealed class InGameFeedback : Behaviour, IInRoomCallbacks
 
     private static bool FromMaster(RpcInfo info)
     {
-        if (info.SenderActor == Netplay.Netplay.MasterActorNumber) return true;
+        if (info.SenderActor == Network.MasterActorNumber) return true;
         Debug.LogWarning("<color=yellow>[" + nameof(InGameFeedback) + "] Ignored a feed call from player " + info.SenderActor + ", who is not the master client.</color>");
         return false;
     }
@@ -124,11 +123,11 @@ public sealed class InGameFeedback : Behaviour, IInRoomCallbacks
 
     public void AddNewHostLine(string nickName) => AddLog("<color=orange>" + RichTextEscape.Escape(nickName) + "</color> is the new host");
 
-    void IInRoomCallbacks.OnPlayerLeftRoom(NetPlayer otherPlayer) => AddPlayerLeftLine(otherPlayer.NickName);
+    void IInRoomCallbacks.OnPlayerLeftRoom(Player otherPlayer) => AddPlayerLeftLine(otherPlayer.NickName);
 
-    void IInRoomCallbacks.OnMasterClientSwitched(NetPlayer newMasterClient) => AddNewHostLine(newMasterClient.NickName);
+    void IInRoomCallbacks.OnMasterClientSwitched(Player newMasterClient) => AddNewHostLine(newMasterClient.NickName);
 
-    void IInRoomCallbacks.OnPlayerEnteredRoom(NetPlayer newPlayer)
+    void IInRoomCallbacks.OnPlayerEnteredRoom(Player newPlayer)
     {
     }
 
@@ -136,7 +135,7 @@ public sealed class InGameFeedback : Behaviour, IInRoomCallbacks
     {
     }
 
-    void IInRoomCallbacks.OnPlayerPropertiesUpdate(NetPlayer targetPlayer, PropertyTable changedProps)
+    void IInRoomCallbacks.OnPlayerPropertiesUpdate(Player targetPlayer, PropertyTable changedProps)
     {
     }
 }

@@ -1,9 +1,9 @@
 using System.Collections;
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Match;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Shared;
-using Hollowmere.Game.World;
+using Hollowmere.Game.Level;
 
 namespace Hollowmere.Game.Frontend;
 

@@ -1,6 +1,6 @@
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.Input;
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
 
 namespace Hollowmere.Game.Frontend;

@@ -1,3 +1,4 @@
+using Hollowmere.Netplay;
 using System.Numerics;
 using Hollowmere.Engine.Core;
 
@@ -12,13 +13,13 @@ public sealed class ClientInitialConnector : Behaviour
     /// <summary>Creates the per-client object at the world origin, owned by this client, when connected and in a room.</summary>
     public void SpawnAbstractClient()
     {
-        if (Netplay.Netplay.Client is not { IsConnected: true, InRoom: true }) return;
+        if (Network.Client is not { IsConnected: true, InRoom: true }) return;
         if (abstractClientTemplate is null)
         {
             Debug.LogError("<color=red>[" + nameof(ClientInitialConnector) + "] No per-client template is set.</color>");
             return;
         }
-        Netplay.Netplay.Instantiate(MatchPrefabs.TemplateFolder + "/" + abstractClientTemplate.name, Vector3.Zero, Quaternion.Identity);
+        Network.Instantiate(MatchPrefabs.TemplateFolder + "/" + abstractClientTemplate.name, Vector3.Zero, Quaternion.Identity);
         Debug.Log("[" + nameof(ClientInitialConnector) + "] Created the per-client object " + abstractClientTemplate.name);
     }
 

@@ -1,3 +1,4 @@
+using Hollowmere.Netplay;
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.UI;
 using Hollowmere.Rooms.Client;
@@ -5,7 +6,6 @@ using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Match;
 
-using Player = Hollowmere.Rooms.Client.Player;
 
 /// <summary>Shows the room's player count and this client's ping on the heads-up display.</summary>
 public sealed class ClientNetworkData : Behaviour, IInRoomCallbacks
@@ -21,7 +21,7 @@ public sealed class ClientNetworkData : Behaviour, IInRoomCallbacks
 
     public void UpdatePlayersInMatch()
     {
-        if (playersInMatchText is null || Netplay.Netplay.Client?.CurrentRoom is not { } room) return;
+        if (playersInMatchText is null || Network.Client?.CurrentRoom is not { } room) return;
         playersInMatchText.text = string.Format("{0}/{1}", room.PlayerCount, room.MaxPlayers);
     }
 
@@ -32,15 +32,15 @@ public sealed class ClientNetworkData : Behaviour, IInRoomCallbacks
         return string.Format("{0}ms <color={1}>●</color>", milliseconds, colour);
     }
 
-    protected override void OnEnable() => Netplay.Netplay.Client?.AddCallbackTarget(this);
+    protected override void OnEnable() => Network.Client?.AddCallbackTarget(this);
 
-    protected override void OnDisable() => Netplay.Netplay.Client?.RemoveCallbackTarget(this);
+    protected override void OnDisable() => Network.Client?.RemoveCallbackTarget(this);
 
     protected override void Start() => UpdatePlayersInMatch();
 
     protected override void Update()
     {
-        if (Netplay.Netplay.Client is not { } client) return;
+        if (Network.Client is not { } client) return;
         ping = client.GetPing();
         if (pingText is not null) pingText.text = PingLabel(ping);
     }

@@ -1,11 +1,10 @@
 using System.Collections;
 using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Shared;
-using Hollowmere.Game.World;
+using Hollowmere.Game.Level;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
-using NetPlayer = Hollowmere.Rooms.Client.Player;
 
 namespace Hollowmere.Game.Match;
 
@@ -42,7 +41,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
     /// <summary>Master only: sets the day here at once and writes it for every client.</summary>
     public void ChangeDay(int newDay)
     {
-        if (!Netplay.Netplay.IsMasterClient)
+        if (!Network.IsMasterClient)
         {
             Debug.LogError(Prefix + "<color=red>Illegal! Only master client can change day</color>");
             return;
@@ -59,7 +58,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
     [NetRpc]
     public void RPC_SyncBlockDaySystem(RpcInfo info)
     {
-        if (info.SenderActor != Netplay.Netplay.MasterActorNumber)
+        if (info.SenderActor != Network.MasterActorNumber)
         {
             Debug.LogWarning(Prefix + "<color=yellow>Ignored a day lock from player " + info.SenderActor + ", who is not the master client.</color>");
             return;
@@ -72,7 +71,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
 
     protected override void OnEnable()
     {
-        Netplay.Netplay.AddCallbackTarget(this);
+        Network.AddCallbackTarget(this);
         EnemyAIVestraMulti.OnVestraKilledPlayer += OnEnemyKilledPlayerCheckNextDay;
         EnemyAIBoldrikMulti.OnBoldrikKilledPlayer += OnEnemyKilledPlayerCheckNextDay;
         ExplodeTriggerMulti.OnServerPlayerExploded += ExplodeTriggerMultiOnOnServerPlayerExploded;
@@ -86,7 +85,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
 
     protected override void OnDisable()
     {
-        Netplay.Netplay.RemoveCallbackTarget(this);
+        Network.RemoveCallbackTarget(this);
         EnemyAIVestraMulti.OnVestraKilledPlayer -= OnEnemyKilledPlayerCheckNextDay;
         EnemyAIBoldrikMulti.OnBoldrikKilledPlayer -= OnEnemyKilledPlayerCheckNextDay;
         ExplodeTriggerMulti.OnServerPlayerExploded -= ExplodeTriggerMultiOnOnServerPlayerExploded;
@@ -105,7 +104,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
             enabled = false;
             return;
         }
-        if (Netplay.Netplay.IsMasterClient)
+        if (Network.IsMasterClient)
         {
             if (CustomPropertiesUtils.GetRoomProperty(DAY_PROPERTY) is null) ChangeDay(1);
         }
@@ -123,7 +122,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
 
     private static int? ValidDay(object? value) => value is int day && day >= 1 && day <= LastDay ? day : null;
 
-    private void OnEnemyKilledPlayerCheckNextDay(NetPlayer? caughtPlayer, EnemyEntity killer) => CheckNextDay(killer);
+    private void OnEnemyKilledPlayerCheckNextDay(Player? caughtPlayer, EnemyEntity killer) => CheckNextDay(killer);
 
     private void ExplodeTriggerMultiOnOnServerPlayerExploded(object? sender, EventArgs e) => CheckNextDay(EnemyEntity.none);
 
@@ -133,7 +132,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
 
     private void CheckNextDay(EnemyEntity killer)
     {
-        if (!Netplay.Netplay.IsMasterClient) return;
+        if (!Network.IsMasterClient) return;
         if (GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag).Length < 2)
         {
             Debug.Log(Prefix + "<color=yellow>Last player getting killed! Starting next day...</color>");
@@ -210,7 +209,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
 
     private void OnGameEndedBlockDaySystem(object? sender, EventArgs e)
     {
-        if (!Netplay.Netplay.IsMasterClient || pv is null) return;
+        if (!Network.IsMasterClient || pv is null) return;
         pv.Rpc(nameof(RPC_SyncBlockDaySystem), RpcTarget.All);
     }
 
@@ -231,22 +230,22 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         localDay = day;
         if (day == 1) Debug.Log("Already initialized for day 1! Returning");
         else OnClientDayChanged?.Invoke(this, day);
-        if (Netplay.Netplay.IsMasterClient) OnServerDayChanged?.Invoke(this, localDay);
+        if (Network.IsMasterClient) OnServerDayChanged?.Invoke(this, localDay);
     }
 
-    void IInRoomCallbacks.OnPlayerEnteredRoom(NetPlayer newPlayer)
+    void IInRoomCallbacks.OnPlayerEnteredRoom(Player newPlayer)
     {
     }
 
-    void IInRoomCallbacks.OnPlayerLeftRoom(NetPlayer otherPlayer)
+    void IInRoomCallbacks.OnPlayerLeftRoom(Player otherPlayer)
     {
     }
 
-    void IInRoomCallbacks.OnPlayerPropertiesUpdate(NetPlayer targetPlayer, PropertyTable changedProps)
+    void IInRoomCallbacks.OnPlayerPropertiesUpdate(Player targetPlayer, PropertyTable changedProps)
     {
     }
 
-    void IInRoomCallbacks.OnMasterClientSwitched(NetPlayer newMasterClient)
+    void IInRoomCallbacks.OnMasterClientSwitched(Player newMasterClient)
     {
     }
 }

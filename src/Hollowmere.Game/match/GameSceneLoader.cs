@@ -1,3 +1,4 @@
+using Hollowmere.Netplay;
 using System.Collections;
 using Hollowmere.Engine.Core;
 
@@ -40,8 +41,8 @@ public sealed class GameSceneLoader : Behaviour
         OnLoadingGameScene?.Invoke(this, EventArgs.Empty);
         yield return new WaitForSeconds(loadGameSceneDelay);
         OnGameStarted?.Invoke(this, EventArgs.Empty);
-        if (!Netplay.Netplay.IsMasterClient) yield break;
+        if (!Network.IsMasterClient) yield break;
         Debug.Log("[" + nameof(GameSceneLoader) + "] Loading game scene...");
-        Netplay.Netplay.LoadLevel(GameSceneName);
+        Network.LoadLevel(GameSceneName);
     }
 }

@@ -1,7 +1,7 @@
+using Hollowmere.Netplay;
 using System.Collections;
 using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
-using NetPlayer = Hollowmere.Rooms.Client.Player;
 
 namespace Hollowmere.Game.Match;
 
@@ -15,19 +15,19 @@ public sealed class GlobalStateManager : Behaviour, IInRoomCallbacks
 
     protected override void OnEnable()
     {
-        Netplay.Netplay.AddCallbackTarget(this);
+        Network.AddCallbackTarget(this);
         SpectatorManager.OnNoPlayersAliveFound += SpectatorManagerOnOnNoPlayersAliveFound;
     }
 
     protected override void OnDisable()
     {
-        Netplay.Netplay.RemoveCallbackTarget(this);
+        Network.RemoveCallbackTarget(this);
         SpectatorManager.OnNoPlayersAliveFound -= SpectatorManagerOnOnNoPlayersAliveFound;
     }
 
     private void SpectatorManagerOnOnNoPlayersAliveFound(object? sender, EventArgs e)
     {
-        if (Netplay.Netplay.IsMasterClient) OnGameStateCheckedSwitchDay?.Invoke(this, EventArgs.Empty);
+        if (Network.IsMasterClient) OnGameStateCheckedSwitchDay?.Invoke(this, EventArgs.Empty);
     }
 
     private IEnumerator CheckStateAfterLeave()
@@ -38,15 +38,15 @@ public sealed class GlobalStateManager : Behaviour, IInRoomCallbacks
         OnGameStateCheckedSwitchDay?.Invoke(this, EventArgs.Empty);
     }
 
-    void IInRoomCallbacks.OnPlayerLeftRoom(NetPlayer otherPlayer)
+    void IInRoomCallbacks.OnPlayerLeftRoom(Player otherPlayer)
     {
         Debug.Log(otherPlayer.NickName + " left the room!");
-        if (!Netplay.Netplay.IsMasterClient) return;
+        if (!Network.IsMasterClient) return;
         Debug.Log("[" + nameof(GlobalStateManager) + "] <color=yellow>You are the new master client, checking state...</color>");
         StartCoroutine(CheckStateAfterLeave());
     }
 
-    void IInRoomCallbacks.OnPlayerEnteredRoom(NetPlayer newPlayer)
+    void IInRoomCallbacks.OnPlayerEnteredRoom(Player newPlayer)
     {
     }
 
@@ -54,11 +54,11 @@ public sealed class GlobalStateManager : Behaviour, IInRoomCallbacks
     {
     }
 
-    void IInRoomCallbacks.OnPlayerPropertiesUpdate(NetPlayer targetPlayer, PropertyTable changedProps)
+    void IInRoomCallbacks.OnPlayerPropertiesUpdate(Player targetPlayer, PropertyTable changedProps)
     {
     }
 
-    void IInRoomCallbacks.OnMasterClientSwitched(NetPlayer newMasterClient)
+    void IInRoomCallbacks.OnMasterClientSwitched(Player newMasterClient)
     {
     }
 }

@@ -1,5 +1,5 @@
 using Hollowmere.Engine.Core;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Netplay;
 
 namespace Hollowmere.Game.Match;

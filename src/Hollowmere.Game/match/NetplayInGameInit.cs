@@ -1,3 +1,4 @@
+using Hollowmere.Netplay;
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.UI;
 using Hollowmere.Rooms.Client;
@@ -12,15 +13,15 @@ public sealed class NetplayInGameInit : Behaviour, IConnectionCallbacks, IMatchm
     public Button? startGameButton;
 
     /// <summary>Loads the match scene for the room.</summary>
-    public void StartGame() => Netplay.Netplay.LoadLevel(GameSceneLoader.GameSceneName);
+    public void StartGame() => Network.LoadLevel(GameSceneLoader.GameSceneName);
 
-    protected override void OnEnable() => Netplay.Netplay.Client?.AddCallbackTarget(this);
+    protected override void OnEnable() => Network.Client?.AddCallbackTarget(this);
 
-    protected override void OnDisable() => Netplay.Netplay.Client?.RemoveCallbackTarget(this);
+    protected override void OnDisable() => Network.Client?.RemoveCallbackTarget(this);
 
     protected override void Start()
     {
-        if (Netplay.Netplay.Client is not { } client)
+        if (Network.Client is not { } client)
         {
             Debug.LogError("<color=red>[" + nameof(NetplayInGameInit) + "] No rooms client is running.</color>");
             return;
@@ -30,7 +31,7 @@ public sealed class NetplayInGameInit : Behaviour, IConnectionCallbacks, IMatchm
         Debug.Log("Starting game");
     }
 
-    void IConnectionCallbacks.OnConnectedToMaster() => Netplay.Netplay.Client?.JoinOrCreateRoom(roomName);
+    void IConnectionCallbacks.OnConnectedToMaster() => Network.Client?.JoinOrCreateRoom(roomName);
 
     void IConnectionCallbacks.OnCustomAuthenticationFailed(string debugMessage) => Debug.LogError(debugMessage);
 

@@ -1,3 +1,4 @@
+using Hollowmere.Netplay;
 using System.Collections;
 using Hollowmere.Backend.Client.Auth;
 using Hollowmere.Engine.Core;
@@ -43,7 +44,7 @@ public sealed class NetplayMenuManager : Behaviour, IConnectionCallbacks, ILobby
     /// <summary>Writes the local player's profile properties in one call; before joining a room they are published on joining.</summary>
     public void UpdateLocalPlayerProperties(bool isAccountVerified, SkinID skinId, MaskID maskId, List<BadgeID>? badges)
     {
-        var client = Netplay.Netplay.Client;
+        var client = Network.Client;
         if (client is null) return;
         var properties = new PropertyTable { [PlayerPropertyKeys.ProfilePicture] = BackendAuthUtils.GetCurrentUser()?.PhotoUrl };
         if (isAccountVerified)
@@ -65,7 +66,7 @@ public sealed class NetplayMenuManager : Behaviour, IConnectionCallbacks, ILobby
         AuthenticationManager.OnSignedOut += OnSignedOutDisconnectFromNetplay;
         AuthenticationManager.OnSuccessfullyDeletedAccount += AuthenticationManagerOnOnSuccessfullyDeletedAccount;
         OnDisconnectedFromNetplayUnintentionally += OnOnDisconnectedFromNetplayUnintentionally;
-        Netplay.Netplay.Client?.AddCallbackTarget(this);
+        Network.Client?.AddCallbackTarget(this);
     }
 
     protected override void OnDisable()
@@ -74,7 +75,7 @@ public sealed class NetplayMenuManager : Behaviour, IConnectionCallbacks, ILobby
         AuthenticationManager.OnSignedOut -= OnSignedOutDisconnectFromNetplay;
         AuthenticationManager.OnSuccessfullyDeletedAccount -= AuthenticationManagerOnOnSuccessfullyDeletedAccount;
         OnDisconnectedFromNetplayUnintentionally -= OnOnDisconnectedFromNetplayUnintentionally;
-        Netplay.Netplay.Client?.RemoveCallbackTarget(this);
+        Network.Client?.RemoveCallbackTarget(this);
         StopAllCoroutines();
         _reconnect = null;
     }
@@ -114,7 +115,7 @@ public sealed class NetplayMenuManager : Behaviour, IConnectionCallbacks, ILobby
     {
         StopAllCoroutines();
         _reconnect = null;
-        var client = Netplay.Netplay.Client;
+        var client = Network.Client;
         if (client is null) return;
         client.LocalPlayer.SetCustomProperties(new PropertyTable
         {
@@ -130,7 +131,7 @@ public sealed class NetplayMenuManager : Behaviour, IConnectionCallbacks, ILobby
     private void Connect()
     {
         var user = BackendAuthUtils.GetCurrentUser();
-        if (Netplay.Netplay.Client is null || user is null)
+        if (Network.Client is null || user is null)
         {
             Debug.LogError("<color=red>Cannot connect to the game server: " + (user is null ? "nobody is signed in" : "no rooms client is running") + ".</color>");
             return;
@@ -151,7 +152,7 @@ public sealed class NetplayMenuManager : Behaviour, IConnectionCallbacks, ILobby
 
     private static void ConnectAs(BackendUser user)
     {
-        var client = Netplay.Netplay.Client!;
+        var client = Network.Client!;
         var auth = new AuthenticationValues { AuthType = AuthType.Custom, UserId = user.Uid };
         auth.AddAuthParameter("user", user.Uid);
         auth.AddAuthParameter("pass", BackendAuthUtils.GetCachedUserToken() ?? "");
@@ -168,7 +169,7 @@ public sealed class NetplayMenuManager : Behaviour, IConnectionCallbacks, ILobby
     void IConnectionCallbacks.OnConnectedToMaster()
     {
         _reconnectDelay = FirstReconnectDelay;
-        Netplay.Netplay.Client?.JoinLobby();
+        Network.Client?.JoinLobby();
         Debug.Log("Connected to master");
     }
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Hollowmere.Engine.Core;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Shared;
-using Hollowmere.Game.World;
+using Hollowmere.Game.Level;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
 
@@ -49,7 +49,7 @@ public sealed class PlayerManager : Behaviour
             Debug.LogError("<color=red>[" + nameof(PlayerManager) + "] No avatar template is set.</color>");
             return;
         }
-        int actorNumber = pv?.OwnerActorNumber ?? Netplay.Netplay.LocalActorNumber;
+        int actorNumber = pv?.OwnerActorNumber ?? Network.LocalActorNumber;
         Debug.Log(string.Format("actor number is: {0}", actorNumber));
         Transform? point;
         if (spawnPoints.Length == 0)
@@ -67,7 +67,7 @@ public sealed class PlayerManager : Behaviour
             point = spawnPoints[actorNumber - 1];
         }
         _dying = false;
-        Netplay.Netplay.Instantiate(MatchPrefabs.TemplateFolder + "/" + playerPrefab.name,
+        Network.Instantiate(MatchPrefabs.TemplateFolder + "/" + playerPrefab.name,
             point?.position ?? System.Numerics.Vector3.Zero, point?.rotation ?? System.Numerics.Quaternion.Identity, 0, null);
     }
 
@@ -77,9 +77,9 @@ public sealed class PlayerManager : Behaviour
         foreach (var player in GameObject.FindGameObjectsWithTag(PlayerTag))
         {
             var view = player.GetComponent<NetView>();
-            if (view is null || !view.IsMine || view.OwnerActorNumber != Netplay.Netplay.LocalActorNumber) continue;
+            if (view is null || !view.IsMine || view.OwnerActorNumber != Network.LocalActorNumber) continue;
             Debug.Log("[" + nameof(PlayerManager) + "] <color=red>Found player object of yours! Destroying...</color>");
-            Netplay.Netplay.Destroy(player);
+            Network.Destroy(player);
         }
     }
 
@@ -87,7 +87,7 @@ public sealed class PlayerManager : Behaviour
     public void RaiseEventOnDied()
     {
         Debug.Log("[" + nameof(PlayerManager) + "] Raising event on died!");
-        Netplay.Netplay.Client?.RaiseEvent(EventCodeUtils.GetOtherPlayerDiedEventCode(), [], ReceiverGroup.Others);
+        Network.Client?.RaiseEvent(EventCodeUtils.GetOtherPlayerDiedEventCode(), [], ReceiverGroup.Others);
     }
 
     /// <summary>Caught by an enemy: announce the death now, remove the avatar after the delay.</summary>

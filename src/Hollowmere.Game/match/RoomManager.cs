@@ -1,3 +1,4 @@
+using Hollowmere.Netplay;
 using System.Collections;
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.UI;
@@ -9,7 +10,6 @@ using Hollowmere.Rooms.Protocol.Messages;
 
 namespace Hollowmere.Game.Match;
 
-using Player = Hollowmere.Rooms.Client.Player;
 
 /// <summary>
 /// Everything a player does with rooms in the menu: create one carrying the match settings, join by name, from the
@@ -71,7 +71,7 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
     /// <summary>True while the full-room countdown runs.</summary>
     public bool IsAutoStarting => _autoStart is not null;
 
-    private static RoomsClient? Client => Netplay.Netplay.Client;
+    private static RoomsClient? Client => Network.Client;
 
     // ---- requests of the menu ----
 

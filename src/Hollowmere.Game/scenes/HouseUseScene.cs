@@ -1,8 +1,9 @@
+using Hollowmere.Netplay;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Match;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Shared;
-using Hollowmere.Game.World;
+using Hollowmere.Game.Level;
 
 namespace Hollowmere.Game.Scenes;
 
@@ -17,7 +18,7 @@ public static class HouseUseScene
     public static void Build()
     {
         MatchScene.Build();
-        Netplay.Netplay.Start(new OfflineRoomLink());
+        Network.Start(new OfflineRoomLink());
         var controller = GameObject.Find(MatchScene.GlobalGameController)!;
         var canvases = GameObject.Find(MatchScene.Canvases)!.transform;
         var house = MatchScene.House;

@@ -1,6 +1,6 @@
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Shared;
-using Hollowmere.Game.World;
+using Hollowmere.Game.Level;
 
 namespace Hollowmere.Game.Scenes;
 

@@ -1,6 +1,7 @@
+using Hollowmere.Netplay;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Scenes;
@@ -17,10 +18,10 @@ public static class HouseWalkScene
     public static void Build()
     {
         MatchScene.Build();
-        var session = Netplay.Netplay.Start(new OfflineRoomLink());
+        var session = Network.Start(new OfflineRoomLink());
         MatchPrefabs.Register();
         var spawn = GameObject.FindWithTag(SpawnPointsHolder.Tag)!.transform.children[0];
-        Netplay.Netplay.Instantiate(MatchPrefabs.PlayerPath, spawn.position, spawn.rotation);
+        Network.Instantiate(MatchPrefabs.PlayerPath, spawn.position, spawn.rotation);
         var ahead = spawn.position + spawn.forward * 2.5f;
         var facing = spawn.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         int viewId = OtherActor * ViewIds.PerActor + 1;

@@ -3,9 +3,9 @@ using Hollowmere.Engine.Audio;
 using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Match;
-using Hollowmere.Game.Player;
-using Hollowmere.Game.World;
-using Hollowmere.Game.World.House;
+using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Level;
+using Hollowmere.Game.Level.House;
 
 namespace Hollowmere.Game.Scenes;
 

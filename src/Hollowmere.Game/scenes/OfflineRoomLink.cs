@@ -1,6 +1,6 @@
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
-using RoomPlayer = Hollowmere.Rooms.Client.Player;
+using Hollowmere.Rooms.Client;
 
 namespace Hollowmere.Game.Scenes;
 
@@ -14,7 +14,7 @@ public sealed class OfflineRoomLink : IRoomLink
     public string RoomSceneName => "";
     public bool IsMessageQueueRunning { get; set; } = true;
 
-    public RoomPlayer? GetPlayer(int actorNumber) => null;
+    public Player? GetPlayer(int actorNumber) => null;
 
     public void AddCallbackTarget(object target)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.Navigation;
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 
 namespace Hollowmere.Engine.Tests.Navigation;
 

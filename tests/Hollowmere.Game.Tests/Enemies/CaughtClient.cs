@@ -1,10 +1,10 @@
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Match;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Scenes;
-using Hollowmere.Game.World;
-using Hollowmere.Game.Tests.Player;
+using Hollowmere.Game.Level;
+using Hollowmere.Game.Tests.Avatar;
 using Hollowmere.Netplay;
 
 namespace Hollowmere.Game.Tests.Enemies;
@@ -44,7 +44,7 @@ public static class CaughtClient
         var avatar = Avatar(victim);
         var forward = avatar.transform.forward;
         var at = avatar.transform.position + forward * 1.5f;
-        var body = Netplay.Netplay.InstantiateRoomObject(VestraPrefabs.VestraPath, at, MathUtil.LookRotation(-forward));
+        var body = Network.InstantiateRoomObject(VestraPrefabs.VestraPath, at, MathUtil.LookRotation(-forward));
         body.GetComponent<EnemyAIVestraMulti>()!.randomRange = (min, _) => min;
     }
 

@@ -1,5 +1,5 @@
 using Hollowmere.Game.Shared;
-using Hollowmere.Game.Tests.Player;
+using Hollowmere.Game.Tests.Avatar;
 using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Enemies;

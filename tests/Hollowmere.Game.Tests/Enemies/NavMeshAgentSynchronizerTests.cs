@@ -1,6 +1,6 @@
 using Hollowmere.Game.Enemies;
 using Hollowmere.Netplay;
-using EngineWorld = Hollowmere.Engine.Core.World;
+using Hollowmere.Engine.Core;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
@@ -13,9 +13,9 @@ public sealed class NavMeshAgentSynchronizerTests
     {
         public Mirror(int localActor)
         {
-            World = EngineWorld.CreateHeadless();
+            World = World.CreateHeadless();
             Link = new LoopbackRoomLink { LocalActor = localActor, ServerTime = 1.0 };
-            Link.Session = Netplay.Netplay.Start(Link);
+            Link.Session = Network.Start(Link);
             var go = new GameObject("Enemy");
             var view = go.AddComponent<NetView>();
             view.UseSceneViewId(ViewId);
@@ -23,7 +23,7 @@ public sealed class NavMeshAgentSynchronizerTests
             view.Observe(Sync);
         }
 
-        public EngineWorld World { get; }
+        public World World { get; }
         public LoopbackRoomLink Link { get; }
         public NavMeshAgentSynchronizer Sync { get; }
         public Vector3 Position => Sync.transform.position;

@@ -1,7 +1,7 @@
 using Hollowmere.Engine.Platform;
 using Hollowmere.Game.Enemies;
 using Hollowmere.Netplay;
-using EngineWorld = Hollowmere.Engine.Core.World;
+using Hollowmere.Engine.Core;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
@@ -9,17 +9,17 @@ public sealed class ServerCurrentEnemyStateTests
 {
     private const int ViewId = 902;
 
-    private static (EngineWorld World, LoopbackRoomLink Link, ServerCurrentEnemyState State) Enemy(int localActor)
+    private static (World World, LoopbackRoomLink Link, ServerCurrentEnemyState State) Enemy(int localActor)
     {
-        var world = EngineWorld.CreateHeadless();
+        var world = World.CreateHeadless();
         var link = new LoopbackRoomLink { LocalActor = localActor };
-        link.Session = Netplay.Netplay.Start(link);
+        link.Session = Network.Start(link);
         var go = new GameObject("Enemy");
         go.AddComponent<NetView>().UseSceneViewId(ViewId);
         return (world, link, go.AddComponent<ServerCurrentEnemyState>());
     }
 
-    private static bool Logged(EngineWorld world, string text) =>
+    private static bool Logged(World world, string text) =>
         ((RecordingLogSink)world.Platform.Log).Lines.Any(l => l.Message.Contains(text));
 
     [Fact]

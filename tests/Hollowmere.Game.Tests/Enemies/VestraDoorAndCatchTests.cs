@@ -1,8 +1,8 @@
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 using Hollowmere.Game.Enemies;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Shared;
-using Hollowmere.Game.World;
+using Hollowmere.Game.Level;
 
 namespace Hollowmere.Game.Tests.Enemies;
 

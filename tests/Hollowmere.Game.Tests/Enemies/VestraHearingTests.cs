@@ -1,5 +1,5 @@
 using Hollowmere.Game.Enemies;
-using Hollowmere.Game.World.Noise;
+using Hollowmere.Game.Level.Noise;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
@@ -22,12 +22,12 @@ public sealed class VestraHearingTests
         vestra.Run(0.25f);
         var floor = new GameObject("CreakyFloor");
         floor.transform.position = vestra.Position("Nav5");
-        floor.AddComponent<Hollowmere.Engine.Physics.BoxCollider>().isTrigger = true;
+        floor.AddComponent<Hollowmere.Engine.Simulation.BoxCollider>().isTrigger = true;
         floor.AddComponent<VestraHearMulti>().spawnObject = vestra.WalkTarget;
 
         var walker = new GameObject("Walker") { tag = "Player" };
         walker.transform.position = vestra.Position("Nav5");
-        walker.AddComponent<Hollowmere.Engine.Physics.BoxCollider>();
+        walker.AddComponent<Hollowmere.Engine.Simulation.BoxCollider>();
         vestra.Run(0.25f);
 
         Assert.Equal(EnemyAIVestraMulti.NoiseMarkerName, ai.target!.name);

@@ -111,7 +111,7 @@ public sealed class VestraManagerTests
 
             RunChecked(vestra, 0.2f);
             Assert.Empty(VestraWorld.Bodies());
-            Assert.Single(EngineObject.FindObjectsOfType<Engine.Physics.Ragdoll>(), r => r.gameObject.name == StunnedBody);
+            Assert.Single(EngineObject.FindObjectsOfType<Engine.Simulation.Ragdoll>(), r => r.gameObject.name == StunnedBody);
             Assert.Equal([deathTime], killed);
 
             RunChecked(vestra, deathTime - 0.3f);
@@ -121,7 +121,7 @@ public sealed class VestraManagerTests
             var back = Assert.Single(VestraWorld.Bodies());
             Assert.Contains(vestra.Manager.vestraSpawnTranses, t => Vector3.Distance(t.position, back.transform.position) < 0.5f);
             Assert.True(Logged(vestra, "[VestraManager]Respawning vestra from stun gun death..."));
-            Assert.DoesNotContain(EngineObject.FindObjectsOfType<Engine.Physics.Ragdoll>(), r => EngineObject.IsAlive(r.gameObject));
+            Assert.DoesNotContain(EngineObject.FindObjectsOfType<Engine.Simulation.Ragdoll>(), r => EngineObject.IsAlive(r.gameObject));
         }
         finally
         {

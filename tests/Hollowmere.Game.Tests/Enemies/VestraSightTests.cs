@@ -1,6 +1,6 @@
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 using Hollowmere.Game.Enemies;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 
 namespace Hollowmere.Game.Tests.Enemies;
 

@@ -3,9 +3,9 @@ using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Scenes;
 using Hollowmere.Game.Shared;
-using Hollowmere.Game.World;
+using Hollowmere.Game.Level;
 using Hollowmere.Netplay;
-using EngineWorld = Hollowmere.Engine.Core.World;
+using Hollowmere.Engine.Core;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
@@ -22,10 +22,10 @@ internal sealed class VestraWorld
     private VestraWorld(float step, Difficulty difficulty, EnemyChoice choice)
     {
         Step = step;
-        World = EngineWorld.CreateHeadless();
+        World = World.CreateHeadless();
         World.FixedDeltaTime = step;
         Link = new LoopbackRoomLink();
-        Link.Session = Netplay.Netplay.Start(Link);
+        Link.Session = Network.Start(Link);
         GameScenes.Register();
         // The bare house: these tests add the components they look at themselves.
         SceneManager.RegisterScene(SceneNames.Match, MatchScene.Build);
@@ -47,7 +47,7 @@ internal sealed class VestraWorld
         World.Step(step);
     }
 
-    public EngineWorld World { get; }
+    public World World { get; }
     public LoopbackRoomLink Link { get; }
     public float Step { get; }
     public GameObjectTemplate WalkTarget { get; }
@@ -74,7 +74,7 @@ internal sealed class VestraWorld
     public EnemyAIVestraMulti SpawnAt(Vector3 position, params int[] draws)
     {
         Draws(draws);
-        var body = Netplay.Netplay.InstantiateRoomObject(VestraPrefabs.VestraPath, position, Quaternion.Identity);
+        var body = Network.InstantiateRoomObject(VestraPrefabs.VestraPath, position, Quaternion.Identity);
         var ai = body.GetComponent<EnemyAIVestraMulti>()!;
         ai.randomRange = (min, max) => _draws.TryDequeue(out int d) ? d : min;
         return ai;

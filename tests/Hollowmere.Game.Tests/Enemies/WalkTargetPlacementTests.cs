@@ -1,6 +1,6 @@
 using Hollowmere.Game.Enemies;
-using Hollowmere.Game.World.Noise;
-using EngineWorld = Hollowmere.Engine.Core.World;
+using Hollowmere.Game.Level.Noise;
+using Hollowmere.Engine.Core;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
@@ -9,9 +9,9 @@ public sealed class WalkTargetPlacementTests
     private const string Current = "TempNavObjects(Clone)";
     private const string Old = "TempNavObjects(Clone)Old";
 
-    private static (EngineWorld World, GameObjectTemplate Template, Behaviour Host) Setup()
+    private static (World World, GameObjectTemplate Template, Behaviour Host) Setup()
     {
-        var world = EngineWorld.CreateHeadless();
+        var world = World.CreateHeadless();
         var template = VestraPrefabs.Register();
         var host = new GameObject("NoiseSource").AddComponent<Hollowmere.Engine.Audio.AudioSource>();
         return (world, template, host);

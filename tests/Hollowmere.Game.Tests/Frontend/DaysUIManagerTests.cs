@@ -1,7 +1,7 @@
 using Hollowmere.Engine.Audio;
 using Hollowmere.Game.Frontend;
-using Hollowmere.Game.Player;
-using Hollowmere.Game.World;
+using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Level;
 
 namespace Hollowmere.Game.Tests.Frontend;
 

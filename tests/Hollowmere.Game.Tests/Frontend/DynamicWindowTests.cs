@@ -2,18 +2,16 @@ using Hollowmere.Engine.Core;
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Scenes;
-using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
-using World = Hollowmere.Engine.Core.World;
 
 /// <summary>Popup windows built from the menu's template: headers by level, button order, and closing.</summary>
 public sealed class DynamicWindowTests
 {
     public DynamicWindowTests()
     {
-        EngineWorld.CreateHeadless();
+        World.CreateHeadless();
     }
 
     private static DynamicWindow NewWindow() => EngineObject.Instantiate(MenuSceneSignIn.WindowTemplate()).GetComponent<DynamicWindow>()!;

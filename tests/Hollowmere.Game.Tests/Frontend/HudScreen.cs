@@ -1,12 +1,12 @@
 using Hollowmere.Engine.Input;
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Shared;
+using Hollowmere.Engine.Core;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
-using World = Hollowmere.Engine.Core.World;
 
 /// <summary>The match's HUD on its own: the canvases object with every builder's widgets, and the inventory it reads.</summary>
 internal sealed class HudScreen : IDisposable

@@ -62,7 +62,7 @@ public sealed class InGameFeedbackTests : IDisposable
     [InlineData(false)]
     public void Feed_calls_are_taken_only_from_the_master(bool taken)
     {
-        int senderActor = Netplay.Netplay.MasterActorNumber + (taken ? 0 : 1);
+        int senderActor = Network.MasterActorNumber + (taken ? 0 : 1);
         string? centre = null;
         EventHandler<string> show = (_, message) => centre = message;
         InGameFeedback.OnClientEnemyKilled += show;
@@ -84,7 +84,7 @@ public sealed class InGameFeedbackTests : IDisposable
     [Fact]
     public void The_enemy_message_from_the_master_shows_in_the_middle_for_three_seconds()
     {
-        Feed.RPC_NotifyOnEnemyDied("Boldrik is now gone for: 20 seconds", new RpcInfo(null, Netplay.Netplay.MasterActorNumber, 0d));
+        Feed.RPC_NotifyOnEnemyDied("Boldrik is now gone for: 20 seconds", new RpcInfo(null, Network.MasterActorNumber, 0d));
 
         var text = _screen.Hud.enemyGoneText!;
         Assert.True(text.gameObject.activeSelf);

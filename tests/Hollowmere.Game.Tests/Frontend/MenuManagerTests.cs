@@ -1,10 +1,8 @@
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Frontend;
-using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
-using World = Hollowmere.Engine.Core.World;
 
 /// <summary>The panel switcher: names are exact, every panel of a name opens, every other open panel closes.</summary>
 public sealed class MenuManagerTests
@@ -13,7 +11,7 @@ public sealed class MenuManagerTests
 
     public MenuManagerTests()
     {
-        EngineWorld.CreateHeadless();
+        World.CreateHeadless();
         _manager = new GameObject("Menus").AddComponent<MenuManager>();
         _manager.menus = [Panel("Main"), Panel("Main"), Panel("LoadingWindow"), Panel("Authentication")];
     }

@@ -7,7 +7,6 @@ using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Online;
 using Hollowmere.Game.Scenes;
-using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Frontend;
 
@@ -18,12 +17,12 @@ public sealed class MenuWorld : IDisposable
 
     public MenuWorld()
     {
-        World = EngineWorld.CreateHeadless();
+        World = World.CreateHeadless();
         Input = new ScriptedInput();
         EventSystem.Install(World, Input);
     }
 
-    public EngineWorld World { get; }
+    public World World { get; }
     public ScriptedInput Input { get; }
     public HeadlessDevice Device => (HeadlessDevice)World.Platform.Device;
 

@@ -1,8 +1,8 @@
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
-using Hollowmere.Game.Player;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Shared;
-using Hollowmere.Game.World;
+using Hollowmere.Game.Level;
 
 namespace Hollowmere.Game.Tests.Frontend;
 

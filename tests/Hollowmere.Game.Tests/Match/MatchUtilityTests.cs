@@ -6,7 +6,6 @@ using Hollowmere.Game.Online;
 namespace Hollowmere.Game.Tests.Match;
 
 // The game has a World namespace of its own (the level world); here World is the engine's.
-using World = Hollowmere.Engine.Core.World;
 
 public sealed class MatchUtilityTests
 {

@@ -13,7 +13,6 @@ using Hollowmere.Rooms.Protocol;
 namespace Hollowmere.Game.Tests.Match;
 
 // The game has a World namespace of its own (the level world); here World is the engine's.
-using World = Hollowmere.Engine.Core.World;
 
 /// <summary>Entry points a harness test calls inside one client's load context: a whole game client on the menu and match scenes.</summary>
 public static class MenuClient
@@ -89,7 +88,7 @@ public static class MenuClient
         Hollowmere.Engine.Core.World.CreateHeadless(seed);
         PlayerPrefs.SetString(GameServerRegions.RegionTokenPreference, "eu");
         _client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = $"127.0.0.1:{roomsPort}" });
-        Netplay.Netplay.Start(_client);
+        Network.Start(_client);
         _client.AddCallbackTarget(new DeathListener(Heard));
         BackendService.Connect(Hollowmere.Engine.Core.World.Current, new Uri(backendUrl), null);
         var abstractClient = MatchPrefabs.Register();

@@ -9,7 +9,6 @@ using Hollowmere.Rooms.Protocol;
 namespace Hollowmere.Game.Tests.Match;
 
 // The game has a World namespace of its own (the level world); here World is the engine's.
-using World = Hollowmere.Engine.Core.World;
 
 /// <summary>Components tested on their own in one headless world, without a game server.</summary>
 public sealed class MenuComponentTests

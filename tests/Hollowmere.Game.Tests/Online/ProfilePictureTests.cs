@@ -1,14 +1,13 @@
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.Platform;
 using Hollowmere.Game.Online;
-using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Online;
 
 /// <summary>The picture routine's refusals: no address, or an address the download policy does not allow.</summary>
 public sealed class ProfilePictureTests
 {
-    private readonly EngineWorld _world = EngineWorld.CreateHeadless();
+    private readonly World _world = World.CreateHeadless();
 
     private RecordingLogSink Log => (RecordingLogSink)_world.Platform.Log;
 

@@ -10,11 +10,9 @@ using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Online;
 using Hollowmere.Game.Scenes;
-using EngineWorld = Hollowmere.Engine.Core.World;
 
 namespace Hollowmere.Game.Tests.Online;
 
-using World = Hollowmere.Engine.Core.World;
 
 /// <summary>
 /// A real backend on 127.0.0.1 over a temporary database, and one game device running the menu scene headless:
@@ -31,7 +29,7 @@ public sealed class SignInFixture : IAsyncLifetime
 
     public BackendHost Host { get; } = new();
     public MemorySessionStore Sessions { get; } = new();
-    public EngineWorld World { get; private set; } = null!;
+    public World World { get; private set; } = null!;
     public ScriptedInput Input { get; private set; } = null!;
     public RecordingLogSink Log => (RecordingLogSink)World.Platform.Log;
     public List<string> OpenedPanels { get; } = [];
@@ -46,7 +44,7 @@ public sealed class SignInFixture : IAsyncLifetime
     public void StartDevice(DocstoreDbMode databaseMode = DocstoreDbMode.Release)
     {
         if (World is not null) ShutDown();
-        World = EngineWorld.CreateHeadless();
+        World = World.CreateHeadless();
         // A returning player: the first-run setup is skipped, and the main menu stands for the game-server connection that opens it.
         PlayerPrefs.SetInt(InitialPlayerSetupManager.SetupDoneKey, 1);
         InitialPlayerSetupManager.OnPlayerSetupDone += OpenMainMenu;

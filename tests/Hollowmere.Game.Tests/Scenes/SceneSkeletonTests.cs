@@ -1,6 +1,6 @@
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Scenes;
-using EngineWorld = Hollowmere.Engine.Core.World;
+using Hollowmere.Engine.Core;
 
 namespace Hollowmere.Game.Tests.Scenes;
 
@@ -17,7 +17,7 @@ public sealed class SceneSkeletonTests : IDisposable
 
     private static void Load(string scene)
     {
-        EngineWorld.CreateHeadless();
+        World.CreateHeadless();
         GameScenes.Register();
         SceneManager.LoadScene(scene);
     }

@@ -10,7 +10,7 @@ internal sealed class NetplayFixture
     {
         World = World.CreateHeadless();
         Link = new FakeRoomLink();
-        Session = Netplay.Start(Link);
+        Session = Network.Start(Link);
         Link.Session = Session;
     }
 

@@ -30,7 +30,7 @@ public sealed class NetworkedObjectTests
         var f = WithTemplate();
         f.Link.LocalActor = 3;
 
-        var go = Netplay.Instantiate(Probe, new Vector3(1, 2, 3), Quaternion.Identity);
+        var go = Network.Instantiate(Probe, new Vector3(1, 2, 3), Quaternion.Identity);
 
         Assert.Equal("Probe(Clone)", go.name);
         Assert.Equal("awake id=3001 mine=True; enable mine=True owner=3; hello", go.GetComponent<OwnershipProbe>()!.Seen);
@@ -57,14 +57,14 @@ public sealed class NetworkedObjectTests
     {
         var f = WithTemplate();
 
-        var crate = Netplay.InstantiateRoomObject(Probe, Vector3.Zero, Quaternion.Identity).GetComponent<NetView>()!;
+        var crate = Network.InstantiateRoomObject(Probe, Vector3.Zero, Quaternion.Identity).GetComponent<NetView>()!;
         Assert.Equal(ViewIds.RoomObjectBase + 1, crate.ViewId);
         Assert.True(crate.IsMine);
 
         f.Link.MasterActor = 2;
         Assert.False(crate.IsMine);
         Assert.Equal(2, crate.ControllerActorNumber);
-        Assert.Throws<InvalidOperationException>(() => Netplay.InstantiateRoomObject(Probe, Vector3.Zero, Quaternion.Identity));
+        Assert.Throws<InvalidOperationException>(() => Network.InstantiateRoomObject(Probe, Vector3.Zero, Quaternion.Identity));
     }
 
     [Fact]
@@ -73,14 +73,14 @@ public sealed class NetworkedObjectTests
         var f = WithTemplate();
         f.Session.ReceiveInstantiated(Probe, Vector3.Zero, Quaternion.Identity, [2001, 2002], null, isRoomObject: false, creatorActor: 2);
         var theirs = NetView.Find(2001)!.gameObject;
-        var mine = Netplay.Instantiate(Probe, Vector3.Zero, Quaternion.Identity);
+        var mine = Network.Instantiate(Probe, Vector3.Zero, Quaternion.Identity);
         f.Link.Sent.Clear();
 
-        Netplay.Destroy(theirs);
+        Network.Destroy(theirs);
         Assert.True(EngineObject.IsAlive(theirs));
         Assert.Empty(f.Link.Sent);
 
-        Netplay.Destroy(mine);
+        Network.Destroy(mine);
         f.Session.ReceiveDestroyed(2001);
         f.Step();
 

@@ -24,7 +24,7 @@ public sealed class SceneLoadTests
         f.Step();
         Assert.Equal("New", SceneManager.GetActiveScene().name);
         Assert.Empty(old.Calls);
-        Assert.False(Netplay.IsLoadingLevel);
+        Assert.False(Network.IsLoadingLevel);
         Assert.True(f.Link.IsMessageQueueRunning);
         f.Step();
 
@@ -38,12 +38,12 @@ public sealed class SceneLoadTests
     public void The_master_loads_for_the_room_and_a_non_master_is_refused()
     {
         var f = WithScenes();
-        Netplay.LoadLevel("New");
+        Network.LoadLevel("New");
         Assert.Equal(["load New"], f.Link.Sent);
         Assert.Equal("New", SceneManager.GetActiveScene().name);
 
         f.Link.MasterActor = 2;
-        Netplay.LoadLevel("Old");
+        Network.LoadLevel("Old");
         Assert.Equal(["load New"], f.Link.Sent);
         Assert.Equal("New", SceneManager.GetActiveScene().name);
     }

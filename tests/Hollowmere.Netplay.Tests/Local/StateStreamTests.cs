@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hollowmere.Engine.Core;
-using Hollowmere.Engine.Physics;
+using Hollowmere.Engine.Simulation;
 
 namespace Hollowmere.Netplay.Tests.Local;
 
@@ -20,7 +20,7 @@ public sealed class StateStreamTests
     public void Each_owned_observed_view_streams_once_per_serialisation_tick(float rate, int perSecond)
     {
         var f = new NetplayFixture();
-        Netplay.SerializationRate = rate;
+        Network.SerializationRate = rate;
         Streamed(f, 3);
         f.SceneObject<Handlers>(4);
 

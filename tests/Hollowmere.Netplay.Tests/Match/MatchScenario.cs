@@ -47,7 +47,7 @@ public static class MatchScenario
         go.AddComponent<RoomWatcher>();
     }
 
-    public static void LoadLevel(string scene) => Netplay.LoadLevel(scene);
+    public static void LoadLevel(string scene) => Network.LoadLevel(scene);
 
     /// <summary>Sends a note on the scene view and returns how many notes this client had recorded when Rpc returned.</summary>
     public static int SendSceneNote(string text, byte target)
@@ -65,13 +65,13 @@ public static class MatchScenario
     /// <summary>Loads a scene for the room and, in the same breath, sends a note that must land in the new scene everywhere.</summary>
     public static void LoadLevelThenNote(string scene, string text)
     {
-        Netplay.LoadLevel(scene);
+        Network.LoadLevel(scene);
         NetView.Find(SceneViewId)!.Rpc("RPC_Note", RpcTarget.Others, text);
     }
 
-    public static int SpawnMover() => Netplay.Instantiate(Mover, Vector3.Zero, Quaternion.Identity).GetComponent<NetView>()!.ViewId;
+    public static int SpawnMover() => Network.Instantiate(Mover, Vector3.Zero, Quaternion.Identity).GetComponent<NetView>()!.ViewId;
 
-    public static int SpawnCrate() => Netplay.InstantiateRoomObject(Crate, new Vector3(1f, 0f, 2f), Quaternion.Identity).GetComponent<NetView>()!.ViewId;
+    public static int SpawnCrate() => Network.InstantiateRoomObject(Crate, new Vector3(1f, 0f, 2f), Quaternion.Identity).GetComponent<NetView>()!.ViewId;
 
     public static bool Exists(int viewId) => NetView.Find(viewId) is not null;
 
@@ -82,5 +82,5 @@ public static class MatchScenario
     public static string[] Notes() => Journal.ToArray();
 
     /// <summary>Destroys a networked object through the network, as its owner or the master would.</summary>
-    public static void NetDestroy(int viewId) => Netplay.Destroy(NetView.Find(viewId)!);
+    public static void NetDestroy(int viewId) => Network.Destroy(NetView.Find(viewId)!);
 }

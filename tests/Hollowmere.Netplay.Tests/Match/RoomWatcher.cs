@@ -7,12 +7,12 @@ namespace Hollowmere.Netplay.Tests.Match;
 /// <summary>A scene component that hears the room's in-room callbacks while it is enabled and notes who left.</summary>
 public sealed class RoomWatcher : Behaviour, IInRoomCallbacks
 {
-    protected override void OnEnable() => Netplay.AddCallbackTarget(this);
+    protected override void OnEnable() => Network.AddCallbackTarget(this);
 
-    protected override void OnDisable() => Netplay.RemoveCallbackTarget(this);
+    protected override void OnDisable() => Network.RemoveCallbackTarget(this);
 
     public void OnPlayerLeftRoom(Player otherPlayer) =>
-        MatchScenario.Journal.Add($"left {otherPlayer.NickName}, master now {Netplay.MasterActorNumber}");
+        MatchScenario.Journal.Add($"left {otherPlayer.NickName}, master now {Network.MasterActorNumber}");
 
     public void OnPlayerEnteredRoom(Player newPlayer)
     {

@@ -1,0 +1,6 @@
+namespace Hollowmere.Game.Avatar;
+
+/// <summary>Marks a part of the avatar that other components look up among its children.</summary>
+public sealed class MeatHandIdentifier : Component
+{
+}

@@ -1,9 +1,0 @@
-namespace Hollowmere.Game.Player;
-
-/// <summary>The local player stepped into a bear trap.</summary>
-public sealed class HandleBearTrap : Behaviour
-{
-    public static event EventHandler? OnLocalPlayerEnteredBearTrap;
-
-    public static void RaiseLocalPlayerEnteredBearTrap(object? sender) => OnLocalPlayerEnteredBearTrap?.Invoke(sender, EventArgs.Empty);
-}

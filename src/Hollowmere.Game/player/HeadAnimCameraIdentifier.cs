@@ -1,6 +1,0 @@
-namespace Hollowmere.Game.Player;
-
-/// <summary>Marks a part of the avatar that other components look up among its children.</summary>
-public sealed class HeadAnimCameraIdentifier : Component
-{
-}

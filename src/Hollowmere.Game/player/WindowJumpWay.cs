@@ -1,9 +1,0 @@
-namespace Hollowmere.Game.Player;
-
-/// <summary>Which way a window jump goes.</summary>
-public enum WindowJumpWay : byte
-{
-    goIn = 0,
-    goOut = 1,
-    none = 2,
-}

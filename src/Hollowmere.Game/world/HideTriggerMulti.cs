@@ -1,9 +1,0 @@
-namespace Hollowmere.Game.World;
-
-/// <summary>A hiding-place volume (tagged "NewHideTrigger"); says whether a player may stand inside.</summary>
-public sealed class HideTriggerMulti : Behaviour
-{
-    public bool allowedToStand;
-
-    public bool GetAllowedToStand() => allowedToStand;
-}

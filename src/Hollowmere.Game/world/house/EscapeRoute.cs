@@ -1,4 +1,0 @@
-namespace Hollowmere.Game.World.House;
-
-/// <summary>A way out and the pick-ups it needs.</summary>
-public sealed record EscapeRoute(string Name, string[] Items);

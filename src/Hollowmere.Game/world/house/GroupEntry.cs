@@ -1,4 +1,0 @@
-namespace Hollowmere.Game.World.House;
-
-/// <summary>A group object that markers or volumes sit under, when the group itself carries a tag.</summary>
-public sealed record GroupEntry(string Name, string Tag);

@@ -1,4 +1,0 @@
-namespace Hollowmere.Game.World.House;
-
-/// <summary>A steep ladder-stair with the climb triggers at its foot and top; enemies use it as a stair.</summary>
-public sealed record LadderEntry(string Name, Vector3 Foot, Vector3 Top, float Width);

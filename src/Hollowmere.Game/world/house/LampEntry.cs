@@ -1,6 +1,0 @@
-using Hollowmere.Engine.Rendering;
-
-namespace Hollowmere.Game.World.House;
-
-/// <summary>A point light with a small glowing bulb.</summary>
-public sealed record LampEntry(string Name, Vector3 Position, Color Color, float Intensity, float Range);

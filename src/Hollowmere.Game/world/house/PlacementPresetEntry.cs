@@ -1,4 +1,0 @@
-namespace Hollowmere.Game.World.House;
-
-/// <summary>One object placement: the spot of each pick-up, and the objects that exist only in this placement.</summary>
-public sealed record PlacementPresetEntry(int Index, IReadOnlyDictionary<string, string> Items, IReadOnlyDictionary<string, string> Extras);

@@ -1,4 +1,0 @@
-namespace Hollowmere.Game.World.House;
-
-/// <summary>A resolved passage between two regions.</summary>
-public sealed record WalkLink(string Name, WalkLinkKind Kind, int From, int To, Vector3 A, Vector3 B);

@@ -1,4 +1,0 @@
-namespace Hollowmere.Game.World.House;
-
-/// <summary>A walkable rectangle that belongs to no room (yards, banks, the sewer walkway).</summary>
-public sealed record WalkRegionEntry(string Name, float Y, FloorRect Rect);

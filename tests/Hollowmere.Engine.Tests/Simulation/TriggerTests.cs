@@ -1,0 +1,130 @@
+using System.Numerics;
+using Hollowmere.Engine.Core;
+using Hollowmere.Engine.Simulation;
+using static Hollowmere.Engine.Tests.Simulation.PhysicsFixture;
+
+namespace Hollowmere.Engine.Tests.Simulation;
+
+public class TriggerTests
+{
+    private readonly PhysicsFixture _f = new();
+    private readonly List<string> _log = new();
+
+    private BoxCollider Zone()
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        zone.gameObject.AddComponent<ContactLog>().Lines = _log;
+        return zone;
+    }
+
+    /// <summary>A kinematic ball, like an enemy an agent moves, starting outside the zone.</summary>
+    private SphereCollider Mover(string name = "Ball")
+    {
+        var ball = Sphere(name, new Vector3(5, 0, 0), 0.5f);
+        ball.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        ball.gameObject.AddComponent<ContactLog>().Lines = _log;
+        return ball;
+    }
+
+    [Fact]
+    public void Enter_stay_and_exit_run_once_per_step_on_both_sides()
+    {
+        Zone();
+        var ball = Mover();
+        _f.Step();
+        Assert.Empty(_log);
+
+        ball.transform.position = Vector3.Zero;
+        _f.Step();
+        _f.Step();
+        ball.transform.position = new Vector3(5, 0, 0);
+        _f.Step();
+        _f.Step();
+
+        Assert.Equal(new[]
+        {
+            "Zone enter Ball", "Ball enter Zone",
+            "Zone stay Ball", "Ball stay Zone",
+            "Zone exit Ball", "Ball exit Zone",
+        }, _log);
+    }
+
+    [Fact]
+    public void Triggers_need_no_rigid_body_and_see_level_colliders_and_controllers()
+    {
+        Zone();
+        var player = Controller(new Vector3(0, -0.5f, 0));
+        _f.Step();
+        Assert.Equal(new[] { "Zone enter Player" }, _log);
+        Assert.Empty(Physics.OverlapSphere(new Vector3(0, 5, 0), 0.1f));
+        Assert.Same(player, Physics.OverlapSphere(new Vector3(0, 0.5f, 0), 0.1f).Single());
+    }
+
+    public static TheoryData<string, Action<BoxCollider, SphereCollider>, string[]> Removals => new()
+    {
+        { "trigger disabled", (zone, _) => zone.enabled = false, new[] { "Zone exit Ball", "Ball exit Zone" } },
+        { "ball disabled", (_, ball) => ball.enabled = false, new[] { "Zone exit Ball", "Ball exit Zone" } },
+        { "trigger made solid", (zone, _) => zone.isTrigger = false, new[] { "Zone exit Ball", "Ball exit Zone" } },
+        { "ball deactivated", (_, ball) => ball.gameObject.SetActive(false), new[] { "Zone exit Ball" } },
+        { "ball destroyed", (_, ball) => EngineObject.Destroy(ball.gameObject), new[] { "Zone exit Ball" } },
+        { "trigger destroyed", (zone, _) => EngineObject.Destroy(zone.gameObject), new[] { "Ball exit Zone" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void Exit_is_raised_once_when_either_side_goes_away(string why, Action<BoxCollider, SphereCollider> remove, string[] expected)
+    {
+        var zone = Zone();
+        var ball = Mover();
+        ball.transform.position = Vector3.Zero;
+        _f.Step();
+        _log.Clear();
+
+        remove(zone, ball);
+        _f.Step();
+        _f.Step();
+
+        Assert.True(expected.SequenceEqual(_log), $"{why}: {string.Join(", ", _log)}");
+    }
+
+    [Fact]
+    public void A_child_collider_reports_to_its_own_object_and_to_the_body_on_the_parent()
+    {
+        Zone();
+        var enemy = new GameObject("Enemy");
+        enemy.transform.position = new Vector3(5, 0, 0);
+        enemy.AddComponent<Rigidbody>().isKinematic = true;
+        enemy.AddComponent<ContactLog>().Lines = _log;
+        var hitbox = new GameObject("Hitbox");
+        hitbox.transform.SetParent(enemy.transform, false);
+        hitbox.AddComponent<CapsuleCollider>();
+        hitbox.AddComponent<ContactLog>().Lines = _log;
+        var plain = new GameObject("Plain");
+        plain.transform.SetParent(hitbox.transform, false);
+        plain.AddComponent<ContactLog>().Lines = _log;
+
+        enemy.transform.position = Vector3.Zero;
+        _f.Step();
+
+        Assert.Equal(new[] { "Zone enter Hitbox", "Hitbox enter Zone", "Enemy enter Zone" }, _log);
+    }
+
+    [Fact]
+    public void Ignored_pairs_and_layers_are_never_reported()
+    {
+        var zone = Zone();
+        var ball = Mover();
+        var other = Mover("Other");
+        other.gameObject.layer = 9;
+        Physics.IgnoreCollision(zone, ball);
+        Physics.IgnoreLayerCollision(0, 9);
+        ball.transform.position = Vector3.Zero;
+        other.transform.position = Vector3.Zero;
+        _f.Step();
+        Assert.Empty(_log);
+
+        Physics.IgnoreCollision(zone, ball, false);
+        _f.Step();
+        Assert.Equal(new[] { "Zone enter Ball", "Ball enter Zone" }, _log);
+    }
+}
