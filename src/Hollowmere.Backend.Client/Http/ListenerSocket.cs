@@ -148,8 +148,13 @@ public sealed class ListenerSocket(Uri address, Func<bool, Task<string>> idToken
             var result = await socket.ReceiveAsync(buffer.AsMemory(), _disposed.Token);
             if (result.MessageType == WebSocketMessageType.Close)
             {
-                await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
-                return (int?)socket.CloseStatus;
+                var status = (int?)socket.CloseStatus;
+                try { await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None); }
+                catch (WebSocketException)
+                {
+                    // The server cut the connection after its close frame; nothing is lost.
+                }
+                return status;
             }
             message.Write(buffer, 0, result.Count);
             if (!result.EndOfMessage) continue;
