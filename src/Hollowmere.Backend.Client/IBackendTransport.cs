@@ -5,7 +5,7 @@ using Hollowmere.Backend.Client.Documents;
 namespace Hollowmere.Backend.Client;
 
 /// <summary>The wire contract with the backend: the HTTP transport speaks it to the server, the in-memory fake answers it itself.</summary>
-/// <remarks>Calls fail with <see cref="BackendException"/>; listener callbacks arrive on any thread.</remarks>
+/// <remarks>Calls fail with <see cref="BackendException"/>; listener callbacks arrive on any thread; a listener's token source is asked with true when the last token was refused and must be refreshed first.</remarks>
 public interface IBackendTransport
 {
     Task<AuthSession> SignUpAsync(string email, string password, string? displayName, CancellationToken cancel);
@@ -25,10 +25,10 @@ public interface IBackendTransport
     Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(string idToken, string db, CollectionQuery query, CancellationToken cancel);
 
     /// <summary>Streams snapshots of one document: at once, then after every change, across reconnections.</summary>
-    IDisposable ListenDocument(Func<Task<string>> idToken, string db, string path, Action<DocumentSnapshot> onSnapshot, Action<BackendException> onError);
+    IDisposable ListenDocument(Func<bool, Task<string>> idToken, string db, string path, Action<DocumentSnapshot> onSnapshot, Action<BackendException> onError);
 
     /// <summary>Streams the documents a query matches: at once, then after every change, across reconnections.</summary>
-    IDisposable ListenQuery(Func<Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError);
+    IDisposable ListenQuery(Func<bool, Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError);
 
     /// <summary>The signed-in account changed: running listeners go on as the current account (or fail once none is signed in), never as the previous one.</summary>
     void ReconnectListeners();

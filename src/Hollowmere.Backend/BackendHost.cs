@@ -34,6 +34,8 @@ public sealed class BackendHost : IAsyncDisposable
         var google = new StandInGoogleProvider(tokens, options.GoogleProviderId);
         var gameServices = new StandInGameServicesProvider(database, options.Clock, options.GameServicesProviderId);
         Accounts = new AuthService(database, documents, tokens, options, [google, gameServices]);
+        var listeners = new ListenerRegistry(options.MaxListenerSocketsPerAccount, options.MaxListenerSocketsPerAddress);
+        Accounts.SessionRevoked += listeners.EndSession;
         await SeedTokenDocumentAsync(documents, options);
 
         var builder = WebApplication.CreateSlimBuilder();
@@ -47,10 +49,11 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         var app = builder.Build();
         app.UseBackendErrors();
-        app.UseWebSockets();
+        // Pings find vanished peers, so their sockets stop counting against the caps.
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(20) });
         app.MapAuth(Accounts, google, gameServices, options);
         app.MapDocuments(Accounts, documents);
-        app.MapListeners(Accounts, documents, hub);
+        app.MapListeners(Accounts, documents, hub, listeners, options.Clock);
         app.MapFunctions(Accounts, new DailyRewardFunction(documents, options.Clock), new DeleteAccountFunction(documents), options);
         app.MapGameServices(Accounts, new GameServicesService(database, options));
         try

@@ -37,6 +37,12 @@ public sealed class BackendOptions
     public int MaxDisplayNameLength { get; set; } = 32;
     public TimeSpan ChatMessageInterval { get; set; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>Listener sockets one account may hold open; a game client holds one per database it uses.</summary>
+    public int MaxListenerSocketsPerAccount { get; set; } = 8;
+
+    /// <summary>Listener sockets one address may hold open, for every client behind it together (a LAN, a shared machine).</summary>
+    public int MaxListenerSocketsPerAddress { get; set; } = 128;
+
     /// <summary>The game-services catalogue; ids are the ones stored in the achievements document.</summary>
     public IReadOnlyList<AchievementDefinition> Achievements { get; set; } =
     [

@@ -29,7 +29,7 @@ public sealed class BackendDatabase(BackendClient client, string name)
     {
         var registration = new ListenerRegistration();
         DocumentSnapshot? last = null;
-        registration.Attach(client.Transport.ListenDocument(() => client.GetIdTokenAsync(), name, path, snapshot =>
+        registration.Attach(client.Transport.ListenDocument(forceRefresh => client.GetIdTokenAsync(forceRefresh), name, path, snapshot =>
         {
             // A resubscription sends the current state again; only real changes reach the caller.
             if (last is not null && last.Exists == snapshot.Exists && last.UpdateTime == snapshot.UpdateTime) return;
@@ -44,7 +44,7 @@ public sealed class BackendDatabase(BackendClient client, string name)
     {
         var registration = new ListenerRegistration();
         IReadOnlyList<DocumentSnapshot>? last = null;
-        registration.Attach(client.Transport.ListenQuery(() => client.GetIdTokenAsync(), name, query, documents =>
+        registration.Attach(client.Transport.ListenQuery(forceRefresh => client.GetIdTokenAsync(forceRefresh), name, query, documents =>
         {
             var snapshot = QuerySnapshot.Diff(last, documents);
             if (last is not null && snapshot.Changes.Count == 0) return;

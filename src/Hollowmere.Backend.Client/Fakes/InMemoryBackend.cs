@@ -167,10 +167,10 @@ public sealed class InMemoryBackend : IBackendTransport
         return Query(db, query);
     });
 
-    public IDisposable ListenDocument(Func<Task<string>> idToken, string db, string path, Action<DocumentSnapshot> onSnapshot, Action<BackendException> onError) =>
+    public IDisposable ListenDocument(Func<bool, Task<string>> idToken, string db, string path, Action<DocumentSnapshot> onSnapshot, Action<BackendException> onError) =>
         AddWatcher(new Watcher(db, path, () => onSnapshot(Snapshot(db, path))));
 
-    public IDisposable ListenQuery(Func<Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError) =>
+    public IDisposable ListenQuery(Func<bool, Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError) =>
         AddWatcher(new Watcher(db, query.Collection, () => onDocuments(Query(db, query))));
 
     // Its listeners read without a caller, so no connection holds the previous account.

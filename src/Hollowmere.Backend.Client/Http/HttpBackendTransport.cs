@@ -63,10 +63,10 @@ public sealed class HttpBackendTransport : IBackendTransport, IDisposable
     public async Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(string idToken, string db, CollectionQuery query, CancellationToken cancel) =>
         ReadDocuments(await PostAsync(DbRoute(db, "query"), idToken, ListenerSocket.QueryJson(query), cancel));
 
-    public IDisposable ListenDocument(Func<Task<string>> idToken, string db, string path, Action<DocumentSnapshot> onSnapshot, Action<BackendException> onError) =>
+    public IDisposable ListenDocument(Func<bool, Task<string>> idToken, string db, string path, Action<DocumentSnapshot> onSnapshot, Action<BackendException> onError) =>
         Socket(db, idToken).Listen(new JsonObject { ["path"] = path }, message => onSnapshot(DocumentSnapshot.FromJson(message)), onError);
 
-    public IDisposable ListenQuery(Func<Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError) =>
+    public IDisposable ListenQuery(Func<bool, Task<string>> idToken, string db, CollectionQuery query, Action<IReadOnlyList<DocumentSnapshot>> onDocuments, Action<BackendException> onError) =>
         Socket(db, idToken).Listen(ListenerSocket.QueryJson(query), message => onDocuments(ReadDocuments(message)), onError);
 
     public void ReconnectListeners()
@@ -106,7 +106,7 @@ public sealed class HttpBackendTransport : IBackendTransport, IDisposable
         _http.Dispose();
     }
 
-    private ListenerSocket Socket(string db, Func<Task<string>> idToken)
+    private ListenerSocket Socket(string db, Func<bool, Task<string>> idToken)
     {
         lock (_gate)
         {

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -6,8 +7,15 @@ using Hollowmere.Backend.Client.Documents;
 namespace Hollowmere.Backend.Client.Http;
 
 /// <summary>One WebSocket per database carrying every listener; after a drop or an account change it reconnects and subscribes everything again.</summary>
-public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : IDisposable
+/// <remarks><paramref name="idToken"/> takes whether the token must be refreshed first: after the server said the last one no longer holds.</remarks>
+public sealed class ListenerSocket(Uri address, Func<bool, Task<string>> idToken) : IDisposable
 {
+    /// <summary>Close status of a socket whose session was signed out, revoked or deleted.</summary>
+    public const int SessionEndedStatus = 4001;
+
+    /// <summary>Close status of a socket whose ID token ran out.</summary>
+    public const int TokenExpiredStatus = 4002;
+
     private static readonly TimeSpan FirstRetry = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan LastRetry = TimeSpan.FromSeconds(5);
 
@@ -65,16 +73,20 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
     private async Task RunAsync()
     {
         var retry = FirstRetry;
+        var refreshFirst = false;
         while (!ShouldEnd())
         {
             using var socket = new ClientWebSocket();
+            socket.Options.CollectHttpResponseDetails = true;
             var account = CurrentAccount();
+            var refreshed = refreshFirst;
+            refreshFirst = false;
             try
             {
                 string token;
                 try
                 {
-                    token = await idToken();
+                    token = await idToken(refreshed);
                 }
                 catch (BackendException error) when (error.Code == BackendErrorCode.Unauthenticated)
                 {
@@ -94,7 +106,13 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
                 }
                 foreach (var subscription in current) await SendAsync(socket, ListenMessage(subscription));
                 retry = FirstRetry;
-                await ReceiveAsync(socket);
+                // The server ends a socket whose session no longer holds: only a refreshed token may open the next one.
+                refreshFirst = await ReceiveAsync(socket) is SessionEndedStatus or TokenExpiredStatus;
+            }
+            catch (WebSocketException) when (socket.HttpStatusCode is HttpStatusCode.Unauthorized or HttpStatusCode.TooManyRequests)
+            {
+                if (Refusal(socket.HttpStatusCode, refreshed) is { } refusal) FailAll(refusal, account);
+                else refreshFirst = true;
             }
             catch (Exception error) when (error is WebSocketException or IOException or HttpRequestException or BackendException or OperationCanceledException or ObjectDisposedException)
             {
@@ -112,14 +130,32 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
         }
     }
 
-    private async Task ReceiveAsync(ClientWebSocket socket)
+    /// <summary>A refused handshake that retrying cannot mend ends the listeners; null when a refreshed token may still get in.</summary>
+    private static BackendException? Refusal(HttpStatusCode status, bool tokenWasRefreshed) => status switch
+    {
+        HttpStatusCode.TooManyRequests => new BackendException(BackendErrorCode.ResourceExhausted, "Too many listener connections are open for this account or address."),
+        _ when tokenWasRefreshed => new BackendException(BackendErrorCode.Unauthenticated, "The backend refused the listener connection's token."),
+        _ => null,
+    };
+
+    /// <summary>Delivers messages until the socket closes or nothing listens; returns the server's close status, if it closed the socket.</summary>
+    private async Task<int?> ReceiveAsync(ClientWebSocket socket)
     {
         var buffer = new byte[64 * 1024];
         var message = new MemoryStream();
         while (socket.State == WebSocketState.Open && HasSubscriptions())
         {
             var result = await socket.ReceiveAsync(buffer.AsMemory(), _disposed.Token);
-            if (result.MessageType == WebSocketMessageType.Close) return;
+            if (result.MessageType == WebSocketMessageType.Close)
+            {
+                var status = (int?)socket.CloseStatus;
+                try { await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None); }
+                catch (WebSocketException)
+                {
+                    // The server cut the connection after its close frame; nothing is lost.
+                }
+                return status;
+            }
             message.Write(buffer, 0, result.Count);
             if (!result.EndOfMessage) continue;
             var json = JsonNode.Parse(Encoding.UTF8.GetString(message.GetBuffer(), 0, (int)message.Length)) as JsonObject;
@@ -128,6 +164,7 @@ public sealed class ListenerSocket(Uri address, Func<Task<string>> idToken) : ID
         }
         if (socket.State == WebSocketState.Open)
             await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+        return null;
     }
 
     private void Dispatch(JsonObject json)

@@ -36,6 +36,9 @@ public sealed class AuthService
         _dummyHash = _hasher.Hash("no account has this password");
     }
 
+    /// <summary>Raised after a session is revoked (signed out, or its refresh token reused) with the session's id, so what it holds open can close.</summary>
+    public event Action<string>? SessionRevoked;
+
     private long NowMs => _options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     public async Task<AuthResult> SignUpAsync(string email, string password, string? displayName)
@@ -105,23 +108,32 @@ public sealed class AuthService
     public async Task<AuthResult> RefreshAsync(string refreshToken)
     {
         // A refused refresh still commits: reusing a rotated token revokes its session.
+        string? revoked = null;
         var result = await _documents.WriteAsync(tx =>
         {
             var (sessionId, uid, failure) = SessionStore.Redeem(tx.Connection, tx.Transaction, refreshToken, NowMs);
-            if (failure is not null) return null;
+            if (failure is not null)
+            {
+                revoked = sessionId;
+                return null;
+            }
             var account = AccountStore.ByUid(tx.Connection, tx.Transaction, uid!)!;
             return Issue(tx, account, sessionId!);
         });
+        if (revoked is not null) SessionRevoked?.Invoke(revoked);
         return result ?? throw new BackendException(ErrorCode.Unauthenticated, "The refresh token is not valid, was revoked or has expired.");
     }
 
-    public Task SignOutAsync(string refreshToken) =>
-        _documents.WriteAsync(tx =>
+    public async Task SignOutAsync(string refreshToken)
+    {
+        var revoked = await _documents.WriteAsync(tx =>
         {
             var session = SessionStore.SessionOfRefreshToken(tx.Connection, tx.Transaction, refreshToken);
             if (session is not null) SessionStore.Revoke(tx.Connection, tx.Transaction, session);
-            return 0;
+            return session;
         });
+        if (revoked is not null) SessionRevoked?.Invoke(revoked);
+    }
 
     /// <summary>The caller of a request carrying this ID token; UNAUTHENTICATED if it is forged, expired, revoked or its account is gone.</summary>
     public async Task<(AuthContext Auth, Account Account)> AuthenticateAsync(string? idToken)

@@ -28,7 +28,7 @@ public static class SessionStore
         return secret;
     }
 
-    /// <summary>Marks the refresh token used and returns its session, or the reason it cannot be used.</summary>
+    /// <summary>Marks the refresh token used and returns its session, or the reason it cannot be used (with the session id when that refusal revoked it).</summary>
     public static (string? SessionId, string? Uid, string? Failure) Redeem(SqliteConnection connection, SqliteTransaction transaction, string secret, long nowMs)
     {
         using var command = Database.Command(connection, transaction,
@@ -47,7 +47,7 @@ public static class SessionStore
         {
             // A rotated token coming back means it leaked: end the whole session.
             Revoke(connection, transaction, sessionId);
-            return (null, null, "The refresh token was already used; the session has been revoked.");
+            return (sessionId, null, "The refresh token was already used; the session has been revoked.");
         }
         if (nowMs >= expiresAt) return (null, null, "The refresh token has expired.");
         Database.Execute(connection, transaction, "UPDATE refresh_tokens SET used = 1 WHERE hash = $hash;", ("$hash", HashSecret(secret)));

@@ -8,29 +8,53 @@ using Hollowmere.Backend.Http;
 
 namespace Hollowmere.Backend.Listeners;
 
-/// <summary>One listening WebSocket: subscriptions by client-chosen id, an initial snapshot each, then one per change.</summary>
-public sealed class ListenerConnection(WebSocket socket, AuthContext auth, string db, DocumentService documents, ChangeHub hub)
+/// <summary>One listening WebSocket: subscriptions by client-chosen id, an initial snapshot each, then one per change, while its session holds.</summary>
+public sealed class ListenerConnection(ListenerSession session, string db, DocumentService documents, ChangeHub hub)
 {
     public const int MaxSubscriptions = 64;
     private const int MaxMessageBytes = 16 * 1024;
+    private static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(5);
 
     private readonly Dictionary<int, Subscription> _subscriptions = [];
     private readonly Channel<int> _dirty = Channel.CreateUnbounded<int>();
     private readonly HashSet<int> _queued = [];
     private readonly Lock _gate = new();
     private readonly SemaphoreSlim _sendLock = new(1, 1);
+    private readonly CancellationTokenSource _cutOff = new();
+    private WebSocket? _socket;
+    private ListenerClose? _close;
+    private Task _closing = Task.CompletedTask;
 
-    public async Task RunAsync(CancellationToken stopping)
+    public ListenerSession Session => session;
+
+    /// <summary>Closes the socket with <paramref name="close"/> and serves nothing more; the first reason given wins.</summary>
+    public void End(ListenerClose close)
     {
-        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping);
-        var sending = SendLoopAsync(cancel.Token);
+        lock (_gate)
+        {
+            if (_close is not null) return;
+            _close = close;
+            if (_socket is { } socket) _closing = Task.Run(() => CloseAsync(socket, close));
+        }
+    }
+
+    public async Task RunAsync(WebSocket socket, CancellationToken stopping)
+    {
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping, _cutOff.Token);
+        using var expiry = session.WhenExpired(() => End(ListenerClose.TokenExpired));
+        lock (_gate)
+        {
+            _socket = socket;
+            if (_close is { } endedEarly) _closing = Task.Run(() => CloseAsync(socket, endedEarly));
+        }
+        var sending = SendLoopAsync(socket, cancel.Token);
         try
         {
-            await ReceiveLoopAsync(cancel.Token);
+            await ReceiveLoopAsync(socket, cancel.Token);
         }
         catch (Exception error) when (error is WebSocketException or OperationCanceledException)
         {
-            // The peer went away or the host is stopping; the subscriptions end below.
+            // The peer went away, the host is stopping, or a closed peer did not answer; the subscriptions end below.
         }
         finally
         {
@@ -42,10 +66,18 @@ public sealed class ListenerConnection(WebSocket socket, AuthContext auth, strin
             _dirty.Writer.TryComplete();
             await cancel.CancelAsync();
             await sending.ContinueWith(_ => { }, TaskScheduler.Default);
+            Task closing;
+            lock (_gate) closing = _closing;
+            await closing;
         }
     }
 
-    private async Task ReceiveLoopAsync(CancellationToken cancel)
+    private bool IsEnded
+    {
+        get { lock (_gate) return _close is not null; }
+    }
+
+    private async Task ReceiveLoopAsync(WebSocket socket, CancellationToken cancel)
     {
         var buffer = new byte[MaxMessageBytes];
         while (socket.State == WebSocketState.Open)
@@ -56,7 +88,7 @@ public sealed class ListenerConnection(WebSocket socket, AuthContext auth, strin
             {
                 if (length == buffer.Length)
                 {
-                    await socket.CloseAsync(WebSocketCloseStatus.MessageTooBig, "Message too big.", cancel);
+                    End(new ListenerClose((int)WebSocketCloseStatus.MessageTooBig, "Message too big."));
                     return;
                 }
                 result = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
@@ -64,19 +96,19 @@ public sealed class ListenerConnection(WebSocket socket, AuthContext auth, strin
             } while (!result.EndOfMessage);
             if (result.MessageType == WebSocketMessageType.Close)
             {
-                await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, cancel);
+                End(new ListenerClose((int)WebSocketCloseStatus.NormalClosure, ""));
                 return;
             }
-            await HandleAsync(Encoding.UTF8.GetString(buffer, 0, length));
+            if (!IsEnded) await HandleAsync(socket, buffer.AsMemory(0, length));
         }
     }
 
-    private async Task HandleAsync(string text)
+    private async Task HandleAsync(WebSocket socket, ReadOnlyMemory<byte> text)
     {
         int id = 0;
         try
         {
-            var message = JsonNode.Parse(text) as JsonObject ?? throw RequestBodies.Invalid("A message must be a JSON object.");
+            var message = RequestBodies.ParseObject(text) ?? throw RequestBodies.Invalid("A message must be a JSON object.");
             id = (int)RequestBodies.RequiredInteger(message, "id");
             switch (RequestBodies.RequiredString(message, "op"))
             {
@@ -85,15 +117,20 @@ public sealed class ListenerConnection(WebSocket socket, AuthContext auth, strin
                 default: throw RequestBodies.Invalid("Unknown operation.");
             }
         }
-        catch (Exception error) when (error is BackendException or System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        catch (BackendException error)
         {
-            var (code, reason) = error is BackendException backend ? (backend.Code, backend.Message) : (ErrorCode.InvalidArgument, "The message is not valid.");
-            await SendAsync(new JsonObject { ["id"] = id, ["type"] = "error", ["code"] = ErrorCodeNames.WireName(code), ["message"] = reason }, CancellationToken.None);
+            await SendAsync(socket, new JsonObject { ["id"] = id, ["type"] = "error", ["code"] = ErrorCodeNames.WireName(error.Code), ["message"] = error.Message }, CancellationToken.None);
         }
     }
 
     private async Task ListenAsync(int id, JsonObject message)
     {
+        if (await session.CheckAsync() is { } ended)
+        {
+            End(ended);
+            return;
+        }
+        var auth = session.Caller;
         Subscription subscription;
         if (message["path"] is not null)
         {
@@ -136,7 +173,7 @@ public sealed class ListenerConnection(WebSocket socket, AuthContext auth, strin
         }
     }
 
-    private async Task SendLoopAsync(CancellationToken cancel)
+    private async Task SendLoopAsync(WebSocket socket, CancellationToken cancel)
     {
         await foreach (var id in _dirty.Reader.ReadAllAsync(cancel))
         {
@@ -156,10 +193,16 @@ public sealed class ListenerConnection(WebSocket socket, AuthContext auth, strin
             {
                 snapshot = new JsonObject { ["id"] = id, ["type"] = "error", ["code"] = ErrorCodeNames.WireName(error.Code), ["message"] = error.Message };
             }
+            // Checked after the read, so what goes out was read while the session still held.
+            if (await session.CheckAsync() is { } ended)
+            {
+                End(ended);
+                return;
+            }
             var signature = snapshot.ToJsonString();
             if (signature == subscription.LastSent) continue;
             subscription.LastSent = signature;
-            await SendAsync(snapshot, cancel);
+            await SendAsync(socket, snapshot, cancel);
         }
     }
 
@@ -167,27 +210,50 @@ public sealed class ListenerConnection(WebSocket socket, AuthContext auth, strin
     {
         if (subscription.Query is not { } query)
         {
-            var document = await documents.GetAsync(auth, db, subscription.Path);
+            var document = await documents.GetAsync(session.Caller, db, subscription.Path);
             var snapshot = DocumentJson.Snapshot(subscription.Path, document);
             snapshot["id"] = id;
             snapshot["type"] = "document";
             return snapshot;
         }
-        var found = await documents.QueryAsync(auth, db, query.Collection, query.OrderBy, query.Descending, query.Limit);
+        var found = await documents.QueryAsync(session.Caller, db, query.Collection, query.OrderBy, query.Descending, query.Limit);
         return new JsonObject { ["id"] = id, ["type"] = "query", ["documents"] = DocumentJson.List(found) };
     }
 
-    private async Task SendAsync(JsonObject message, CancellationToken cancel)
+    private async Task SendAsync(WebSocket socket, JsonObject message, CancellationToken cancel)
     {
         await _sendLock.WaitAsync(cancel);
         try
         {
-            if (socket.State == WebSocketState.Open)
+            if (socket.State == WebSocketState.Open && !IsEnded)
                 await socket.SendAsync(Encoding.UTF8.GetBytes(message.ToJsonString()), WebSocketMessageType.Text, true, cancel);
         }
         finally
         {
             _sendLock.Release();
+        }
+    }
+
+    /// <summary>Sends the close frame and cuts the socket off after a grace period, so a peer that never answers holds nothing.</summary>
+    private async Task CloseAsync(WebSocket socket, ListenerClose close)
+    {
+        _cutOff.CancelAfter(CloseGrace);
+        try
+        {
+            await _sendLock.WaitAsync(_cutOff.Token);
+            try
+            {
+                if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+                    await socket.CloseOutputAsync((WebSocketCloseStatus)close.Status, close.Reason, _cutOff.Token);
+            }
+            finally
+            {
+                _sendLock.Release();
+            }
+        }
+        catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        {
+            // The socket is already gone; the receive loop ends with it.
         }
     }
 
