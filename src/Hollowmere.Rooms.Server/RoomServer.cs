@@ -300,12 +300,18 @@ public sealed class RoomServer : ITransportListener
             Refuse(client, DisconnectCause.CustomAuthenticationFailed, result.Message);
             return;
         }
+        if (result.NickName?.Length > _limits.MaxNickNameLength || result.UserId is { Length: 0 } || result.UserId?.Length > _limits.MaxUserIdLength)
+        {
+            Refuse(client, DisconnectCause.CustomAuthenticationFailed, "The authentication service answered an identity this server cannot use.");
+            return;
+        }
         client.State = ConnectionState.Connected;
-        client.UserId = request.AuthUser ?? (request.UserId.Length > 0 ? request.UserId : Guid.NewGuid().ToString("N"));
-        client.NickName = request.NickName;
+        // What the verifier vouches for wins over what the client claims, so nobody joins under another player's name.
+        client.UserId = result.UserId ?? request.AuthUser ?? (request.UserId.Length > 0 ? request.UserId : Guid.NewGuid().ToString("N"));
+        client.NickName = result.NickName ?? request.NickName;
         client.Region = _regions[request.Region];
         _outbox.Send(client, new ConnectAccepted(ServerTime));
-        _log.Info($"{client.Describe()} connected to {request.Region} as {ServerLog.Quote(request.NickName)}");
+        _log.Info($"{client.Describe()} connected to {request.Region} as {ServerLog.Quote(client.NickName)}");
     }
 
     private void Refuse(ClientConnection client, DisconnectCause cause, string message)

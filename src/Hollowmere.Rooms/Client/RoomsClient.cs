@@ -421,6 +421,7 @@ public sealed class RoomsClient : IDisposable
             if (data.ActorNumber == joined.LocalActor)
             {
                 LocalPlayer.UserId = data.UserId;
+                LocalPlayer.NickName = data.NickName;
             }
             room.Add(data.ActorNumber == joined.LocalActor
                 ? LocalPlayer
