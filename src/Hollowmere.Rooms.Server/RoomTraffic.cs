@@ -290,9 +290,11 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
 
     private bool TryCache(ClientConnection client, ServerRoom room, CacheEntry entry, RoomOperation operation)
     {
-        if (room.Cache.Count >= _limits.MaxCachedEntriesPerRoom)
+        // Each player and the room's own objects get an equal share, so one sender filling his cannot lock the others out.
+        var share = _limits.MaxCachedEntriesPerRoom / (room.MaxPlayers + 1);
+        if (room.Cache.CountOf(RoomCache.ShareOf(entry)) >= share)
         {
-            Refuse(client, operation, "The room's cache is full.");
+            outbox.Send(client, new OperationFailed(operation, ReturnCode.BudgetExceeded, $"This player's share of the room's cache ({share} entries) is full."));
             return false;
         }
         room.Cache.Add(entry);
