@@ -67,7 +67,7 @@ public sealed class RoomServer : ITransportListener
         if (now >= _nextListFlush)
         {
             _nextListFlush = now + (long)(_options.RoomListInterval.TotalSeconds * _time.TimestampFrequency);
-            PublishRoomListChanges();
+            _matchmaker.PublishRoomListChanges(_regions.Values);
             CloseStalledLogins(now);
         }
         _outbox.Flush();
@@ -344,23 +344,6 @@ public sealed class RoomServer : ITransportListener
         foreach (var client in _clients.Values.Where(c => c.State != ConnectionState.Connected && now - c.OpenedAt > limit).ToList())
         {
             Close(client, DisconnectCause.ClosedByServer, "No login in time.");
-        }
-    }
-
-    private void PublishRoomListChanges()
-    {
-        foreach (var region in _regions.Values)
-        {
-            var changes = region.TakeChanges();
-            if (changes is null || region.LobbyMembers.Count == 0)
-            {
-                continue;
-            }
-            _outbox.Encode(changes);
-            foreach (var member in region.LobbyMembers)
-            {
-                _outbox.SendWritten(member, TransportChannel.Reliable);
-            }
         }
     }
 

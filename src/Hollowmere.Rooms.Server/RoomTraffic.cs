@@ -9,6 +9,8 @@ namespace Hollowmere.Rooms.Server;
 public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<double> serverTime)
 {
     private readonly RoomServerLimits _limits = options.Limits;
+    private readonly PropertyBudget _roomBudget = options.Limits.RoomPropertyBudget();
+    private readonly PropertyBudget _playerBudget = options.Limits.PlayerPropertyBudget();
 
     public long MessagesRelayed { get; private set; }
 
@@ -16,6 +18,11 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
     {
         RequestValidation.Size(size, _limits.MaxPropertyWriteBytes, "property write");
         RequestValidation.PropertyKeys(request.Changes, _limits);
+        if (!_roomBudget.Admits(room.Properties, request.Changes))
+        {
+            outbox.Send(client, new OperationFailed(RoomOperation.SetRoomProperties, ReturnCode.BudgetExceeded, _roomBudget.Describe("A room's")));
+            return;
+        }
         room.Properties.Apply(request.Changes);
         if (request.Changes.Keys.Any(k => k is string key && room.LobbyKeys.Contains(key)))
         {
@@ -31,6 +38,11 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
         if (request.TargetActor != client.ActorNumber)
         {
             Refuse(client, RoomOperation.SetPlayerProperties, "A player may write only its own properties.");
+            return;
+        }
+        if (!_playerBudget.Admits(client.Properties, request.Changes))
+        {
+            outbox.Send(client, new OperationFailed(RoomOperation.SetPlayerProperties, ReturnCode.BudgetExceeded, _playerBudget.Describe("A player's")));
             return;
         }
         client.Properties.Apply(request.Changes);

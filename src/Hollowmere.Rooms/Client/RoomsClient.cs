@@ -24,6 +24,7 @@ public sealed class RoomsClient : IDisposable
     // Keyed by sender too: a room object's stream restarts its sequence when the master changes.
     private readonly Dictionary<(int ViewId, int Sender), uint> _lastStateSequence = [];
     private readonly Dictionary<int, uint> _sentStateSequence = [];
+    private readonly List<PlayerData> _joiningPlayers = [];
     private ClientSession? _session;
     private int _generation;
     private ClientState _stateBeforeJoin;
@@ -323,6 +324,7 @@ public sealed class RoomsClient : IDisposable
         }
         _stateBeforeJoin = State;
         State = ClientState.Joining;
+        _joiningPlayers.Clear();
         Send(request);
         return true;
     }
@@ -388,6 +390,9 @@ public sealed class RoomsClient : IDisposable
                 var rooms = update.Rooms.Select(r => new RoomInfo(r.Name, r.PlayerCount, r.MaxPlayers, r.CustomProperties, r.RemovedFromList)).ToList();
                 _targets.Raise<ILobbyCallbacks>(t => t.OnRoomListUpdate(rooms));
                 break;
+            case RoomPlayers page when State == ClientState.Joining:
+                _joiningPlayers.AddRange(page.Players);
+                break;
             case JoinedRoom joined:
                 EnterRoom(joined);
                 break;
@@ -416,7 +421,8 @@ public sealed class RoomsClient : IDisposable
     {
         var room = new Room(this, joined);
         LocalPlayer.ActorNumber = joined.LocalActor;
-        foreach (var data in joined.Players)
+        _joiningPlayers.AddRange(joined.Players);
+        foreach (var data in _joiningPlayers)
         {
             if (data.ActorNumber == joined.LocalActor)
             {
@@ -427,6 +433,7 @@ public sealed class RoomsClient : IDisposable
                 ? LocalPlayer
                 : new Player(this, data.ActorNumber, data.NickName, data.UserId, isLocal: false, data.Properties));
         }
+        _joiningPlayers.Clear();
         CurrentRoom = room;
         _liveViewIds.Clear();
         _lastStateSequence.Clear();

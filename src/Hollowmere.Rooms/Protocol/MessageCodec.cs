@@ -68,6 +68,7 @@ public static class MessageCodec
         MessageType.StateReceived => StateReceived.Read(ref reader),
         MessageType.Pong => Pong.Read(ref reader),
         MessageType.ServerDisconnect => ServerDisconnect.Read(ref reader),
+        MessageType.RoomPlayers => RoomPlayers.Read(ref reader),
         _ => throw new ProtocolException($"unknown message type {(byte)type}"),
     };
 }

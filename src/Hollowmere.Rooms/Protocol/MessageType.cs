@@ -44,4 +44,5 @@ public enum MessageType : byte
     StateReceived = 118,
     Pong = 119,
     ServerDisconnect = 120,
+    RoomPlayers = 121,
 }

@@ -55,5 +55,6 @@ public static class SampleMessages
         new StateReceived(1, 4.0, 1001, 9, [new byte[64]]),
         new Pong(1.0, 2.0),
         new ServerDisconnect(DisconnectCause.ServerShutdown, "bye"),
+        new RoomPlayers([PlayerData, PlayerData with { ActorNumber = 3 }]),
     ];
 }
