@@ -22,6 +22,7 @@ public sealed class RoomServer : ITransportListener
     private readonly Dictionary<string, RegionState> _regions = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(ClientConnection Client, ConnectRequest Request, AuthenticationResult Result)> _authResults = new();
     private long _nextListFlush;
+    private double _nextProbe;
 
     public RoomServer(ITransport transport, RoomServerOptions options, ServerLog? log = null, TimeProvider? time = null)
     {
@@ -69,6 +70,11 @@ public sealed class RoomServer : ITransportListener
             _nextListFlush = now + (long)(_options.RoomListInterval.TotalSeconds * _time.TimestampFrequency);
             _matchmaker.PublishRoomListChanges(_regions.Values);
             CloseStalledLogins(now);
+        }
+        if (ServerTime >= _nextProbe)
+        {
+            _nextProbe = ServerTime + _options.ProbeInterval.TotalSeconds;
+            ProbeRoomMembers();
         }
         _outbox.Flush();
         return events;
@@ -187,6 +193,7 @@ public sealed class RoomServer : ITransportListener
         {
             case PingRequest ping: _outbox.Send(client, new Pong(ping.ClientTime, ServerTime), TransportChannel.Unreliable); break;
             case DisconnectNotice: break;
+            case ProbeReply reply: client.Probe.Answered(reply.ServerTime, ServerTime); break;
             case JoinLobbyRequest: _matchmaker.JoinLobby(client); break;
             case CreateRoomRequest r: _matchmaker.Create(client, RoomOperation.CreateRoom, r.Name, r.Options, r.PlayerProperties); break;
             case JoinRoomRequest r: _matchmaker.Join(client, RoomOperation.JoinRoom, r.Name, r.PlayerProperties); break;
@@ -344,6 +351,20 @@ public sealed class RoomServer : ITransportListener
         foreach (var client in _clients.Values.Where(c => c.State != ConnectionState.Connected && now - c.OpenedAt > limit).ToList())
         {
             Close(client, DisconnectCause.ClosedByServer, "No login in time.");
+        }
+    }
+
+    /// <summary>Asks every player in a room that has answered its last probe to answer a new one.</summary>
+    private void ProbeRoomMembers()
+    {
+        var now = ServerTime;
+        foreach (var client in _clients.Values)
+        {
+            if (client.Room is not null && !client.Probe.IsOpen)
+            {
+                client.Probe.Sent(now);
+                _outbox.Send(client, new ServerProbe(now));
+            }
         }
     }
 

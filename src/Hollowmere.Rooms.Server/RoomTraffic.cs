@@ -11,6 +11,7 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
     private readonly RoomServerLimits _limits = options.Limits;
     private readonly PropertyBudget _roomBudget = options.Limits.RoomPropertyBudget();
     private readonly PropertyBudget _playerBudget = options.Limits.PlayerPropertyBudget();
+    private readonly MasterHandoverRule _handover = new(options.MasterUnresponsiveAfter, options.MasterLagMargin);
 
     public long MessagesRelayed { get; private set; }
 
@@ -69,17 +70,25 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
         outbox.Broadcast(room, new RoomOptionsChanged(room.IsOpen, room.IsVisible, room.MaxPlayers));
     }
 
+    /// <summary>The master hands the role to anyone; another player may only take it himself, while the master is a poor host.</summary>
     public void SetMasterClient(ClientConnection client, ServerRoom room, SetMasterClientRequest request)
     {
         if (room.Member(request.ActorNumber) is null || room.MasterActor == request.ActorNumber)
         {
             return;
         }
-        if (options.MasterClientPolicy == MasterClientPolicy.MasterOrTarget
-            && client.ActorNumber != room.MasterActor && client.ActorNumber != request.ActorNumber)
+        if (client.ActorNumber != room.MasterActor)
         {
-            Refuse(client, RoomOperation.SetMasterClient, "Only the master client may hand over the master role.");
-            return;
+            if (request.ActorNumber != client.ActorNumber)
+            {
+                Refuse(client, RoomOperation.SetMasterClient, "Only the master client may hand the master role to another player.");
+                return;
+            }
+            if (room.Member(room.MasterActor) is { } master && !_handover.AllowsTakeover(master.Probe, client.Probe, serverTime()))
+            {
+                Refuse(client, RoomOperation.SetMasterClient, "The master client answers in time; only it may hand over the role.");
+                return;
+            }
         }
         room.MasterActor = request.ActorNumber;
         outbox.Broadcast(room, new MasterClientChanged(room.MasterActor));

@@ -9,7 +9,8 @@ namespace Hollowmere.Rooms.Client;
 /// <summary>The rooms service client: connection state machine, lobby, rooms, properties, calls, events, objects and streams.</summary>
 /// <remarks>
 /// Socket I/O and keep-alives run on a background thread that only queues; every callback runs inside <see cref="Service"/>,
-/// which the owner calls once per frame on its main thread. All other members are for that thread too.
+/// which the owner calls once per frame on its main thread. All other members are for that thread too. The server's
+/// liveness probes are answered in <see cref="Service"/> as well, so the server sees a frozen game even while its socket lives.
 /// </remarks>
 public sealed class RoomsClient : IDisposable
 {
@@ -271,6 +272,7 @@ public sealed class RoomsClient : IDisposable
         {
             session.Pump();
         }
+        session?.AnswerProbe();
         while (IsMessageQueueRunning && _inbox.TryDequeue(out var item))
         {
             if (item.Generation != _generation)

@@ -22,6 +22,7 @@ public enum MessageType : byte
     StateRequest = 17,
     PingRequest = 18,
     DisconnectNotice = 19,
+    ProbeReply = 20,
 
     ConnectAccepted = 100,
     ConnectRefused = 101,
@@ -45,4 +46,5 @@ public enum MessageType : byte
     Pong = 119,
     ServerDisconnect = 120,
     RoomPlayers = 121,
+    ServerProbe = 122,
 }

@@ -34,6 +34,7 @@ public static class SampleMessages
         new StateRequest(1001, 7, [Vector3.One, Quaternion.Identity]),
         new PingRequest(1.5),
         new DisconnectNotice(DisconnectCause.ApplicationQuit),
+        new ProbeReply(3.25),
         new ConnectAccepted(12.5),
         new ConnectRefused(DisconnectCause.CustomAuthenticationFailed, "no"),
         new JoinedLobby(),
@@ -56,5 +57,6 @@ public static class SampleMessages
         new Pong(1.0, 2.0),
         new ServerDisconnect(DisconnectCause.ServerShutdown, "bye"),
         new RoomPlayers([PlayerData, PlayerData with { ActorNumber = 3 }]),
+        new ServerProbe(3.25),
     ];
 }
