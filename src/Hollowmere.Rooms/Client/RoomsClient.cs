@@ -162,7 +162,8 @@ public sealed class RoomsClient : IDisposable
         return true;
     }
 
-    /// <summary>Asks the server to make the player the master client; the first request to arrive wins.</summary>
+    /// <summary>Asks the server to make the player the master client: the master may name anyone, another player only himself.</summary>
+    /// <remarks>The server grants a player's own request only while it sees the master frozen or far slower; a refusal raises <see cref="OperationRefused"/>.</remarks>
     public bool SetMasterClient(Player player)
     {
         if (!InRoom || CurrentRoom!.GetPlayer(player.ActorNumber) != player)
