@@ -7,10 +7,6 @@ public sealed class PropertyBudget(int maxBytes, int maxEntries)
 {
     private readonly WireWriter _scratch = new();
 
-    public int MaxBytes => maxBytes;
-
-    public int MaxEntries => maxEntries;
-
     /// <summary>Whether the table, with these changes applied (null removes), stays within the budget.</summary>
     public bool Admits(PropertyTable current, PropertyTable changes)
     {
