@@ -24,6 +24,7 @@ internal sealed class ClientSession : ITransportListener, IDisposable
     private int _disposed;
     private double _connectSentAt;
     private double _nextKeepAlive;
+    private double _openProbe = double.NaN;
 
     public ClientSession(int generation, ITransport transport, ConnectRequest connectRequest, RoomsClientSettings settings,
         ProtocolLimits limits, ConcurrentQueue<InboxItem> inbox, ServerClock clock, bool backgroundIo)
@@ -57,6 +58,20 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         {
             _nextKeepAlive = now + _settings.KeepAliveInterval.TotalSeconds;
             Send(new PingRequest(now), TransportChannel.Unreliable);
+        }
+    }
+
+    /// <summary>Answers the server's latest probe; called from the main loop, so a frozen game goes unanswered.</summary>
+    public void AnswerProbe()
+    {
+        double probe;
+        lock (_sendGate)
+        {
+            (probe, _openProbe) = (_openProbe, double.NaN);
+        }
+        if (!double.IsNaN(probe))
+        {
+            Send(new ProbeReply(probe));
         }
     }
 
@@ -142,6 +157,12 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         {
             case Pong pong:
                 _clock.AddSample(pong.ServerTime, pong.ClientTime, ServerClock.LocalNow);
+                return;
+            case ServerProbe probe:
+                lock (_sendGate)
+                {
+                    _openProbe = probe.ServerTime;
+                }
                 return;
             case ConnectAccepted accepted:
                 _clock.AddSample(accepted.ServerTime, _connectSentAt, ServerClock.LocalNow);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
 using Hollowmere.Rooms.Protocol.Messages;
@@ -101,5 +102,39 @@ public class AbuseTests
         Assert.True(clients[0].InRoom && clients[1].InRoom);
         Assert.Equal(120, cluster.Of(clients[1]).Calls.Count(c => c.Method == "RPC_Fine"));
         Assert.Equal(50, cluster.Of(clients[1]).Calls.Count(c => c.Method == "RPC_Flood"));
+    }
+
+    [Fact]
+    public void A_player_filling_the_cache_with_buffered_calls_is_refused_alone_and_the_others_still_create_objects()
+    {
+        // Nine players and the room's objects share 40 entries: 4 each.
+        var options = new RoomServerOptions { Authenticator = new DevelopmentAuthenticator(), Limits = new RoomServerLimits { MaxCachedEntriesPerRoom = 40 } };
+        using var cluster = new RoomsCluster(options);
+        var clients = cluster.Room(3);
+        var (master, honest, filler) = (clients[0], clients[1], clients[2]);
+        var refusals = new List<(RoomOperation, short)>();
+        filler.OperationRefused += (operation, code, _) => refusals.Add((operation, code));
+        for (var i = 0; i < 45; i++)
+        {
+            filler.SendRpc(filler.LocalPlayer.ActorNumber * ViewIds.PerActor + 1, "RPC_Spam", RpcTarget.AllBuffered, i);
+        }
+        cluster.Settle();
+
+        var playerIds = honest.AllocateViewIds(1, roomObject: false);
+        honest.Instantiate("NetplayPrefabs/Player", Vector3.Zero, Quaternion.Identity, 0, playerIds, null, isRoomObject: false);
+        honest.SendRpc(playerIds[0], "RPC_SetSkin", RpcTarget.AllBuffered, (byte)1);
+        var roomIds = master.AllocateViewIds(1, roomObject: true);
+        master.Instantiate("NetplayPrefabs/Vestra", Vector3.Zero, Quaternion.Identity, 0, roomIds, null, isRoomObject: true);
+        cluster.Settle();
+
+        Assert.Equal(Enumerable.Repeat((RoomOperation.Rpc, ReturnCode.BudgetExceeded), 41), refusals);
+        Assert.Equal(4, cluster.Of(honest).Calls.Count(c => c.Method == "RPC_Spam"));
+        Assert.Empty(cluster.Of(honest).Disconnects);
+        var late = cluster.Connected("late");
+        late.JoinRoom("R");
+        cluster.Settle();
+        Assert.Equal([playerIds, roomIds], cluster.Of(late).Instantiations.Select(i => i.ViewIds).Order(Comparer<int[]>.Create((a, b) => a[0].CompareTo(b[0]))));
+        Assert.Equal(["RPC_Spam", "RPC_Spam", "RPC_Spam", "RPC_Spam", "RPC_SetSkin"], cluster.Of(late).Calls.Select(c => c.Method));
+        Assert.All(clients, c => Assert.True(c.InRoom));
     }
 }

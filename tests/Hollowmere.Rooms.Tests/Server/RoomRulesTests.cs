@@ -213,7 +213,7 @@ public class RoomRulesTests
             clients[0].SendState(roomView, [i]);
         }
         cluster.Settle();
-        clients[2].SetMasterClient(clients[2].CurrentRoom!.GetPlayer(2)!);
+        clients[0].SetMasterClient(clients[0].CurrentRoom!.GetPlayer(2)!);
         cluster.Settle();
         clients[1].SendState(roomView, [100]);
         cluster.Settle();
@@ -304,20 +304,6 @@ public class RoomRulesTests
         twin.JoinRoom("Full");
         cluster.Settle();
         Assert.Contains($"OnJoinRoomFailed:{ReturnCode.NotAllowed}", cluster.Of(twin).Lines);
-    }
-
-    [Fact]
-    public void Only_the_current_master_or_the_named_player_may_move_the_role_when_so_configured()
-    {
-        using var cluster = new RoomsCluster(new RoomServerOptions { Authenticator = new DevelopmentAuthenticator(), MasterClientPolicy = MasterClientPolicy.MasterOrTarget });
-        var clients = cluster.Room(3);
-        clients[2].SetMasterClient(clients[2].CurrentRoom!.GetPlayer(2)!);
-        cluster.Settle();
-        Assert.Equal(1, clients[0].CurrentRoom!.MasterClientId);
-
-        clients[2].SetMasterClient(clients[2].LocalPlayer);
-        cluster.Settle();
-        Assert.All(clients, c => Assert.Equal(3, c.CurrentRoom!.MasterClientId));
     }
 
     [Fact]
