@@ -49,6 +49,28 @@ public class AbuseTests
         Assert.All(clients, c => Assert.True(c.InRoom));
     }
 
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    public void A_call_nested_exactly_to_the_cap_is_relayed_and_one_level_deeper_closes_its_sender(int depth, bool relayed)
+    {
+        using var cluster = new RoomsCluster();
+        var clients = cluster.Room(2);
+        var raw = cluster.RawInRoom("raw");
+        object? argument = 1;
+        // The call's argument list is the first level.
+        for (var level = 2; level <= depth; level++)
+        {
+            argument = new object?[] { argument };
+        }
+        raw.Send(new RpcRequest(1, RpcTarget.Others, 0, "RPC_Deep", [argument]));
+        cluster.Settle();
+
+        Assert.Equal(!relayed, raw.Closed);
+        Assert.All(clients, c => Assert.Equal(relayed ? 1 : 0, cluster.Of(c).Calls.Count));
+        Assert.All(clients, c => Assert.True(c.InRoom));
+    }
+
     [Fact]
     public void Requests_before_authentication_close_the_connection()
     {
