@@ -7,7 +7,7 @@ using Hollowmere.Rooms.Transport;
 
 namespace Hollowmere.Rooms.Tests.Support;
 
-/// <summary>A room server and clients over the in-memory transport, stepped together by the test: fully deterministic.</summary>
+/// <summary>A room server and clients over the in-memory transport, stepped together by the test on one clock: fully deterministic.</summary>
 public sealed class RoomsCluster : IDisposable
 {
     public const string Address = "rooms";
