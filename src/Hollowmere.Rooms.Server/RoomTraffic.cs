@@ -311,6 +311,12 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
 
     private bool TryCache(ClientConnection client, ServerRoom room, CacheEntry entry, RoomOperation operation)
     {
+        // The shares follow the seats, which the master may add once his and the room's shares are full.
+        if (room.Cache.Count >= _limits.MaxCachedEntriesPerRoom)
+        {
+            outbox.Send(client, new OperationFailed(operation, ReturnCode.BudgetExceeded, $"The room's cache ({_limits.MaxCachedEntriesPerRoom} entries) is full."));
+            return false;
+        }
         // Each player and the room's own objects get an equal share, so one sender filling his cannot lock the others out.
         var share = _limits.MaxCachedEntriesPerRoom / (room.MaxPlayers + 1);
         if (room.Cache.CountOf(RoomCache.ShareOf(entry)) >= share)

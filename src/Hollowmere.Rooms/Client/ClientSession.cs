@@ -53,7 +53,7 @@ internal sealed class ClientSession : ITransportListener, IDisposable
             return;
         }
         _transport.Poll(this);
-        var now = ServerClock.LocalNow;
+        var now = _clock.LocalNow;
         if (_accepted && now >= _nextKeepAlive && !_closed)
         {
             _nextKeepAlive = now + _settings.KeepAliveInterval.TotalSeconds;
@@ -133,7 +133,7 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         {
             _connectionId = connectionId;
         }
-        _connectSentAt = ServerClock.LocalNow;
+        _connectSentAt = _clock.LocalNow;
         Send(_connectRequest);
     }
 
@@ -156,7 +156,7 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         switch (message)
         {
             case Pong pong:
-                _clock.AddSample(pong.ServerTime, pong.ClientTime, ServerClock.LocalNow);
+                _clock.AddSample(pong.ServerTime, pong.ClientTime, _clock.LocalNow);
                 return;
             case ServerProbe probe:
                 lock (_sendGate)
@@ -165,7 +165,7 @@ internal sealed class ClientSession : ITransportListener, IDisposable
                 }
                 return;
             case ConnectAccepted accepted:
-                _clock.AddSample(accepted.ServerTime, _connectSentAt, ServerClock.LocalNow);
+                _clock.AddSample(accepted.ServerTime, _connectSentAt, _clock.LocalNow);
                 _accepted = true;
                 break;
         }
@@ -212,7 +212,7 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         while (!_closed)
         {
             Pump();
-            var untilKeepAlive = _accepted ? _nextKeepAlive - ServerClock.LocalNow : 0.05;
+            var untilKeepAlive = _accepted ? _nextKeepAlive - _clock.LocalNow : 0.05;
             _transport.WaitForActivity(TimeSpan.FromSeconds(Math.Clamp(untilKeepAlive, 0.001, 0.05)));
         }
     }

@@ -20,7 +20,7 @@ public sealed class RoomsClient : IDisposable
     private readonly ProtocolLimits _limits;
     private readonly ConcurrentQueue<InboxItem> _inbox = new();
     private readonly CallbackTargets _targets = new();
-    private readonly ServerClock _clock = new();
+    private readonly ServerClock _clock;
     private readonly HashSet<int> _liveViewIds = [];
     // Keyed by sender too: a room object's stream restarts its sequence when the master changes.
     private readonly Dictionary<(int ViewId, int Sender), uint> _lastStateSequence = [];
@@ -39,6 +39,7 @@ public sealed class RoomsClient : IDisposable
         _connect = connect ?? UdpTransport.Connect;
         _backgroundIo = backgroundIo;
         _limits = limits ?? ProtocolLimits.Default;
+        _clock = new ServerClock(_settings.Clock);
         LocalPlayer = new Player(this, 0, "", "", isLocal: true, []);
     }
 

@@ -49,6 +49,28 @@ public class AbuseTests
         Assert.All(clients, c => Assert.True(c.InRoom));
     }
 
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    public void A_call_nested_exactly_to_the_cap_is_relayed_and_one_level_deeper_closes_its_sender(int depth, bool relayed)
+    {
+        using var cluster = new RoomsCluster();
+        var clients = cluster.Room(2);
+        var raw = cluster.RawInRoom("raw");
+        object? argument = 1;
+        // The call's argument list is the first level.
+        for (var level = 2; level <= depth; level++)
+        {
+            argument = new object?[] { argument };
+        }
+        raw.Send(new RpcRequest(1, RpcTarget.Others, 0, "RPC_Deep", [argument]));
+        cluster.Settle();
+
+        Assert.Equal(!relayed, raw.Closed);
+        Assert.All(clients, c => Assert.Equal(relayed ? 1 : 0, cluster.Of(c).Calls.Count));
+        Assert.All(clients, c => Assert.True(c.InRoom));
+    }
+
     [Fact]
     public void Requests_before_authentication_close_the_connection()
     {
@@ -136,5 +158,33 @@ public class AbuseTests
         Assert.Equal([playerIds, roomIds], cluster.Of(late).Instantiations.Select(i => i.ViewIds).Order(Comparer<int[]>.Create((a, b) => a[0].CompareTo(b[0]))));
         Assert.Equal(["RPC_Spam", "RPC_Spam", "RPC_Spam", "RPC_Spam", "RPC_SetSkin"], cluster.Of(late).Calls.Select(c => c.Method));
         Assert.All(clients, c => Assert.True(c.InRoom));
+    }
+
+    [Fact]
+    public void The_cache_keeps_to_the_room_limit_when_the_master_adds_seats_after_the_shares_filled()
+    {
+        // Alone on one seat, the master's share and the room's are half of the 40 entries each; nine seats leave 4 per share.
+        var options = new RoomServerOptions { Authenticator = new DevelopmentAuthenticator(), Limits = new RoomServerLimits { MaxCachedEntriesPerRoom = 40 } };
+        using var cluster = new RoomsCluster(options);
+        var master = cluster.Room(1, options: new RoomOptions { MaxPlayers = 1 })[0];
+        for (var i = 1; i <= 20; i++)
+        {
+            master.SendRpc(master.LocalPlayer.ActorNumber * ViewIds.PerActor + 1, "RPC_Fill", RpcTarget.AllBuffered, i);
+            master.Destroy(i);
+        }
+        cluster.Settle();
+        master.CurrentRoom!.MaxPlayers = 9;
+        cluster.Settle();
+        var guest = cluster.Connected("guest");
+        guest.JoinRoom("R");
+        cluster.Settle();
+        var refusals = new List<(RoomOperation, short)>();
+        guest.OperationRefused += (operation, code, _) => refusals.Add((operation, code));
+        guest.SendRpc(guest.LocalPlayer.ActorNumber * ViewIds.PerActor + 1, "RPC_OneMore", RpcTarget.AllBuffered);
+        cluster.Settle();
+
+        Assert.Equal([(RoomOperation.Rpc, ReturnCode.BudgetExceeded)], refusals);
+        Assert.Equal(40, cluster.Server.Region("eu").Rooms["R"].Cache.Count);
+        Assert.Empty(cluster.Of(master).Calls);
     }
 }

@@ -175,26 +175,4 @@ public class AuthenticationTests
     {
         public Task<AuthenticationResult> AuthenticateAsync(string userId, IReadOnlyDictionary<string, string> parameters, CancellationToken cancellation) => result;
     }
-
-    private sealed class ReconnectOnce(RoomsClient client) : IConnectionCallbacks
-    {
-        private bool _done;
-
-        public void OnConnectedToMaster()
-        {
-        }
-
-        public void OnCustomAuthenticationFailed(string debugMessage)
-        {
-        }
-
-        public void OnDisconnected(DisconnectCause cause)
-        {
-            if (!_done)
-            {
-                _done = true;
-                Assert.True(client.ConnectUsingSettings());
-            }
-        }
-    }
 }

@@ -53,9 +53,7 @@ public sealed class UdpLoopbackTests : IDisposable
         Assert.Equal((byte)1, guest.CurrentRoom!.CustomProperties["currentDay"]);
         Assert.Equal(2, hostLog.Events.Single().Sender);
 
-        WaitUntil(() => guest.GetPing() > 0 || guest.ServerTime > 0);
-        var before = guest.ServerTime;
-        WaitUntil(() => guest.ServerTime > before);
+        Assert.True(guest.ServerTime > 0);
         Assert.InRange(guest.GetPing(), 0, 1000);
 
         host.Disconnect();

@@ -7,7 +7,7 @@ using Hollowmere.Rooms.Transport;
 
 namespace Hollowmere.Rooms.Tests.Support;
 
-/// <summary>A room server and clients over the in-memory transport, stepped together by the test: fully deterministic.</summary>
+/// <summary>A room server and clients over the in-memory transport, stepped together by the test on one clock: fully deterministic.</summary>
 public sealed class RoomsCluster : IDisposable
 {
     public const string Address = "rooms";
@@ -33,7 +33,7 @@ public sealed class RoomsCluster : IDisposable
     /// <param name="conditions">Delays what this client sends, on the cluster's clock.</param>
     public RoomsClient NewClient(string name, string region = "eu", string appVersion = "1.0", NetworkConditions? conditions = null)
     {
-        var client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = Address, AppVersion = appVersion, KeepAliveInterval = TimeSpan.FromHours(1) },
+        var client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = Address, AppVersion = appVersion, Clock = Time },
             endpoint => conditions is null ? Network.Connect(endpoint) : new ConditionedTransport(Network.Connect(endpoint), conditions, Time),
             backgroundIo: false)
         {
