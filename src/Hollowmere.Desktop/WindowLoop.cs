@@ -9,11 +9,16 @@ internal static class WindowLoop
     /// <summary>Frames counted with --frames all last this long, so a given frame always shows the same picture.</summary>
     private const float FixedFrameSeconds = 1f / 60f;
 
-    public static int Run(World world, DesktopOptions options)
+    /// <summary>Raylib closes the window on Escape unless told otherwise; the game uses Escape itself and only closing the window quits.</summary>
+    public const KeyboardKey ExitKey = KeyboardKey.Null;
+
+    /// <summary>Runs the game in a window; <paramref name="serverNotice"/>, when not empty, is shown along the bottom of the menu.</summary>
+    public static int Run(World world, DesktopOptions options, string serverNotice)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Program.WindowWidth, Program.WindowHeight, "Hollowmere");
+        Raylib.SetExitKey(ExitKey);
         try
         {
             using var audio = new DesktopAudio(world);
@@ -21,7 +26,12 @@ internal static class WindowLoop
             using var ui = Ui.DesktopUi.Install(world);
             renderer.BeforeFrame = ui.BeforeFrame;
             renderer.InWorld = ui.DrawWorld;
-            renderer.Overlay = ui.DrawScreen;
+            var notice = new ServerNoticeLine(world, serverNotice);
+            renderer.Overlay = () =>
+            {
+                ui.DrawScreen();
+                notice.Draw();
+            };
             var windowState = new WindowStateEvents();
             world.AddSystem(FramePhase.Input, _ => windowState.Poll(world));
             world.AddSystem(FramePhase.Render, renderer.Render);
