@@ -91,12 +91,13 @@ internal static class Program
         string notice = local?.Addresses.Notice ?? "";
         Debug.Log($"profile: {profile}  backend: {backendUrl}  room server: {roomsEndpoint}");
         if (notice.Length > 0) Debug.LogWarning(notice);
+        ServerNoticePopup.ShowOnMenu(notice);
         var roomsClient = new RoomsClient(new RoomsClientSettings { AppVersion = world.Platform.Version, ServerEndpoint = roomsEndpoint });
         try
         {
             BackendService.Connect(world, backendUrl, new FileSessionStore(PlayerProfiles.SessionPath(profile)));
             Network.Start(roomsClient);
-            return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options, notice);
+            return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
         }
         finally
         {

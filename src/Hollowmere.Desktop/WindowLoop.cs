@@ -12,8 +12,7 @@ internal static class WindowLoop
     /// <summary>Raylib closes the window on Escape unless told otherwise; the game uses Escape itself and only closing the window quits.</summary>
     public const KeyboardKey ExitKey = KeyboardKey.Null;
 
-    /// <summary>Runs the game in a window; <paramref name="serverNotice"/>, when not empty, is shown along the bottom of the menu.</summary>
-    public static int Run(World world, DesktopOptions options, string serverNotice)
+    public static int Run(World world, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -26,12 +25,7 @@ internal static class WindowLoop
             using var ui = Ui.DesktopUi.Install(world);
             renderer.BeforeFrame = ui.BeforeFrame;
             renderer.InWorld = ui.DrawWorld;
-            var notice = new ServerNoticeLine(world, serverNotice);
-            renderer.Overlay = () =>
-            {
-                ui.DrawScreen();
-                notice.Draw();
-            };
+            renderer.Overlay = ui.DrawScreen;
             var windowState = new WindowStateEvents();
             world.AddSystem(FramePhase.Input, _ => windowState.Poll(world));
             world.AddSystem(FramePhase.Render, renderer.Render);

@@ -44,7 +44,7 @@ internal static class LocalServerHost
             using var rooms = LocalRoomServer.Start(backend.Url, Program.AppVersion, Log);
             var watch = new IdleWatch(idleTime, TimeProvider.System);
             using var presence = new PresenceListener(watch);
-            string notice = string.Join(" ", new[] { backend.PortNotice, rooms.PortNotice }.Where(n => n.Length > 0));
+            string notice = string.Join("\n", new[] { backend.PortNotice, rooms.PortNotice }.Where(n => n.Length > 0));
             var addresses = new LocalServerAddresses(Environment.ProcessId, backend.Port, rooms.Port, presence.Port, notice);
             presence.Start(addresses);
             DiscoveryFile.Write(dataDirectory, addresses);
