@@ -28,20 +28,20 @@ internal static class LocalServers
             while (true)
             {
                 if (DiscoveryFile.TryRead(dataDirectory) is { } addresses && LocalServerLease.TryAttach(addresses, AnswerTimeout) is { } lease) return lease;
-                // One that could not take the folder's lock leaves the servers to whoever holds it; try again once it has gone.
-                if (started is { HasExited: true } && started.ExitCode != LocalServerHost.ExitAlreadyRunning)
+                if (started is { HasExited: true, ExitCode: not (Program.ExitOk or LocalServerHost.ExitAlreadyRunning) })
                 {
-                    throw new IOException($"the local servers stopped with code {started.ExitCode}; see {Path.Combine(dataDirectory, LocalServerHost.LogFileName)}");
+                    throw new IOException($"the local servers stopped with code {started.ExitCode}; see {LogPath(dataDirectory)}");
                 }
-                if (started is null or { HasExited: true })
+                // While the folder's lock is held, servers are starting or stopping there: wait for them rather than start more.
+                if ((started is null or { HasExited: true }) && LockIsFree(dataDirectory))
                 {
-                    started?.Dispose();
                     if (started is null) log("starting the local servers");
+                    started?.Dispose();
                     started = StartProcess(dataDirectory);
                 }
                 if (waited.Elapsed > StartTimeout)
                 {
-                    throw new IOException($"the local servers did not answer within {StartTimeout.TotalSeconds:0} s; see {Path.Combine(dataDirectory, LocalServerHost.LogFileName)}");
+                    throw new IOException($"the local servers did not answer within {StartTimeout.TotalSeconds:0} s; see {LogPath(dataDirectory)}");
                 }
                 Thread.Sleep(PollInterval);
             }
@@ -51,6 +51,14 @@ internal static class LocalServers
             started?.Dispose();
         }
     }
+
+    private static bool LockIsFree(string dataDirectory)
+    {
+        using var probe = FileLock.TryTake(Path.Combine(dataDirectory, LocalServerHost.LockFileName));
+        return probe is not null;
+    }
+
+    private static string LogPath(string dataDirectory) => Path.Combine(dataDirectory, LocalServerHost.LogFileName);
 
     /// <summary>This same executable in its server mode, cut off from this window's console so it can outlive it.</summary>
     private static Process StartProcess(string dataDirectory)
