@@ -9,15 +9,13 @@ internal static class WindowLoop
     /// <summary>Frames counted with --frames all last this long, so a given frame always shows the same picture.</summary>
     private const float FixedFrameSeconds = 1f / 60f;
 
-    /// <summary>Raylib closes the window on Escape unless told otherwise; the game uses Escape itself and only closing the window quits.</summary>
-    public const KeyboardKey ExitKey = KeyboardKey.Null;
-
     public static int Run(World world, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Program.WindowWidth, Program.WindowHeight, "Hollowmere");
-        Raylib.SetExitKey(ExitKey);
+        // Raylib closes the window on Escape by default; the game uses Escape itself, and only closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
             using var audio = new DesktopAudio(world);

@@ -6,7 +6,7 @@ using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Frontend;
 
-/// <summary>Turns the failure and confirmation events of the menu scene into popup windows, and raises the confirmations sign-out and deletion wait for.</summary>
+/// <summary>Turns the failure and confirmation events of the menu scene, and a lost server in the match, into popup windows, and raises the confirmations sign-out and deletion wait for.</summary>
 public sealed class DynamicWindowManager : Behaviour
 {
     public const string MenuSceneName = "MenuMulti";
