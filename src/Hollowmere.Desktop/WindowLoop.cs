@@ -14,6 +14,8 @@ internal static class WindowLoop
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Program.WindowWidth, Program.WindowHeight, "Hollowmere");
+        // Raylib closes the window on Escape by default; the game uses Escape itself, and only closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
             using var audio = new DesktopAudio(world);
