@@ -13,6 +13,7 @@ internal static class RunScriptParser
         var clients = new List<ClientScript>();
         string? client = null;
         var steps = new List<ScriptStep>();
+        var written = new HashSet<string>();
         string[] lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -21,6 +22,7 @@ internal static class RunScriptParser
             if (trimmed.Length == 0 || trimmed.StartsWith('#')) continue;
             if (!TryTokenize(trimmed, out var words))
             {
+                if (client is not null) written.Add(client);
                 errors.Add($"{name}:{line}: a quote is not closed");
                 continue;
             }
@@ -28,8 +30,9 @@ internal static class RunScriptParser
             {
                 if (client is not null) clients.Add(new ClientScript(client, steps));
                 steps = [];
-                client = words.Count == 2 ? words[1] : null;
-                if (client is null) errors.Add($"{name}:{line}: \"client\" takes one name");
+                client = words.Count >= 2 ? string.Join(' ', words.Skip(1)) : null;
+                if (words.Count != 2) errors.Add($"{name}:{line}: \"client\" takes one name");
+                else if (!StepGrammar.IsFileName(client!)) errors.Add($"{name}:{line}: a client's name may hold only letters, digits, '-' and '_'");
                 else if (clients.Any(c => c.Name == client)) errors.Add($"{name}:{line}: the client \"{client}\" is named twice");
                 continue;
             }
@@ -38,13 +41,14 @@ internal static class RunScriptParser
                 errors.Add($"{name}:{line}: a step before the first \"client NAME\" line");
                 continue;
             }
+            written.Add(client);
             var args = words.Skip(1).ToArray();
             if (StepGrammar.Check(words[0], args) is { } problem) errors.Add($"{name}:{line}: {problem}");
             else steps.Add(new ScriptStep(line, words[0], args));
         }
         if (client is not null) clients.Add(new ClientScript(client, steps));
         if (clients.Count == 0) errors.Add($"{name}: no \"client NAME\" line");
-        foreach (var empty in clients.Where(c => c.Steps.Count == 0)) errors.Add($"{name}: the client \"{empty.Name}\" has no steps");
+        foreach (var empty in clients.Where(c => !written.Contains(c.Name))) errors.Add($"{name}: the client \"{empty.Name}\" has no steps");
         return new RunScript(name, clients);
     }
 

@@ -88,20 +88,14 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
 
     private IEnumerator Press(Func<GameObject?> find, string what, float timeout)
     {
-        Vector2 point;
-        GameObject? top = null;
-        for (var target = find(); target is null || !ScreenTargets.Pressable(target, out point, out top); target = find())
-        {
-            _clock.Within(timeout, target is null ? $"{what} shown" : $"{what} not covered (a press at {Centre(target)} reaches {top?.name ?? "nothing"})");
-            yield return null;
-        }
-        fingers.Down(ScriptFingers.Tap, point);
+        var found = new Found();
+        var wait = UntilPressable(find, what, timeout, found);
+        while (wait.MoveNext()) yield return null;
+        fingers.Down(ScriptFingers.Tap, found.Point);
         yield return null;
         fingers.Up(ScriptFingers.Tap);
         yield return null;
     }
-
-    private static string Centre(GameObject target) => ScreenTargets.Centre(target).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 
     private IEnumerator Type(string field, string text, float timeout)
     {
@@ -115,20 +109,15 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
     /// <summary>A finger on the stick's centre, then pushed out by its drag radius in the direction given, held, and lifted.</summary>
     private IEnumerator HoldStick(Vector2 direction, float seconds)
     {
-        var stick = ScreenTargets.Named(MatchControlNames.Joystick);
-        Vector2 centre;
-        while (stick is null || !ScreenTargets.Pressable(stick, out centre))
-        {
-            _clock.Within(StepGrammar.DefaultTimeoutSeconds, "the stick shown and not covered");
-            yield return null;
-            stick = ScreenTargets.Named(MatchControlNames.Joystick);
-        }
-        fingers.Down(ScriptFingers.Stick, centre);
+        var found = new Found();
+        var wait = UntilPressable(() => ScreenTargets.Named(MatchControlNames.Joystick), "the stick", StepGrammar.DefaultTimeoutSeconds, found);
+        while (wait.MoveNext()) yield return null;
+        fingers.Down(ScriptFingers.Stick, found.Point);
         yield return null;
-        float radius = stick.GetComponent<IStickRadius>()?.dragRadius ?? StickFallbackRadius;
-        float scale = UiNode.Rect(stick).canvas?.scaleFactor ?? 1f;
+        float radius = found.Target!.GetComponent<IStickRadius>()?.dragRadius ?? StickFallbackRadius;
+        float scale = UiNode.Rect(found.Target).canvas?.scaleFactor ?? 1f;
         var push = direction.LengthSquared() > 1f ? Vector2.Normalize(direction) : direction;
-        fingers.Down(ScriptFingers.Stick, centre + push * radius * scale);
+        fingers.Down(ScriptFingers.Stick, found.Point + push * radius * scale);
         _clock.Restart();
         while (_clock.Seconds < seconds) yield return null;
         fingers.Up(ScriptFingers.Stick);
@@ -138,14 +127,10 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
     /// <summary>A finger on the look pad's centre, dragged by the given screen pixels (y up) evenly over the time, and lifted.</summary>
     private IEnumerator Look(Vector2 pixels, float seconds)
     {
-        var pad = ScreenTargets.Named(MatchControlNames.LookPad);
-        Vector2 centre;
-        while (pad is null || !ScreenTargets.Pressable(pad, out centre))
-        {
-            _clock.Within(StepGrammar.DefaultTimeoutSeconds, "the look pad shown and not covered");
-            yield return null;
-            pad = ScreenTargets.Named(MatchControlNames.LookPad);
-        }
+        var found = new Found();
+        var wait = UntilPressable(() => ScreenTargets.Named(MatchControlNames.LookPad), "the look pad", StepGrammar.DefaultTimeoutSeconds, found);
+        while (wait.MoveNext()) yield return null;
+        var centre = found.Point;
         fingers.Down(ScriptFingers.Look, centre);
         yield return null;
         _clock.Restart();
@@ -158,6 +143,32 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
         yield return null;
         fingers.Up(ScriptFingers.Look);
         yield return null;
+    }
+
+    /// <summary>Waits until the control is shown and a press at its centre reaches it, and hands it out in <paramref name="found"/>.</summary>
+    private IEnumerator UntilPressable(Func<GameObject?> find, string what, float timeout, Found found)
+    {
+        while (true)
+        {
+            var target = find();
+            GameObject? top = null;
+            if (target is not null && ScreenTargets.Pressable(target, out found.Point, out top))
+            {
+                found.Target = target;
+                yield break;
+            }
+            _clock.Within(timeout, target is null ? $"{what} shown" : $"{what} not covered (a press at {Centre(target)} reaches {top?.name ?? "nothing"})");
+            yield return null;
+        }
+    }
+
+    private static string Centre(GameObject target) => ScreenTargets.Centre(target).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The control a wait found, and the point to press it at.</summary>
+    private sealed class Found
+    {
+        public GameObject? Target;
+        public Vector2 Point;
     }
 
     private IEnumerator StageAvatarBefore(string targetName, float distance, float timeout)

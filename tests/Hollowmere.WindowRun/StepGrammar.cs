@@ -63,10 +63,13 @@ internal static partial class StepGrammar
             ArgKind.Count => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count >= 1 ? null : $"\"{value}\" is not a whole number of at least 1",
             ArgKind.Seconds => isNumber && number > 0f ? null : $"\"{value}\" is not a number of seconds above zero",
             ArgKind.Event => GameEvents.Names.Contains(value) ? null : $"\"{value}\" is not one of the events {string.Join(", ", GameEvents.Names)}",
-            _ => ShotName().IsMatch(value) ? null : $"\"{value}\" may hold only letters, digits, '-' and '_'",
+            _ => IsFileName(value) ? null : $"\"{value}\" may hold only letters, digits, '-' and '_'",
         };
     }
 
+    /// <summary>Whether a name is safe as a file or folder name of the run's output: letters, digits, '-' and '_'.</summary>
+    public static bool IsFileName(string value) => FileName().IsMatch(value);
+
     [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$")]
-    private static partial Regex ShotName();
+    private static partial Regex FileName();
 }
