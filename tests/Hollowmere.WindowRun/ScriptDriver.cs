@@ -39,6 +39,8 @@ internal sealed class ScriptDriver(ClientScript script, string folder, LogTee lo
         _actions = new StepActions(world, renderer, _fingers, _events, log, folder, Say);
         (EventSystem.current ?? throw new InvalidOperationException("the window has no event system")).input.AddVirtualPointers(_fingers.AddTo);
         world.AddSystem(FramePhase.Input, Tick);
+        // Last in the frame, after every component has run, so the window loop paces the next frame by it.
+        if (frameRate is { } rate) world.AddSystem(FramePhase.Render, _ => Application.targetFrameRate = rate);
         new Thread(WaitForQuit) { IsBackground = true, Name = "window-run quit" }.Start();
     }
 
@@ -46,8 +48,6 @@ internal sealed class ScriptDriver(ClientScript script, string folder, LogTee lo
     {
         var world = _world!;
         Frames.FrameStarted(world.ActiveSceneName);
-        // Set every frame: the game sets its own rate when the match loads.
-        if (frameRate is { } rate) Application.targetFrameRate = rate;
         if (_quitAsked)
         {
             world.Quit();
