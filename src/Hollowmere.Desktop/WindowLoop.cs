@@ -27,6 +27,7 @@ internal static class WindowLoop
             var windowState = new WindowStateEvents();
             world.AddSystem(FramePhase.Input, _ => windowState.Poll(world));
             world.AddSystem(FramePhase.Render, renderer.Render);
+            WindowHook.Opened?.Invoke(world, renderer);
             world.LoadScene(options.Scene ?? Program.FirstScene);
             DebugViews.Apply(options);
             RunFrames(world, renderer, options);
