@@ -76,7 +76,10 @@ public sealed class NetplaySession
     internal static void Dispatch(NetView view, string methodName, object?[] args, RpcInfo info)
     {
         bool ran = false;
-        foreach (var component in view.gameObject.GetComponents<Component>())
+        // A call may add or remove components, or make another call: the ones present now get this one.
+        var components = ComponentBuffers.Rent();
+        view.gameObject.GetComponents(components);
+        foreach (var component in components)
         {
             foreach (var method in RpcMethodCache.Find(component.GetType(), methodName))
             {
@@ -92,6 +95,7 @@ public sealed class NetplaySession
                 }
             }
         }
+        ComponentBuffers.Return(components);
         if (!ran)
         {
             string types = string.Join(", ", args.Select(a => a?.GetType().Name ?? "null"));
