@@ -253,9 +253,10 @@ public sealed class NetplaySession
             var view = views[i];
             if (view.ObservedComponents.Count == 0 || !view.IsMine || !view.isActiveAndEnabled) continue;
             _stream.BeginWrite(Link.LocalActor, Link.ServerTime);
-            foreach (var component in view.ObservedComponents)
+            var observed = view.ObservedComponents;
+            for (int c = 0; c < observed.Count; c++)
             {
-                if (EngineObject.IsAlive(component)) Serialize(component, view);
+                if (EngineObject.IsAlive(observed[c])) Serialize(observed[c], view);
             }
             if (_stream.Count > 0) Link.SendState(view.ViewId, _stream.WrittenValues());
         }

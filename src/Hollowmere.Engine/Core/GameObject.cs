@@ -158,6 +158,14 @@ public sealed class GameObject : EngineObject
     /// <summary>Every active object with this tag, in scene order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.FindAllWithTag(tag);
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every active object with this tag, in scene order.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        World.Current.FindAllWithTag(tag, results);
+    }
+
     internal void RemoveComponent(Component c) => _components.Remove(c);
 
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)

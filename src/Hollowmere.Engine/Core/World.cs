@@ -517,12 +517,22 @@ public sealed class World
     internal GameObject[] FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
-        Visit(go =>
-        {
-            if (go.CompareTag(tag)) list.Add(go);
-            return false;
-        }, includeInactive: false);
+        FindAllWithTag(tag, list);
         return list.ToArray();
+    }
+
+    /// <summary>Adds every active object with this tag to <paramref name="into"/>, in scene order, allocating nothing of its own.</summary>
+    internal void FindAllWithTag(string tag, List<GameObject> into)
+    {
+        for (int i = 0; i < _roots.Count; i++) CollectWithTag(_roots[i], tag, into);
+    }
+
+    private static void CollectWithTag(GameObject go, string tag, List<GameObject> into)
+    {
+        if (go.IsDestroyed || !go.activeSelf) return;
+        if (go.CompareTag(tag)) into.Add(go);
+        var children = go.transform.childList;
+        for (int i = 0; i < children.Count; i++) CollectWithTag(children[i].gameObject, tag, into);
     }
 
     internal T[] FindObjectsOfType<T>(bool includeInactive) where T : class

@@ -62,8 +62,7 @@ public sealed class EnemyEyeMulti : Behaviour
 
     private void GetPlayers()
     {
-        seeTargets.Clear();
-        seeTargets.AddRange(GameObject.FindGameObjectsWithTag(AvatarTemplate.SeeTargetTag));
+        GameObject.FindGameObjectsWithTag(AvatarTemplate.SeeTargetTag, seeTargets);
     }
 
     public void CheckForPlayer()
