@@ -88,7 +88,7 @@ public sealed class PhysicsWorld
 
     public int JointCount => _joints.Count;
 
-    /// <summary>Collider pairs told to ignore each other whose colliders are not both destroyed yet.</summary>
+    /// <summary>Collider pairs told to ignore each other; a pair is dropped after a step once either collider is destroyed.</summary>
     public int IgnoredPairCount => _ignoredPairs.Count;
 
     // ---- registration ----
