@@ -51,7 +51,7 @@ public sealed class AvatarPhysicsTests
     }
 
     [Fact]
-    public void Avatars_destroyed_day_after_day_leave_the_physics_world_as_it_was()
+    public void Avatars_destroyed_day_after_day_and_a_new_match_leave_the_physics_world_as_it_was()
     {
         Step(2);
         var empty = Held();
@@ -67,6 +67,12 @@ public sealed class AvatarPhysicsTests
             Step(2);
             Assert.Equal(empty, Held());
         }
+
+        Avatars(others: 2, round: 3);
+        Step(30);
+        SceneManager.LoadScene(SceneNames.Match);
+        Step(2);
+        Assert.Equal(empty, Held());
     }
 
     [Fact]
