@@ -26,7 +26,7 @@ public static class BackendAuthUtils
         {
             user = signedIn;
             callback(signedIn, null);
-        }, failure => callback(null, failure.IsCancelled ? "Login canceled." : "Login error: " + failure.Message));
+        }, failure => callback(null, failure.IsCancelled ? "Login canceled." : "Login error: " + BackendFailureText.ForPlayer(failure)));
 
     public static void SignUpWithEmailPassword(string email, string password, string displayName, Action<BackendUser?, string?> callback) =>
         auth.SignUpAsync(email, password).Deliver(BackendService.Dispatcher, created =>
@@ -40,9 +40,9 @@ public static class BackendAuthUtils
             {
                 // The account exists but is reported as failed: sign it out so what the player sees is what holds.
                 auth.SignOut();
-                callback(null, failure.IsCancelled ? "Profile update canceled." : "Profile update error: " + failure.Message);
+                callback(null, failure.IsCancelled ? "Profile update canceled." : "Profile update error: " + BackendFailureText.ForPlayer(failure));
             });
-        }, failure => callback(null, failure.IsCancelled ? "Signup canceled." : "Signup error: " + failure.Message));
+        }, failure => callback(null, failure.IsCancelled ? "Signup canceled." : "Signup error: " + BackendFailureText.ForPlayer(failure)));
 
     public static void LogInAnonymously(string displayName, Action<BackendUser> onDone, Action<string> onFailed) =>
         auth.SignInAnonymouslyAsync().Deliver(BackendService.Dispatcher, _ =>
@@ -55,7 +55,7 @@ public static class BackendAuthUtils
             }, failure =>
             {
                 auth.SignOut();
-                onFailed(failure.IsCancelled ? "Profile update canceled." : "Profile update error: " + failure.Message);
+                onFailed(failure.IsCancelled ? "Profile update canceled." : "Profile update error: " + BackendFailureText.ForPlayer(failure));
             });
         }, failure =>
         {

@@ -99,7 +99,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_wrong_password_reopens_the_panel_with_the_servers_message()
+    public async Task A_wrong_password_reopens_the_panel_with_the_servers_message_and_logs_its_code()
     {
         var account = await _game.NewAccountAsync("Bo");
         var authenticated = 0;
@@ -108,12 +108,13 @@ public sealed class SignInFlowTests : IAsyncLifetime
         {
             _game.Play("Authentication");
             _game.LogIn(account.Email, "wrong password");
-            _game.WaitForWindow("Login error: UNAUTHENTICATED: The e-mail address or password is wrong.");
+            _game.WaitForWindow("Login error: The e-mail address or password is wrong.");
         }
         finally
         {
             AuthenticationManager.OnAuthenticated -= Count;
         }
+        Assert.Contains(_game.Log.Lines, l => l.Message.Contains("UNAUTHENTICATED"));
         Assert.Equal("Authentication", _game.OpenPanel());
         Assert.Equal(0, authenticated);
         Assert.False(BackendAuthUtils.IsUserSignedIn());
