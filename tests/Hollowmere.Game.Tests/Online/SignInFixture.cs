@@ -25,6 +25,7 @@ public sealed class SignInFixture : IAsyncLifetime
     private const string ShutDownScene = "ShutDown";
 
     private readonly List<BackendClient> _clients = [];
+    private IPreferences? _preferences;
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "hollowmere-game-tests", Guid.NewGuid().ToString("N"));
 
     public BackendHost Host { get; } = new();
@@ -44,7 +45,13 @@ public sealed class SignInFixture : IAsyncLifetime
     public void StartDevice(DocstoreDbMode databaseMode = DocstoreDbMode.Release)
     {
         if (World is not null) ShutDown();
-        World = World.CreateHeadless();
+        // A restart keeps the device's preferences, as its preference file would.
+        var platform = PlatformServices.Headless();
+        _preferences ??= platform.Preferences;
+        World = new World(new PlatformServices
+        {
+            Clock = platform.Clock, Device = platform.Device, Preferences = _preferences, Log = platform.Log, Random = platform.Random,
+        });
         // A returning player: the first-run setup is skipped, and the main menu stands for the game-server connection that opens it.
         PlayerPrefs.SetInt(InitialPlayerSetupManager.SetupDoneKey, 1);
         InitialPlayerSetupManager.OnPlayerSetupDone += OpenMainMenu;

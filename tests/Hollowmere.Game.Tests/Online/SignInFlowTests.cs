@@ -259,7 +259,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
     [Theory]
     [InlineData("GoogleButton", false)]
     [InlineData("GameServicesButton", true)]
-    public void The_outside_providers_sign_in_and_a_restart_signs_in_the_same_way_again(string button, bool gameServices)
+    public void The_outside_providers_sign_in_with_a_made_up_name_and_a_restart_signs_in_the_same_way_again(string button, bool gameServices)
     {
         _game.Play("Authentication");
         _game.Press(button);
@@ -267,6 +267,8 @@ public sealed class SignInFlowTests : IAsyncLifetime
         var uid = BackendAuthUtils.GetCurrentUser()!.Uid;
         Assert.Equal(gameServices, BackendAuthUtils.IsLoggedInWithGameServices);
         Assert.False(BackendAuthUtils.IsGuest);
+        // The provider names the player, not the operating system's user.
+        Assert.Matches("^[A-Z][a-z]+[A-Z][a-z]+[0-9]{2}$", BackendAuthUtils.GetCurrentUser()!.DisplayName);
 
         _game.StartDevice();
         _game.Play("Main");
