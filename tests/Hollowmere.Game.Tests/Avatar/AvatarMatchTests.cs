@@ -218,7 +218,7 @@ public sealed class AvatarMatchTests
     }
 
     [Fact]
-    public void The_flashlight_and_the_held_objects_follow_the_look_down()
+    public void The_flashlight_follows_the_look_down()
     {
         using var match = InHouse(1);
         var owner = match.Clients[0];
