@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Hollowmere.Backend.Client;
+using Hollowmere.Engine.Core;
+using Hollowmere.Engine.Platform;
 using Hollowmere.Game.Online;
 
 namespace Hollowmere.Game.Tests.Online;
@@ -96,6 +98,16 @@ public sealed class SignInFlowTests : IAsyncLifetime
             fetched = data;
             level = levelData;
         }
+    }
+
+    [Fact]
+    public void A_double_click_on_the_patch_notes_OK_closes_them_and_quits_nothing()
+    {
+        Assert.NotNull(GameObject.Find("PatchNotes"));
+        _game.DoubleClick("PatchCloseButton");
+        Assert.Null(GameObject.Find("PatchNotes"));
+        Assert.NotNull(GameObject.Find("TitleMenu"));
+        Assert.False(((HeadlessDevice)_game.World.Platform.Device).QuitCalled);
     }
 
     [Fact]
