@@ -31,7 +31,8 @@ internal sealed class DesktopDevice : IDevice
 
     public int ScreenWidth => _hasWindow ? Raylib.GetScreenWidth() : Program.WindowWidth;
     public int ScreenHeight => _hasWindow ? Raylib.GetScreenHeight() : Program.WindowHeight;
-    public int RefreshRate => _hasWindow ? Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 1) : 60;
+    // Virtual screens and some drivers report no rate: that reads as 0, unknown, never as a rate to run at.
+    public int RefreshRate => _hasWindow ? Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 0) : 60;
 
     public string RegionCode
     {

@@ -9,6 +9,9 @@ internal static class WindowLoop
     /// <summary>Frames counted with --frames all last this long, so a given frame always shows the same picture.</summary>
     private const float FixedFrameSeconds = 1f / 60f;
 
+    /// <summary>The pace when neither the game nor the screen names a rate.</summary>
+    private const int UnknownScreenFrameRate = 60;
+
     public static int Run(World world, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -63,7 +66,8 @@ internal static class WindowLoop
     private static int TargetFrameRate()
     {
         int wanted = Application.targetFrameRate;
-        return wanted > 0 ? wanted : Screen.refreshRate;
+        if (wanted > 0) return wanted;
+        return Screen.refreshRate > 0 ? Screen.refreshRate : UnknownScreenFrameRate;
     }
 
     private static int Outcome(RaylibRenderer renderer, DesktopOptions options)

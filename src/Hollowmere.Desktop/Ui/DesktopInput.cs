@@ -12,9 +12,8 @@ namespace Hollowmere.Desktop.Ui;
 internal sealed class DesktopInput : IInputSource
 {
     private Vector2? _queuedClick;
-    private bool _releaseClick;
 
-    /// <summary>Presses finger 0 at a window point (pixels from the top left) in the next frame and releases it in the one after.</summary>
+    /// <summary>Presses and lifts finger 0 at a window point (pixels from the top left) before the next frame: a click.</summary>
     public void QueueClick(Vector2 windowPoint) => _queuedClick = windowPoint;
 
     public void Read(InputFrame frame)
@@ -29,17 +28,12 @@ internal sealed class DesktopInput : IInputSource
         var mouse = Raylib.GetMousePosition();
         var position = new Vector2(mouse.X, height - mouse.Y);
 
-        if (_queuedClick is { } click && !_releaseClick)
+        if (_queuedClick is { } click)
         {
-            frame.pointers.Add(new PointerSample(0, new Vector2(click.X, height - click.Y)));
-            _releaseClick = true;
-        }
-        else if (_releaseClick)
-        {
+            frame.taps.Add(new PointerSample(0, new Vector2(click.X, height - click.Y)));
             _queuedClick = null;
-            _releaseClick = false;
         }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        if (Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             frame.pointers.Add(new PointerSample(0, position));
         }

@@ -7,6 +7,12 @@ public sealed class InputFrame
 {
     public List<PointerSample> pointers { get; } = new();
 
+    /// <summary>
+    /// Fingers pressed and lifted again since the last frame, at their press position: each still counts as a press in
+    /// this frame and a release in the next, so no click is lost however short.
+    /// </summary>
+    public List<PointerSample> taps { get; } = new();
+
     /// <summary>Fingers the system took away (the window lost focus mid-press): they end as canceled, with no click.</summary>
     public HashSet<int> canceledPointers { get; } = new();
 
@@ -27,6 +33,7 @@ public sealed class InputFrame
     public void Clear()
     {
         pointers.Clear();
+        taps.Clear();
         canceledPointers.Clear();
         hoverPosition = null;
         scrollDelta = Vector2.Zero;

@@ -6,6 +6,7 @@ namespace Hollowmere.Engine.Input;
 /// <summary>
 /// Reads the platform once per frame and turns finger positions into touches with phases:
 /// a new finger has Began, a known one Moved or Stationary, a vanished one Ended, or Canceled when the platform says so (reported for one frame).
+/// A finger pressed and lifted between two frames Began in one frame and Ended in the next.
 /// </summary>
 public sealed class InputSystem
 {
@@ -14,6 +15,7 @@ public sealed class InputSystem
     private readonly List<Action<InputFrame>> _virtualPointers = new();
     private readonly Dictionary<int, Vector2> _previous = new();
     private readonly Dictionary<int, Vector2> _current = new();
+    private readonly List<PointerSample> _waitingTaps = new();
     private readonly List<Touch> _touches = new();
     private readonly HashSet<Key> _keys = new();
     private readonly HashSet<Key> _keysBefore = new();
@@ -78,6 +80,7 @@ public sealed class InputSystem
 
         _current.Clear();
         foreach (var p in _frame.pointers) _current[p.id] = p.position;
+        AddTaps();
 
         _touches.Clear();
         foreach (var (id, pos) in _current)
@@ -97,5 +100,18 @@ public sealed class InputSystem
 
         _previous.Clear();
         foreach (var (id, pos) in _current) _previous[id] = pos;
+    }
+
+    // A tap is down for this one frame and so ends in the next; a tap of a finger that is still down waits until it is up.
+    private void AddTaps()
+    {
+        _waitingTaps.AddRange(_frame.taps);
+        for (int i = 0; i < _waitingTaps.Count; i++)
+        {
+            var tap = _waitingTaps[i];
+            if (_previous.ContainsKey(tap.id) || _current.ContainsKey(tap.id)) continue;
+            _current[tap.id] = tap.position;
+            _waitingTaps.RemoveAt(i--);
+        }
     }
 }

@@ -9,6 +9,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<Key> _keys = new();
     private readonly HashSet<Key> _repeated = new();
     private readonly HashSet<int> _canceled = new();
+    private readonly List<PointerSample> _taps = new();
     private readonly System.Text.StringBuilder _typed = new();
     private Vector2 _scroll;
 
@@ -23,6 +24,9 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void FingerUp(int id) => _fingers.Remove(id);
+
+    /// <summary>A finger pressed and lifted before the next frame, as a quick click between two frames.</summary>
+    public void Tap(int id, Vector2 position) => _taps.Add(new PointerSample(id, position));
 
     /// <summary>Takes a finger away as the system would: it ends as canceled in the next frame.</summary>
     public void CancelFinger(int id)
@@ -46,6 +50,8 @@ public sealed class ScriptedInput : IInputSource
     public void Read(InputFrame frame)
     {
         foreach (var (id, pos) in _fingers) frame.pointers.Add(new PointerSample(id, pos));
+        frame.taps.AddRange(_taps);
+        _taps.Clear();
         frame.canceledPointers.UnionWith(_canceled);
         _canceled.Clear();
         frame.hoverPosition = hoverPosition;

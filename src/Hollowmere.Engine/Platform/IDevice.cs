@@ -12,6 +12,7 @@ public interface IDevice
 
     int ScreenWidth { get; }
     int ScreenHeight { get; }
+    /// <summary>The screen's refresh rate in whole hertz; 0 when the screen does not say.</summary>
     int RefreshRate { get; }
 
     /// <summary>Two-letter region of the user's culture, upper case ("US").</summary>

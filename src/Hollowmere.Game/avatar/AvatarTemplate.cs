@@ -42,6 +42,8 @@ public static class AvatarTemplate
         controller.height = 1.8f;
         controller.center = new Vector3(0f, 0.9f, 0f);
 
+        // Built before the skins, whose head cameras come later: the avatar's first camera is the one its items follow.
+        var (pivot, head, bob, camera) = BuildCameraRig(root.transform);
         var mesh = Child(root.transform, "PlayerMesh", Vector3.Zero);
         var spawn = root.AddComponent<PlayerSpawnArguments>();
         spawn.pv = view;
@@ -62,7 +64,6 @@ public static class AvatarTemplate
         feet.AddComponent<Rigidbody>().isKinematic = true;
         feet.AddComponent<FloorCollisionChecker>();
 
-        var (pivot, head, bob, camera) = BuildCameraRig(root.transform);
         var input = root.AddComponent<MobileInput>();
         var (flashlight, flashlightGo) = BuildFirstPersonItems(root.transform, input);
 

@@ -79,6 +79,7 @@ public sealed class Movement : Behaviour
             if (GetComponentInChildren<Light>() is { } light) light.enabled = false;
             return;
         }
+        // A screen that names no rate leaves the player's frame-rate setting in force.
         if (Screen.refreshRate > 0) Application.targetFrameRate = Screen.refreshRate;
         if (GetComponentInChildren<Camera>(includeInactive: true) is { } ownCamera) OnCameraSetup?.Invoke(this, ownCamera);
         if ((GameSettingsManager.Instance?.HouseGraphics ?? HouseGraphics.MobileStyle) == HouseGraphics.MobileStyle)

@@ -26,7 +26,7 @@ public static class BackendAuthUtils
         {
             user = signedIn;
             callback(signedIn, null);
-        }, failure => callback(null, failure.IsCancelled ? "Login canceled." : "Login error: " + failure.Message));
+        }, failure => callback(null, failure.IsCancelled ? "Login canceled." : "Login error: " + BackendFailureText.ForPlayer(failure)));
 
     public static void SignUpWithEmailPassword(string email, string password, string displayName, Action<BackendUser?, string?> callback) =>
         auth.SignUpAsync(email, password).Deliver(BackendService.Dispatcher, created =>
@@ -40,9 +40,9 @@ public static class BackendAuthUtils
             {
                 // The account exists but is reported as failed: sign it out so what the player sees is what holds.
                 auth.SignOut();
-                callback(null, failure.IsCancelled ? "Profile update canceled." : "Profile update error: " + failure.Message);
+                callback(null, failure.IsCancelled ? "Profile update canceled." : "Profile update error: " + BackendFailureText.ForPlayer(failure));
             });
-        }, failure => callback(null, failure.IsCancelled ? "Signup canceled." : "Signup error: " + failure.Message));
+        }, failure => callback(null, failure.IsCancelled ? "Signup canceled." : "Signup error: " + BackendFailureText.ForPlayer(failure)));
 
     public static void LogInAnonymously(string displayName, Action<BackendUser> onDone, Action<string> onFailed) =>
         auth.SignInAnonymouslyAsync().Deliver(BackendService.Dispatcher, _ =>
@@ -55,7 +55,7 @@ public static class BackendAuthUtils
             }, failure =>
             {
                 auth.SignOut();
-                onFailed(failure.IsCancelled ? "Profile update canceled." : "Profile update error: " + failure.Message);
+                onFailed(failure.IsCancelled ? "Profile update canceled." : "Profile update error: " + BackendFailureText.ForPlayer(failure));
             });
         }, failure =>
         {
@@ -69,11 +69,11 @@ public static class BackendAuthUtils
             onFailed("SignInAnonymouslyAsync was canceled.");
         });
 
-    /// <summary>Signs in with the device's Google account, through the backend's stand-in Google service.</summary>
+    /// <summary>Signs in with this profile's Google account, through the backend's stand-in Google service.</summary>
     public static void SignInWithGoogle(Action<BackendUser> onSuccess, Action<string> onFailure)
     {
-        var settings = BackendService.Settings;
-        auth.GetStandInGoogleCredentialAsync(settings.GoogleProviderId, settings.StandInGoogleEmail, settings.StandInGoogleDisplayName)
+        var account = StandInAccount.OfThisProfile();
+        auth.GetStandInGoogleCredentialAsync(BackendService.Settings.GoogleProviderId, account.Email, account.DisplayName)
             .Deliver(BackendService.Dispatcher, credential => SignInWithBackend(credential, onSuccess, onFailure),
                 _ => onFailure("Google sign-in failed."));
     }
@@ -85,11 +85,11 @@ public static class BackendAuthUtils
             onSuccess(signedIn);
         }, _ => onFailure("Backend authentication failed."));
 
-    /// <summary>Signs in with the device's game-services player, through the backend's stand-in platform.</summary>
+    /// <summary>Signs in with this profile's game-services player, through the backend's stand-in platform.</summary>
     public static void SignInWithGameServices(Action<BackendUser> onSuccess, Action<string> onFailure)
     {
-        var settings = BackendService.Settings;
-        auth.GetStandInGameServicesCredentialAsync(settings.GameServicesProviderId, settings.StandInGameServicesPlayerId, settings.StandInGameServicesDisplayName)
+        var account = StandInAccount.OfThisProfile();
+        auth.GetStandInGameServicesCredentialAsync(BackendService.Settings.GameServicesProviderId, account.GameServicesPlayerId, account.DisplayName)
             .Deliver(BackendService.Dispatcher, credential => SignInWithBackend(credential, onSuccess, onFailure),
                 _ => onFailure("Failed to authenticate, make sure game services is installed on your device"));
     }

@@ -55,8 +55,10 @@ public static class MenuSceneFrontend
         MenuWidgets.Label("Header", t, new Vector2(0f, 320f), new Vector2(900f, 50f), "Set up your game", 32, MenuWidgets.LightText);
         setup.setupProgressText = MenuWidgets.Label("Progress", t, new Vector2(560f, 320f), new Vector2(120f, 50f), "1/3", 28, MenuWidgets.LightText);
 
-        var layoutPage = MenuWidgets.Fill("ChooseControlsLayout", t).gameObject;
-        var editorPage = MenuWidgets.Fill("CustomLayoutEditor", t).gameObject;
+        // The custom-layout editor is part of step 1, so finishing the step hides it with the choice.
+        var layoutStep = MenuWidgets.Fill("ChooseControlsLayout", t).gameObject;
+        var layoutPage = MenuWidgets.Fill("LayoutChoice", layoutStep.transform).gameObject;
+        var editorPage = MenuWidgets.Fill("CustomLayoutEditor", layoutStep.transform).gameObject;
         MenuWidgets.Label("Question", layoutPage.transform, new Vector2(0f, 160f), new Vector2(900f, 50f), "Choose your touch controls layout", 26, MenuWidgets.LightText);
         setup.oGLayoutButton = MenuWidgets.Button("DefaultLayoutButton", layoutPage.transform, new Vector2(-200f, 0f), new Vector2(340f, 120f), "Default layout", setup.OnOGLayoutChosen);
         setup.customLayoutButton = MenuWidgets.Button("CustomLayoutButton", layoutPage.transform, new Vector2(200f, 0f), new Vector2(340f, 120f), "Custom layout", () =>
@@ -82,7 +84,7 @@ public static class MenuSceneFrontend
         BuildRegionButtons(regionPage.transform, new Vector2(0f, 20f), setup.OnRegionSelected);
         regionPage.SetActive(false);
 
-        setup.chooseControlsLayoutTab = layoutPage;
+        setup.chooseControlsLayoutTab = layoutStep;
         setup.chooseGeneralSettingsTab = settingsPage;
         setup.chooseServerRegionTab = regionPage;
         return panel;

@@ -46,6 +46,8 @@ public static class MenuSceneRooms
     {
         var group = MenuWidgets.Fill("RoomSettings", hostPage);
         group.sizeDelta = new Vector2(-60f, -240f);
+        // Low enough that the top row clears the room-name field above it.
+        group.anchoredPosition = new Vector2(0f, -30f);
         var t = group.transform;
         rooms.maxPlayersSlider = SettingSlider(t, "maxPlayersSlider", "Players: ", [], new Vector2(-200f, 150f), 1, RoomManager.CreatedMaxPlayers, RoomManager.CreatedMaxPlayers);
         rooms.enemyChoiceSlider = SettingSlider(t, "enemyChoiceSlider", "Enemy: ", EnemyNames, new Vector2(-200f, 70f), 0, 2, 0);
@@ -147,7 +149,7 @@ public static class MenuSceneRooms
 
     private static Slider SettingSlider(Transform parent, string name, string prefix, string[] names, Vector2 centre, int min, int max, int value)
     {
-        var slider = UiFactory.Slider(name, parent, centre + new Vector2(90f, 0f), new Vector2(220f, 20f), min, max, value);
+        var slider = UiFactory.Slider(name, parent, centre + new Vector2(100f, 0f), new Vector2(220f, 20f), min, max, value);
         slider.wholeNumbers = true;
         slider.fillRect!.GetComponent<Image>()!.color = MenuWidgets.ButtonColor;
         var label = MenuWidgets.Label(name + "Text", parent, centre + new Vector2(-150f, 0f), new Vector2(240f, 40f), "", 22, MenuWidgets.LightText, TextAnchor.MiddleRight);

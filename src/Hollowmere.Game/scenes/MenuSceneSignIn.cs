@@ -75,7 +75,8 @@ public static class MenuSceneSignIn
             controller.OnPlayButtonClicked, initializer.OnMenuPlayButtonClicked);
         MenuWidgets.Button("StoreButton", title.transform, new Vector2(-170f, -60f), new Vector2(300f, 52f), "More games", controller.OnVKT1ButtonClicked);
         MenuWidgets.Button("WebsiteButton", title.transform, new Vector2(170f, -60f), new Vector2(300f, 52f), "Website", controller.OnWebsiteButtonClicked);
-        MenuWidgets.Button("QuitButton", title.transform, new Vector2(0f, -150f), new Vector2(320f, 52f), "Quit", controller.OnQuitButtonClicked);
+        // Below the patch notes' frame, so a double click on their OK never reaches Quit.
+        MenuWidgets.Button("QuitButton", title.transform, new Vector2(0f, -260f), new Vector2(320f, 52f), "Quit", controller.OnQuitButtonClicked);
 
         MenuWidgets.Label("PatchTitle", patch.transform, new Vector2(0f, 150f), new Vector2(600f, 50f), "What's new in 1.2", 30, MenuWidgets.LightText);
         MenuWidgets.Label("PatchText", patch.transform, new Vector2(0f, 10f), new Vector2(560f, 200f),

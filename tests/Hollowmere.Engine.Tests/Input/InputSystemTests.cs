@@ -38,6 +38,34 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void A_finger_pressed_and_lifted_between_two_frames_begins_in_one_and_ends_in_the_next()
+    {
+        var world = World.CreateHeadless();
+        var source = new ScriptedInput();
+        new InputSystem(source).Install(world);
+        var seen = new List<string>();
+        world.AddSystem(FramePhase.Input, _ =>
+            seen.Add(string.Join(",", Hollowmere.Engine.Input.Input.touches.Select(t => $"{t.fingerId}:{t.phase}@{t.position.X}"))));
+
+        source.Tap(0, new Vector2(10, 10));
+        world.Step(0.016f);
+        world.Step(0.016f);
+        // Two taps of one finger in a frame, and a tap of a finger still held, wait until the finger is up.
+        source.Tap(1, new Vector2(5, 5));
+        source.Tap(1, new Vector2(6, 6));
+        source.FingerDown(2, new Vector2(7, 7));
+        world.Step(0.016f);
+        source.FingerUp(2);
+        source.Tap(2, new Vector2(8, 8));
+        for (int i = 0; i < 4; i++) world.Step(0.016f);
+
+        Assert.Equal([
+            "0:Began@10", "0:Ended@10",
+            "1:Began@5,2:Began@7", "1:Ended@5,2:Ended@7", "1:Began@6,2:Began@8", "1:Ended@6,2:Ended@8", "",
+        ], seen);
+    }
+
+    [Fact]
     public void The_key_map_is_read_from_the_preferences_and_unknown_names_keep_the_default()
     {
         var prefs = new JsonPreferences(null, new RecordingLogSink());

@@ -29,6 +29,27 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void Every_click_counts_when_each_press_and_release_falls_between_two_frames()
+    {
+        var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var button = UiFixture.Widget<Button>("Button", canvas, Vector2.Zero, new Vector2(200, 100));
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        ui.input.Tap(0, ui.Screen(Vector2.Zero));
+        ui.Step();
+        ui.Step();
+        Assert.Equal(1, clicks);
+
+        // A double click inside one frame is two clicks.
+        ui.input.Tap(0, ui.Screen(Vector2.Zero));
+        ui.input.Tap(0, ui.Screen(Vector2.Zero));
+        for (int i = 0; i < 4; i++) ui.Step();
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
     public void Events_carry_the_pointer_id_and_reach_the_handler_in_order()
     {
         var ui = new UiFixture();

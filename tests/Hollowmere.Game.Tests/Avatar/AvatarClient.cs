@@ -159,6 +159,13 @@ public static class AvatarClient
         return Vector3.Distance(own, new Vector3(lit.X, lit.Y, lit.Z));
     }
 
+    /// <summary>Degrees the local flashlight's beam points above the horizon (negative: below).</summary>
+    public static float FlashlightElevation()
+    {
+        var forward = LocalAvatar()!.GetComponentInChildren<FlashLightShaderController>()!.flashlight!.transform.forward;
+        return MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * MathUtil.Rad2Deg;
+    }
+
     public static string[] LogLines() =>
         World.Current.Platform.Log is Engine.Platform.RecordingLogSink log ? log.Lines.Select(l => $"{l.Level}: {l.Message}").ToArray() : [];
 

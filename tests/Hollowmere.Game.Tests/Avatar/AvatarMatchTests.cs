@@ -216,4 +216,24 @@ public sealed class AvatarMatchTests
         }
         Assert.Equal(-60f, owner.Call<float>(Client, nameof(AvatarClient.Pitch), 2));
     }
+
+    [Fact]
+    public void The_flashlight_follows_the_look_down()
+    {
+        using var match = InHouse(1);
+        var owner = match.Clients[0];
+        match.Run(3.2f);
+        Assert.InRange(owner.Call<float>(Client, nameof(AvatarClient.FlashlightElevation)), -2f, 2f);
+        owner.Call(Client, nameof(AvatarClient.PadDown));
+        match.Step();
+        for (int i = 0; i < 80; i++)
+        {
+            owner.Call(Client, nameof(AvatarClient.PadMove), 0f, -30f);
+            match.Step();
+        }
+        owner.Call(Client, nameof(AvatarClient.PadUp));
+        match.Run(2f);
+        Assert.Equal(-60f, owner.Call<float>(Client, nameof(AvatarClient.Pitch), 1));
+        Assert.InRange(owner.Call<float>(Client, nameof(AvatarClient.FlashlightElevation)), -62f, -58f);
+    }
 }

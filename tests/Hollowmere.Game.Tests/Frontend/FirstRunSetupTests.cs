@@ -32,6 +32,7 @@ public sealed class FirstRunSetupTests : IDisposable
         _menu.Click("SaveButton");
         Assert.Equal("2/3", Text("Progress"));
         Assert.True(PlayerPrefs.HasKey("CrouchControlsize"));
+        Assert.Null(GameObject.Find("CustomLayoutEditor"));
         Assert.Null(GameObject.Find("ChooseServerRegion"));
 
         _menu.Click(GameObject.Find("Frame rateCarousel")!.transform.Find("NextButton")!.gameObject);

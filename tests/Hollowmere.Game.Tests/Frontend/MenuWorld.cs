@@ -31,10 +31,10 @@ public sealed class MenuWorld : IDisposable
         for (int i = 0; i < frames; i++) World.Step(dt);
     }
 
-    /// <summary>Loads the menu scene as "MenuMulti" and goes past the title screen, as a press on play does.</summary>
-    public void StartMenuScene()
+    /// <summary>Loads the menu scene as "MenuMulti" (the front end alone unless told) and goes past the title screen, as a press on play does.</summary>
+    public void StartMenuScene(Action? build = null)
     {
-        SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, () => MenuSceneFrontend.Build());
+        SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, build ?? (() => MenuSceneFrontend.Build()));
         SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
         GameObject.Find("TitleMenu")!.SetActive(false);
         EngineObject.FindObjectOfType<AuthenticationManager>(includeInactive: true)!.multiplayerUI!.SetActive(true);

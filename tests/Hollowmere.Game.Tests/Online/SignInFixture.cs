@@ -25,6 +25,7 @@ public sealed class SignInFixture : IAsyncLifetime
     private const string ShutDownScene = "ShutDown";
 
     private readonly List<BackendClient> _clients = [];
+    private IPreferences? _preferences;
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "hollowmere-game-tests", Guid.NewGuid().ToString("N"));
 
     public BackendHost Host { get; } = new();
@@ -44,7 +45,13 @@ public sealed class SignInFixture : IAsyncLifetime
     public void StartDevice(DocstoreDbMode databaseMode = DocstoreDbMode.Release)
     {
         if (World is not null) ShutDown();
-        World = World.CreateHeadless();
+        // A restart keeps the device's preferences, as its preference file would.
+        var platform = PlatformServices.Headless();
+        _preferences ??= platform.Preferences;
+        World = new World(new PlatformServices
+        {
+            Clock = platform.Clock, Device = platform.Device, Preferences = _preferences, Log = platform.Log, Random = platform.Random,
+        });
         // A returning player: the first-run setup is skipped, and the main menu stands for the game-server connection that opens it.
         PlayerPrefs.SetInt(InitialPlayerSetupManager.SetupDoneKey, 1);
         InitialPlayerSetupManager.OnPlayerSetupDone += OpenMainMenu;
@@ -175,14 +182,29 @@ public sealed class SignInFixture : IAsyncLifetime
         catch (IOException) { }
     }
 
-    private void Press(GameObject target)
+    /// <summary>Two taps on the spot where the widget stands, as a double click: the second lands on whatever is there by then.</summary>
+    public void DoubleClick(string objectName)
     {
-        var corners = new Vector3[4];
-        UiNode.Rect(target).GetWorldCorners(corners);
-        Input.FingerDown(0, new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+        var spot = Centre(GameObject.Find(objectName) ?? throw new InvalidOperationException($"No active object named \"{objectName}\"."));
+        TapAt(spot);
+        TapAt(spot);
+    }
+
+    private void Press(GameObject target) => TapAt(Centre(target));
+
+    private void TapAt(Vector2 spot)
+    {
+        Input.FingerDown(0, spot);
         Step();
         Input.FingerUp(0);
         Step();
+    }
+
+    private static Vector2 Centre(GameObject target)
+    {
+        var corners = new Vector3[4];
+        UiNode.Rect(target).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
     /// <summary>Tears the scene down so its components unsubscribe from the class-level events the next world's components use.</summary>

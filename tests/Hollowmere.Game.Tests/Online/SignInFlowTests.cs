@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Hollowmere.Backend.Client;
+using Hollowmere.Engine.Core;
+using Hollowmere.Engine.Platform;
 using Hollowmere.Game.Online;
 
 namespace Hollowmere.Game.Tests.Online;
@@ -99,7 +101,17 @@ public sealed class SignInFlowTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_wrong_password_reopens_the_panel_with_the_servers_message()
+    public void A_double_click_on_the_patch_notes_OK_closes_them_and_quits_nothing()
+    {
+        Assert.NotNull(GameObject.Find("PatchNotes"));
+        _game.DoubleClick("PatchCloseButton");
+        Assert.Null(GameObject.Find("PatchNotes"));
+        Assert.NotNull(GameObject.Find("TitleMenu"));
+        Assert.False(((HeadlessDevice)_game.World.Platform.Device).QuitCalled);
+    }
+
+    [Fact]
+    public async Task A_wrong_password_reopens_the_panel_with_the_servers_message_and_logs_its_code()
     {
         var account = await _game.NewAccountAsync("Bo");
         var authenticated = 0;
@@ -108,12 +120,13 @@ public sealed class SignInFlowTests : IAsyncLifetime
         {
             _game.Play("Authentication");
             _game.LogIn(account.Email, "wrong password");
-            _game.WaitForWindow("Login error: UNAUTHENTICATED: The e-mail address or password is wrong.");
+            _game.WaitForWindow("Login error: The e-mail address or password is wrong.");
         }
         finally
         {
             AuthenticationManager.OnAuthenticated -= Count;
         }
+        Assert.Contains(_game.Log.Lines, l => l.Message.Contains("UNAUTHENTICATED"));
         Assert.Equal("Authentication", _game.OpenPanel());
         Assert.Equal(0, authenticated);
         Assert.False(BackendAuthUtils.IsUserSignedIn());
@@ -258,7 +271,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
     [Theory]
     [InlineData("GoogleButton", false)]
     [InlineData("GameServicesButton", true)]
-    public void The_outside_providers_sign_in_and_a_restart_signs_in_the_same_way_again(string button, bool gameServices)
+    public void The_outside_providers_sign_in_with_a_made_up_name_and_a_restart_signs_in_the_same_way_again(string button, bool gameServices)
     {
         _game.Play("Authentication");
         _game.Press(button);
@@ -266,6 +279,8 @@ public sealed class SignInFlowTests : IAsyncLifetime
         var uid = BackendAuthUtils.GetCurrentUser()!.Uid;
         Assert.Equal(gameServices, BackendAuthUtils.IsLoggedInWithGameServices);
         Assert.False(BackendAuthUtils.IsGuest);
+        // The provider names the player, not the operating system's user.
+        Assert.Matches("^[A-Z][a-z]+[A-Z][a-z]+[0-9]{2}$", BackendAuthUtils.GetCurrentUser()!.DisplayName);
 
         _game.StartDevice();
         _game.Play("Main");

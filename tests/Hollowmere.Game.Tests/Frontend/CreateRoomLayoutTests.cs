@@ -1,0 +1,52 @@
+using System.Numerics;
+using Hollowmere.Engine.Core;
+using Hollowmere.Engine.UI;
+using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Scenes;
+
+namespace Hollowmere.Game.Tests.Frontend;
+
+public sealed class CreateRoomLayoutTests : IDisposable
+{
+    private readonly MenuWorld _menu = new();
+
+    public void Dispose() => _menu.Dispose();
+
+    [Fact]
+    public void No_widget_of_the_create_room_form_covers_another()
+    {
+        _menu.StartMenuScene(MenuScene.Build);
+        MenuManager.instance!.openMenu("Main");
+        _menu.Click("PlayButton");
+        _menu.Click("HostButton");
+        _menu.Step();
+
+        var widgets = GameObject.Find("HostPanel")!.GetComponentsInChildren<Selectable>()
+            .Select(s => (s.gameObject.name, Box: DrawnBox(s.gameObject))).ToList();
+        Assert.Contains(widgets, w => w.name == "RoomNameInputField");
+        Assert.Contains(widgets, w => w.name == "nightmareToggle");
+        var overlaps = widgets.SelectMany((a, i) => widgets.Skip(i + 1).Where(b => Overlap(a.Box, b.Box)).Select(b => a.name + " / " + b.name));
+        Assert.Empty(overlaps);
+    }
+
+    /// <summary>The screen box around everything a widget draws, its own graphic and its children's.</summary>
+    private static (Vector2 Min, Vector2 Max) DrawnBox(GameObject widget)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var corners = new Vector3[4];
+        foreach (var graphic in widget.GetComponentsInChildren<Graphic>())
+        {
+            UiNode.Rect(graphic.gameObject).GetWorldCorners(corners);
+            foreach (var c in corners)
+            {
+                min = Vector2.Min(min, new Vector2(c.X, c.Y));
+                max = Vector2.Max(max, new Vector2(c.X, c.Y));
+            }
+        }
+        return (min, max);
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+}
