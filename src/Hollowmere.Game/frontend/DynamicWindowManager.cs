@@ -43,7 +43,6 @@ public sealed class DynamicWindowManager : Behaviour
         AuthenticationManager.OnFailedToSignInWithEmail += AuthenticationManagerOnOnFailedToSignInWithEmail;
         AuthenticationManager.OnTokenNeedsReFetch += AuthenticationManagerOnOnTokenNeedsReFetch;
         UserManager.OnFailedToFetchUserData += UserManagerOnOnFailedToFetchUserData;
-        UserManager.OnSignedOutForBan += UserManagerOnOnSignedOutForBan;
         NetworkMenuManager.OnCantCreateRoom += NetworkMenuManagerOnOnCantCreateRoom;
         NetworkMenuManager.OnNewRegionButtonPressed += NetworkMenuManagerOnOnNewRegionButtonPressed;
         NetplayMenuManager.OnServerAuthFailed += NetplayMenuManagerOnOnServerAuthFailed;
@@ -62,7 +61,6 @@ public sealed class DynamicWindowManager : Behaviour
         AuthenticationManager.OnFailedToSignInWithEmail -= AuthenticationManagerOnOnFailedToSignInWithEmail;
         AuthenticationManager.OnTokenNeedsReFetch -= AuthenticationManagerOnOnTokenNeedsReFetch;
         UserManager.OnFailedToFetchUserData -= UserManagerOnOnFailedToFetchUserData;
-        UserManager.OnSignedOutForBan -= UserManagerOnOnSignedOutForBan;
         NetworkMenuManager.OnCantCreateRoom -= NetworkMenuManagerOnOnCantCreateRoom;
         NetworkMenuManager.OnNewRegionButtonPressed -= NetworkMenuManagerOnOnNewRegionButtonPressed;
         NetplayMenuManager.OnServerAuthFailed -= NetplayMenuManagerOnOnServerAuthFailed;
@@ -107,9 +105,6 @@ public sealed class DynamicWindowManager : Behaviour
         BackendAuthUtils.LogOut();
         ShowWindow(WindowLevelType.Danger, "Failed to fetch user data, please try again.", ReloadMenu);
     }
-
-    private void UserManagerOnOnSignedOutForBan(object? sender, string reason) =>
-        ShowWindow(WindowLevelType.Danger, string.IsNullOrEmpty(reason) ? "You have been banned!" : "You have been banned!\nReason: " + reason, ReloadMenu);
 
     private void NetworkMenuManagerOnOnCantCreateRoom(object? sender, string text) => ShowWindow(WindowLevelType.Warning, text, () => { });
 

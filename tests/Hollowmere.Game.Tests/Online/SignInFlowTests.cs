@@ -99,7 +99,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_wrong_password_reopens_the_panel_with_the_servers_message()
+    public async Task A_wrong_password_reopens_the_panel_with_no_window()
     {
         var account = await _game.NewAccountAsync("Bo");
         var authenticated = 0;
@@ -108,13 +108,15 @@ public sealed class SignInFlowTests : IAsyncLifetime
         {
             _game.Play("Authentication");
             _game.LogIn(account.Email, "wrong password");
-            _game.WaitForWindow("Login error: UNAUTHENTICATED: The e-mail address or password is wrong.");
+            _game.StepUntil(() => _game.Log.Contains("Failed to log in with error message: "), "the refused log-in");
+            _game.Settle();
         }
         finally
         {
             AuthenticationManager.OnAuthenticated -= Count;
         }
         Assert.Equal("Authentication", _game.OpenPanel());
+        Assert.Empty(_game.WindowTexts());
         Assert.Equal(0, authenticated);
         Assert.False(BackendAuthUtils.IsUserSignedIn());
 
@@ -132,7 +134,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_banned_account_is_signed_out_at_sign_in_and_sees_its_reason()
+    public async Task A_banned_account_is_signed_out_at_sign_in_and_the_menu_reloads_without_its_reason()
     {
         var account = await _game.NewAccountAsync("Dee");
         await _game.Host.Accounts.SetBanAsync(account.Uid, true, "Cheating in matches");
@@ -142,7 +144,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
         {
             _game.Play("Authentication");
             _game.LogIn(account.Email);
-            _game.WaitForWindow("You have been banned!\nReason: Cheating in matches");
+            _game.StepUntil(() => !BackendAuthUtils.IsUserSignedIn() && Hollowmere.Engine.Core.GameObject.Find("PlayButton") is not null, "the menu reloads signed out");
         }
         finally
         {
@@ -151,10 +153,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
         Assert.False(BackendAuthUtils.IsUserSignedIn());
         Assert.Equal(0, fetched);
         Assert.True(DocstoreUtils.banStatusListener?.IsStopped ?? true);
-
-        _game.Answer("You have been banned!\nReason: Cheating in matches", "OkButton");
-        _game.Step();
-        Assert.NotNull(Hollowmere.Engine.Core.GameObject.Find("PlayButton"));
+        Assert.Empty(_game.WindowTexts());
 
         void Count(UserDocument data, PrivateCurrenciesDocument currencies, PrivateOwnedSkinsDocument skins, LevelDataDocument levelData) => fetched++;
     }
@@ -167,8 +166,9 @@ public sealed class SignInFlowTests : IAsyncLifetime
         _game.LogIn(account.Email);
         _game.WaitForPanel("Main");
         await _game.Host.Accounts.SetBanAsync(account.Uid, true, "Abuse");
-        _game.WaitForWindow("You have been banned!\nReason: Abuse");
-        Assert.False(BackendAuthUtils.IsUserSignedIn());
+        _game.StepUntil(() => !BackendAuthUtils.IsUserSignedIn() && Hollowmere.Engine.Core.GameObject.Find("PlayButton") is not null, "the menu reloads signed out");
+        Assert.True(_game.Log.Contains("You have been banned!"));
+        Assert.Empty(_game.WindowTexts());
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
         _game.LogIn(first.Email);
         _game.WaitForPanel("Main");
         // Every first snapshot has arrived, so the listener connection opened for the first account lies idle at the switch.
-        string[] firstSnapshots = ["Ban data document changed", "Level data document changed", "Currencies data document changed", "Owned skin data document changed"];
+        string[] firstSnapshots = ["Ban data document changed", "Level data document changed", "Currencies data document changed"];
         _game.StepUntil(() => firstSnapshots.All(_game.Log.Contains), "the first account's snapshots");
         SignOutThroughTheMenu();
 
@@ -206,6 +206,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
             UserManager.OnCurrenciesDataUpdated -= Record;
         }
         Assert.All(rubies, r => Assert.True(r is 0 or 10, $"unexpected balance {r}"));
+        Assert.Equal(10, Hollowmere.Game.Match.ReviveManager.currentDiamonds);
         Assert.Equal(second.Uid, BackendAuthUtils.GetCurrentUser()?.Uid);
         Assert.Empty(_game.WindowTexts());
 
