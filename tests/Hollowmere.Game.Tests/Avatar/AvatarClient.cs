@@ -144,7 +144,7 @@ public static class AvatarClient
     /// <summary>The master's side of a kill by the old woman.</summary>
     public static void VestraKilledPlayer() => EnemyAIVestraMulti.OnVestraKilledPlayer?.Invoke(null, EnemyEntity.vestra);
 
-    public static void GameOver() => GameOversManager.RaiseServerGameOver(null);
+    public static void GameOver() => GameOversManager.RaiseServerGameOver(null, GameOverScene.badEnding1);
 
     public static void NoPlayersAliveFound() => SpectatorManager.RaiseNoPlayersAliveFound(null);
 
