@@ -167,11 +167,23 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
 
     private void TakeItem(object? sender, HandObject item)
     {
+        if (HeldObjectTable.TryFromCode(item.GetObjectCode(), out var value)) Hold(value);
+        else
+        {
+            DeactivateAllModels();
+            DropHeldObject(objectDropPoint);
+            HideThrowButtons();
+        }
+    }
+
+    /// <summary>The master refused to use what this hand had given up: it comes back into the hand.</summary>
+    public void GiveBack(CurrentObjectInHand value) => Hold(value);
+
+    private void Hold(CurrentObjectInHand value)
+    {
         DeactivateAllModels();
         DropHeldObject(objectDropPoint);
-        throwButton?.gameObject.SetActive(false);
-        throwSnowBallButton?.gameObject.SetActive(false);
-        if (!HeldObjectTable.TryFromCode(item.GetObjectCode(), out var value)) return;
+        HideThrowButtons();
         objectInHand = value;
         GetHandObjectFromStruct(value)?.SetActive(true);
         switch (value)
@@ -193,6 +205,12 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         }
         dropButton?.gameObject.SetActive(value != CurrentObjectInHand.snowBall);
         PublishObjectInHand(value);
+    }
+
+    private void HideThrowButtons()
+    {
+        throwButton?.gameObject.SetActive(false);
+        throwSnowBallButton?.gameObject.SetActive(false);
     }
 
     private void ShowPickedModel(object? sender, HandObject item)
@@ -367,7 +385,8 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         taserArrow?.SetActive(false);
     }
 
-    private static CurrentObjectInHand? HeldValue(Rooms.Client.Player player) => player.CustomProperties.GetOrNull(ObjectInHandProperty) switch
+    /// <summary>What a player's "ObjectInHand" property says he holds, or null.</summary>
+    public static CurrentObjectInHand? HeldValue(Rooms.Client.Player player) => player.CustomProperties.GetOrNull(ObjectInHandProperty) switch
     {
         byte b when Enum.IsDefined((CurrentObjectInHand)b) => (CurrentObjectInHand)b,
         int i when i is >= 0 and <= byte.MaxValue && Enum.IsDefined((CurrentObjectInHand)i) => (CurrentObjectInHand)i,

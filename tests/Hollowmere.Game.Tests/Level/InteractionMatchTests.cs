@@ -209,6 +209,33 @@ public sealed class InteractionMatchTests
     }
 
     [Fact]
+    public void Two_players_locking_one_door_in_one_frame_one_lock_holds_the_other_comes_back_and_a_lock_not_held_is_refused()
+    {
+        using var match = InHouse(Difficulty.Normal, EnemyChoice.Vestra);
+        var (first, second, forger) = (match.Clients[1], match.Clients[2], match.Master);
+        string door = Call<string>(first, nameof(InteractionScenario.DoorOfFirstSlot));
+
+        // A request from a player who holds no lock changes nothing.
+        Do(forger, nameof(InteractionScenario.Hold), Nothing);
+        match.Run(0.3f);
+        Do(forger, nameof(InteractionScenario.RequestLockDirectly));
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.False(Call<bool>(c, nameof(InteractionScenario.DoorHeldByLock), door)));
+        Assert.All(match.Clients, c => Assert.Equal("placedoorlock", Call<string>(c, nameof(InteractionScenario.TagOf), InteractionScenario.FirstSlot)));
+
+        foreach (var client in new[] { first, second }) Do(client, nameof(InteractionScenario.Hold), (byte)CurrentObjectInHand.doorlock);
+        match.Run(0.3f);
+        foreach (var client in new[] { first, second }) Do(client, nameof(InteractionScenario.Use), InteractionScenario.FirstSlot);
+        Assert.All(new[] { first, second }, c => Assert.Equal(Nothing, Call<byte>(c, nameof(InteractionScenario.Held))));
+        match.Run(0.5f);
+
+        Assert.All(match.Clients, c => Assert.True(Call<bool>(c, nameof(InteractionScenario.DoorHeldByLock), door)));
+        Assert.All(match.Clients, c => Assert.Equal(1, Call<int>(c, nameof(InteractionScenario.CountNamed), "DoorLockInPlace(Clone)")));
+        var refused = Assert.Single(new[] { first, second }, c => Call<byte>(c, nameof(InteractionScenario.Held)) == (byte)CurrentObjectInHand.doorlock);
+        Assert.Equal(InteractionScenario.DoorMustBeClosedText, Call<string>(refused, nameof(InteractionScenario.NeededText)));
+    }
+
+    [Fact]
     public void The_radio_plays_for_everybody_until_a_new_day_silences_it()
     {
         using var match = InHouse(Difficulty.Normal, EnemyChoice.Vestra);

@@ -6,6 +6,7 @@ using Hollowmere.Game.Shared;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Level.Noise;
 using Hollowmere.Netplay;
+using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Tests.Level;
 
@@ -133,7 +134,16 @@ public static class InteractionScenario
 
     public static int SpawnAvatar() => Network.Instantiate(Avatar, Vector3.Zero, Quaternion.Identity).GetComponent<NetView>()!.ViewId;
 
-    public static void Hold(byte held) => ObjectInventory.Find()!.objectInHand = (CurrentObjectInHand)held;
+    /// <summary>Fills the hand as a granted pick-up would, its player property included.</summary>
+    public static void Hold(byte held)
+    {
+        ObjectInventory.Find()!.objectInHand = (CurrentObjectInHand)held;
+        object? published = held == (byte)CurrentObjectInHand.none ? null : held;
+        Network.Client!.LocalPlayer!.SetCustomProperties(new PropertyTable { [ObjectInventory.ObjectInHandProperty] = published });
+    }
+
+    /// <summary>Asks the master for the first slot's lock straight away, as a modified client could.</summary>
+    public static void RequestLockDirectly() => Object(FirstSlot).GetComponent<DoorLockInstanceManager>()!.RequestPlaceDoorLock();
 
     public static byte Held() => (byte)ObjectInventory.Find()!.objectInHand;
 
