@@ -209,6 +209,22 @@ public sealed class InteractionMatchTests
     }
 
     [Fact]
+    public void Front_door_obstacles_announced_without_the_tools_change_nothing_anywhere()
+    {
+        using var match = InHouse(Difficulty.Normal, EnemyChoice.Vestra);
+        var forger = match.Clients[1];
+        string[] obstacles = ["FrontDoorPlank1", "FrontDoorPlank2", "FrontDoorCable", "FrontDoorPadlock", "DoorHandlePlace"];
+        Do(forger, nameof(InteractionScenario.Hold), Wrong);
+        match.Run(0.3f);
+        foreach (var name in obstacles) Do(forger, nameof(InteractionScenario.AnnounceDirectly), name);
+        match.Run(0.5f);
+
+        Assert.All(match.Clients, c => Assert.Equal(new bool[7], Call<bool[]>(c, nameof(InteractionScenario.DoorFlags))));
+        foreach (var name in obstacles)
+            Assert.All(match.Clients, c => Assert.NotEqual("Untagged", Call<string>(c, nameof(InteractionScenario.TagOf), name)));
+    }
+
+    [Fact]
     public void Two_players_locking_one_door_in_one_frame_one_lock_holds_the_other_comes_back_and_a_lock_not_held_is_refused()
     {
         using var match = InHouse(Difficulty.Normal, EnemyChoice.Vestra);
@@ -236,10 +252,14 @@ public sealed class InteractionMatchTests
     }
 
     [Fact]
-    public void The_radio_plays_for_everybody_until_a_new_day_silences_it()
+    public void The_radio_plays_for_everybody_until_a_new_day_silences_it_and_only_the_master_starts_it()
     {
         using var match = InHouse(Difficulty.Normal, EnemyChoice.Vestra);
         var actor = match.Clients[1];
+        Do(match.Clients[2], nameof(InteractionScenario.ForgeSong));
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.Equal("radio", Call<string>(c, nameof(InteractionScenario.TagOf), "Radio")));
+
         Do(actor, nameof(InteractionScenario.Use), "Radio");
         match.Run(0.3f);
         Assert.All(match.Clients, c => Assert.Equal("Untagged", Call<string>(c, nameof(InteractionScenario.TagOf), "Radio")));

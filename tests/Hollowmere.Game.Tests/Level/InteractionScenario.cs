@@ -142,6 +142,12 @@ public static class InteractionScenario
         Network.Client!.LocalPlayer!.SetCustomProperties(new PropertyTable { [ObjectInventory.ObjectInHandProperty] = published });
     }
 
+    /// <summary>Announces a use of the object to everybody without the rule table, as a modified client could.</summary>
+    public static void AnnounceDirectly(string objectName) => Object(objectName).GetComponent<EnvInteractionObject>()!.Interact();
+
+    /// <summary>Sends a song to everybody without asking the master, as a modified client could.</summary>
+    public static void ForgeSong() => Object("Radio").GetComponent<PlayRadioSong>()!.pv!.Rpc(nameof(PlayRadioSong.RPC_SendSongToPlay), RpcTarget.All, 0);
+
     /// <summary>Asks the master for the first slot's lock straight away, as a modified client could.</summary>
     public static void RequestLockDirectly() => Object(FirstSlot).GetComponent<DoorLockInstanceManager>()!.RequestPlaceDoorLock();
 
