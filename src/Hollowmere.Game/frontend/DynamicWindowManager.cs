@@ -2,10 +2,11 @@ using Hollowmere.Netplay;
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
+using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Frontend;
 
-/// <summary>Turns the failure and confirmation events of the menu scene into popup windows, and raises the confirmations sign-out and deletion wait for.</summary>
+/// <summary>Turns the failure and confirmation events of the menu and match scenes into popup windows, and raises the confirmations sign-out and deletion wait for.</summary>
 public sealed class DynamicWindowManager : Behaviour
 {
     public const string MenuSceneName = "MenuMulti";
@@ -49,6 +50,11 @@ public sealed class DynamicWindowManager : Behaviour
         RoomManager.OnFailedToCreateRoom += RoomManagerOnOnFailedToCreateRoom;
         RoomManager.OnFailedToJoinRoom += RoomManagerOnOnFailedToJoinRoom;
         RoomManager.OnFailedToJoinRandomMatch += RoomManagerOnOnFailedToJoinRandomMatch;
+        LockerManager.OnCurrentSkinUpdatedFailed += LockerManagerOnOnCurrentSkinUpdatedFailed;
+        DailyRewardsManager.OnFailedToLoadAndShowDailyReward += DailyRewardsManagerOnOnFailedToLoadAndShowDailyReward;
+        // The menu reconnects by itself; only the match reports a lost connection.
+        if (SceneManager.GetActiveScene().name == GameSceneLoader.GameSceneName)
+            HandleOfflineClientQuit.OnDisconnectedFromServer += HandleOfflineClientQuitOnOnDisconnectedFromServer;
     }
 
     protected override void OnDisable()
@@ -67,6 +73,9 @@ public sealed class DynamicWindowManager : Behaviour
         RoomManager.OnFailedToCreateRoom -= RoomManagerOnOnFailedToCreateRoom;
         RoomManager.OnFailedToJoinRoom -= RoomManagerOnOnFailedToJoinRoom;
         RoomManager.OnFailedToJoinRandomMatch -= RoomManagerOnOnFailedToJoinRandomMatch;
+        LockerManager.OnCurrentSkinUpdatedFailed -= LockerManagerOnOnCurrentSkinUpdatedFailed;
+        DailyRewardsManager.OnFailedToLoadAndShowDailyReward -= DailyRewardsManagerOnOnFailedToLoadAndShowDailyReward;
+        HandleOfflineClientQuit.OnDisconnectedFromServer -= HandleOfflineClientQuitOnOnDisconnectedFromServer;
     }
 
     private void BackendIntializerOnOnFailedToInitializeBackend(object? sender, string status) =>
@@ -133,6 +142,15 @@ public sealed class DynamicWindowManager : Behaviour
     private void RoomManagerOnOnFailedToJoinRoom(object? sender, string text) => ShowWindow(WindowLevelType.Danger, text, () => { });
 
     private void RoomManagerOnOnFailedToJoinRandomMatch(object? sender, string text) => ShowWindow(WindowLevelType.Warning, text, () => { });
+
+    private void LockerManagerOnOnCurrentSkinUpdatedFailed(object? sender, EventArgs e) =>
+        ShowWindow(WindowLevelType.Danger, "Failed to update skin, please try again.", () => { });
+
+    private void DailyRewardsManagerOnOnFailedToLoadAndShowDailyReward(object? sender, EventArgs e) =>
+        ShowWindow(WindowLevelType.Danger, "Failed to get daily reward. Please try again later.", () => { });
+
+    private void HandleOfflineClientQuitOnOnDisconnectedFromServer(object? sender, DisconnectCause cause) =>
+        ShowWindow(WindowLevelType.Danger, string.Format("You have been disconnected due to: {0}", cause), ReloadMenu);
 
     private static void ReloadMenu() => SceneManager.LoadScene(MenuSceneName);
 
