@@ -165,6 +165,9 @@ public static class HandsScenario
 
     public static bool KeyGranted() => GameObject.Find(KeyName)?.GetComponent<HandObject>()?.destroying == true;
 
+    /// <summary>Uses the door at once, without the raycaster's cool-down.</summary>
+    public static void UseDoorDirectly() => GameObject.Find(DoorName)!.GetComponent<Door>()!.InteractWithDoor();
+
     public static bool DoorOpen() => GameObject.Find(DoorName)!.GetComponent<Door>()!.DoorOpen;
 
     public static bool DoorCarving() => GameObject.Find(DoorName)!.GetComponent<NavMeshObstacle>()!.carving;

@@ -189,6 +189,25 @@ public sealed class PickUpMatchTests
     }
 
     [Fact]
+    public void Uses_of_one_door_in_flight_at_once_from_two_clients_leave_it_in_one_state_everywhere()
+    {
+        var (match, _) = InArena();
+        using var __ = match;
+        var (first, second) = (match.Clients[1], match.Clients[2]);
+
+        // The first opens and closes it while the second, still seeing it closed, opens it.
+        Do(first, nameof(HandsScenario.UseDoorDirectly));
+        Do(first, nameof(HandsScenario.UseDoorDirectly));
+        Do(second, nameof(HandsScenario.UseDoorDirectly));
+        match.Run(2f);
+
+        bool open = Call<bool>(match.Master, nameof(HandsScenario.DoorOpen));
+        Assert.All(match.Clients, c => Assert.Equal(open, Call<bool>(c, nameof(HandsScenario.DoorOpen))));
+        string tag = Call<string>(match.Master, nameof(HandsScenario.TagOf), HandsScenario.DoorName);
+        Assert.All(match.Clients, c => Assert.Equal(tag, Call<string>(c, nameof(HandsScenario.TagOf), HandsScenario.DoorName)));
+    }
+
+    [Fact]
     public void Shells_fill_the_shotgun_up_to_two_a_refused_shell_stays_in_the_house_and_shots_stop_at_zero()
     {
         var (match, _) = InArena();
