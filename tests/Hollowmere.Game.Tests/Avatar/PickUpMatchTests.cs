@@ -229,6 +229,7 @@ public sealed class PickUpMatchTests
         match.RunUntilOrFail(() => Shells() == 2, 2f, "two shells are loaded");
 
         Do(shooter, nameof(HandsScenario.RequestShellDirectly), "Shell2");
+        Do(shooter, nameof(HandsScenario.ForgeShell));
         match.Run(1f);
         Assert.Equal(2, Shells());
         Assert.All(match.Clients, c => Assert.Equal("ammo", Call<string>(c, nameof(HandsScenario.TagOf), "Shell2")));
