@@ -205,7 +205,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         OnNotifyGameHasEnded?.Invoke(this, EventArgs.Empty);
     }
 
-        private void OnGameEndedBlockDaySystem(object? sender, GameOverScene scene)
+    private void OnGameEndedBlockDaySystem(object? sender, GameOverScene scene)
     {
         if (!Network.IsMasterClient || pv is null) return;
         pv.Rpc(nameof(RPC_SyncBlockDaySystem), RpcTarget.All);
