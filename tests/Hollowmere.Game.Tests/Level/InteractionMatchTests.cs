@@ -162,6 +162,14 @@ public sealed class InteractionMatchTests
         Assert.True(Call<bool>(match.Master, nameof(InteractionScenario.DoorReady)), "six obstacles are enough below Extreme");
         foreach (var client in match.Clients) Heard(client);
 
+        // A player being caught may not escape: no answer, and the match goes on.
+        Do(match.Master, nameof(InteractionScenario.MarkOccupied), late.ActorNumber);
+        match.Run(0.3f);
+        Do(late, nameof(InteractionScenario.RequestEscape));
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.Empty(Heard(c)));
+        Assert.Contains(match.Master.LogLines(), l => l.Contains("Player is occupied, cannot escape", StringComparison.Ordinal));
+
         Do(escaper, nameof(InteractionScenario.RequestEscape));
         match.Run(0.3f);
         Do(late, nameof(InteractionScenario.RequestEscape));
@@ -171,7 +179,6 @@ public sealed class InteractionMatchTests
         Assert.Equal(["OnOtherPlayerEscaped"], Heard(late));
         Assert.Equal(["OnOtherPlayerEscaped", "OnServerPlayerEscaped:goodEnding1"], Heard(match.Master).Order());
         Assert.All(match.Clients, c => Assert.Contains($"{escaper.ActorNumber}=occupied", Call<string[]>(c, nameof(InteractionScenario.PlayerStates))));
-        Assert.DoesNotContain($"{late.ActorNumber}=occupied", Call<string[]>(match.Master, nameof(InteractionScenario.PlayerStates)));
         Assert.Contains(match.Master.LogLines(), l => l.Contains("Escape method is blocked", StringComparison.Ordinal));
     }
 

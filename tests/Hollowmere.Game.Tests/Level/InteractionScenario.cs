@@ -204,6 +204,10 @@ public static class InteractionScenario
         .Select(a => $"{a.GetComponent<NetView>()!.OwnerActorNumber}={a.GetComponent<ServerCurrentPlayerState>()!.playerState}")
         .Order(StringComparer.Ordinal).ToArray();
 
+    /// <summary>On the master: marks that player occupied, as an enemy catching him does.</summary>
+    public static void MarkOccupied(int actor) => GameObject.FindGameObjectsWithTag("Player")
+        .Single(a => a.GetComponent<NetView>()!.OwnerActorNumber == actor).GetComponent<ServerCurrentPlayerState>()!.SetPlayerState(PlayerState.occupied);
+
     /// <summary>Positions of the walk targets by name, "name@x,y,z", sorted.</summary>
     public static string[] WalkTargets() => EngineObject.FindObjectsOfType<Transform>()
         .Where(t => t.gameObject.name.StartsWith("TempNavObjects", StringComparison.Ordinal) && EngineObject.IsAlive(t.gameObject))
