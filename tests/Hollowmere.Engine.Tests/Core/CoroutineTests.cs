@@ -85,14 +85,38 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void WaitUntil_resumes_in_the_first_frame_the_condition_holds()
+    public void WaitUntil_resumes_in_the_first_frame_the_condition_holds_and_WaitWhile_in_the_first_it_fails()
     {
         bool open = false;
         _host.StartCoroutine(Waits(new WaitUntil(() => open), "u"));
+        _host.StartCoroutine(Waits(new WaitWhile(() => !open), "w"));
+        _host.StartCoroutine(Waits(new WaitWhile(() => open), "x"));
         Frames(3);
         open = true;
         Frames(1);
-        Assert.Equal(["u begin 0", "u end 4"], _journal);
+        Assert.Equal(["u begin 0", "w begin 0", "x begin 0", "x end 1", "u end 4", "w end 4"], _journal);
+    }
+
+    [Fact]
+    public void A_routine_started_during_a_frame_resumes_on_the_next_one_not_in_that_frame()
+    {
+        var starter = new GameObject("Starter").AddComponent<StartsOnUpdate>();
+        starter.Routine = () => Waits(null!, "s");
+        Frames(1);
+        Assert.Equal(["s begin 1"], _journal);
+        Frames(1);
+        Assert.Equal(["s begin 1", "s end 2"], _journal);
+    }
+
+    [Fact]
+    public void A_real_time_wait_follows_the_clock_even_when_frames_lag_behind_it()
+    {
+        _host.StartCoroutine(Waits(new WaitForSecondsRealtime(0.5f), "real"));
+        Frames(2);
+        // The clock moves on without frames, as while the application hangs on a load.
+        _world.Platform.Clock.Advance(1.0);
+        Frames(1);
+        Assert.Equal(["real begin 0", "real end 3"], _journal);
     }
 
     [Fact]
@@ -146,6 +170,19 @@ public class CoroutineTests
     }
 
     private sealed class Host : Behaviour;
+
+    /// <summary>Starts its routine from its first Update, inside the frame.</summary>
+    private sealed class StartsOnUpdate : Behaviour
+    {
+        public Func<IEnumerator>? Routine { get; set; }
+
+        protected override void Update()
+        {
+            if (Routine is not { } routine) return;
+            Routine = null;
+            StartCoroutine(routine());
+        }
+    }
 
     private sealed class FixedCounter : Behaviour
     {
