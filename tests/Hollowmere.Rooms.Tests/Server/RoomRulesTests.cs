@@ -349,7 +349,7 @@ public class RoomRulesTests
         var clients = cluster.Room(2);
         Assert.Throws<ArgumentOutOfRangeException>(() => clients[0].RaiseEvent(200, []));
         var raw = cluster.RawInRoom("raw");
-        raw.Send(new RaiseEventRequest(201, ReceiverGroup.All, []));
+        raw.Send(new RaiseEventRequest(200, ReceiverGroup.All, []));
         cluster.Settle();
 
         Assert.Empty(cluster.Of(clients[0]).Events);
