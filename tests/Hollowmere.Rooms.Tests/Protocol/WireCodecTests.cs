@@ -77,16 +77,25 @@ public class WireCodecTests
         });
     }
 
-    [Fact]
-    public void Nesting_deeper_than_the_cap_fails()
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    [InlineData(10, false)]
+    public void Nesting_up_to_the_cap_passes_and_deeper_fails(int arrays, bool passes)
     {
         object? value = 1;
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < arrays; i++)
         {
             value = new object?[] { value };
         }
 
-        Assert.Throws<ProtocolException>(() => RoundTrip(value));
+        if (passes)
+        {
+            var back = RoundTrip(value);
+            for (var i = 0; i < arrays; i++) back = Assert.Single(Assert.IsType<object?[]>(back));
+            Assert.Equal(1, back);
+        }
+        else Assert.Throws<ProtocolException>(() => RoundTrip(value));
     }
 
     [Fact]
