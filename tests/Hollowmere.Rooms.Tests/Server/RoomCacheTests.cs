@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowmere.Rooms.Protocol;
 using Hollowmere.Rooms.Server;
 using Hollowmere.Rooms.Server.Authentication;
@@ -5,7 +6,7 @@ using Hollowmere.Rooms.Tests.Support;
 
 namespace Hollowmere.Rooms.Tests.Server;
 
-public class RoomCacheLimitTests
+public class RoomCacheTests
 {
     [Fact]
     public void A_buffered_call_past_the_rooms_cache_limit_is_refused_and_never_replayed()
@@ -26,5 +27,27 @@ public class RoomCacheLimitTests
         cluster.Settle();
         Assert.Equal([RoomOperation.Rpc], refusals);
         Assert.Equal(["RPC_Buffered0", "RPC_Buffered1", "RPC_Buffered2"], cluster.Of(late).Calls.Select(c => c.Method));
+    }
+
+    [Fact]
+    public void A_leavers_buffered_calls_on_a_room_object_are_not_replayed_to_a_late_joiner()
+    {
+        using var cluster = new RoomsCluster();
+        var clients = cluster.Room(2);
+        var (master, leaver) = (clients[0], clients[1]);
+        var roomIds = master.AllocateViewIds(1, roomObject: true);
+        master.Instantiate("NetplayPrefabs/Key", Vector3.Zero, Quaternion.Identity, 0, roomIds, null, isRoomObject: true);
+        cluster.Settle();
+        master.SendRpc(roomIds[0], "RPC_FromMaster", RpcTarget.AllBuffered);
+        leaver.SendRpc(roomIds[0], "RPC_FromLeaver", RpcTarget.AllBuffered);
+        cluster.Settle();
+        leaver.LeaveRoom();
+        cluster.Settle();
+
+        var late = cluster.Connected("late");
+        late.JoinRoom("R");
+        cluster.Settle();
+        Assert.Equal(["RPC_FromMaster"], cluster.Of(late).Calls.Select(c => c.Method));
+        Assert.Equal(roomIds, cluster.Of(late).Instantiations.Single().ViewIds);
     }
 }
