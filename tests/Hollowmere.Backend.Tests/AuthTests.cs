@@ -61,6 +61,22 @@ public class AuthTests
     }
 
     [Fact]
+    public async Task Failures_spread_over_several_e_mails_from_one_address_lock_that_address_out()
+    {
+        await using var backend = await TestBackend.StartAsync(options => options.MaxLoginFailuresPerAddress = 6);
+        await backend.NewClient().SignUpAsync("ann@example.com", "correct horse");
+        var client = backend.NewClient();
+        // Three e-mails, two failures each: no account reaches its own limit.
+        foreach (var email in new[] { "a@example.com", "b@example.com", "c@example.com" })
+            for (var i = 0; i < 2; i++)
+                await Assert.ThrowsAsync<BackendException>(() => client.SignInAsync(email, "wrong horse"));
+        var locked = await Assert.ThrowsAsync<BackendException>(() => client.SignInAsync("ann@example.com", "correct horse"));
+        Assert.Equal(BackendErrorCode.ResourceExhausted, locked.Code);
+        backend.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.NotNull(await client.SignInAsync("ann@example.com", "correct horse"));
+    }
+
+    [Fact]
     public async Task A_stored_hash_with_fewer_iterations_still_verifies_and_is_raised()
     {
         var hash = new Auth.PasswordHasher(1000).Hash("correct horse");
