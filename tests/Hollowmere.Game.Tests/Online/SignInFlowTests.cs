@@ -172,6 +172,28 @@ public sealed class SignInFlowTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_match_start_stops_the_accounts_listeners()
+    {
+        var account = await _game.NewAccountAsync("Kit");
+        _game.Play("Authentication");
+        _game.LogIn(account.Email);
+        _game.WaitForPanel("Main");
+        _game.StepUntil(() => _game.Log.Contains("Currencies data document changed"), "the listeners' first snapshots");
+        Assert.False(DocstoreUtils.currenciesDataListener!.IsStopped);
+
+        // The room's start signal, as the rooms service delivers it to a lobby member.
+        var room = new Hollowmere.Engine.Core.GameObject("Room");
+        room.AddComponent<Hollowmere.Game.Match.GameSceneLoader>().loadGameSceneDelay = 0.1f;
+        var rooms = room.AddComponent<Hollowmere.Game.Match.RoomManager>();
+        rooms.isInRegularRoom = true;
+        ((Hollowmere.Rooms.Client.IInRoomCallbacks)rooms).OnRoomPropertiesUpdate(
+            new Hollowmere.Rooms.Protocol.PropertyTable { [Hollowmere.Game.Match.RoomPropertyKeys.RoomStatus] = 1 });
+        _game.StepUntil(() => DocstoreUtils.currenciesDataListener!.IsStopped, "the listeners stop");
+        Assert.True(DocstoreUtils.banStatusListener!.IsStopped);
+        Assert.True(DocstoreUtils.levelDataListener!.IsStopped);
+    }
+
+    [Fact]
     public async Task After_switching_accounts_only_the_new_accounts_data_and_listeners_reach_the_game()
     {
         var first = await _game.NewAccountAsync("Fay");
