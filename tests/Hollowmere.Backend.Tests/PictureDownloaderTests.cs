@@ -7,19 +7,46 @@ namespace Hollowmere.Backend.Tests;
 public class PictureDownloaderTests
 {
     [Theory]
-    [InlineData("")]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("ftp://example.com/a.png")]
-    [InlineData("http://127.0.0.1:1/a.png")]
-    [InlineData("http://10.0.0.5/a.png")]
-    [InlineData("http://169.254.169.254/latest/meta-data")]
-    [InlineData("http://[::1]/a.png")]
-    public async Task Addresses_outside_the_policy_are_refused(string url)
+    [InlineData("", BackendErrorCode.InvalidArgument, "photoURL is null")]
+    [InlineData("file:///etc/passwd", BackendErrorCode.InvalidArgument, "only http and https")]
+    [InlineData("ftp://example.com/a.png", BackendErrorCode.InvalidArgument, "only http and https")]
+    [InlineData("http://127.0.0.1:1/a.png", BackendErrorCode.Unavailable, "the address of '127.0.0.1' is not allowed")]
+    [InlineData("http://10.0.0.5/a.png", BackendErrorCode.Unavailable, "the address of '10.0.0.5' is not allowed")]
+    [InlineData("http://169.254.169.254/latest/meta-data", BackendErrorCode.Unavailable, "the address of '169.254.169.254' is not allowed")]
+    [InlineData("http://[::1]/a.png", BackendErrorCode.Unavailable, "is not allowed")]
+    public async Task Addresses_outside_the_policy_are_refused_for_the_policys_reason(string url, BackendErrorCode code, string reason)
     {
         using var downloader = new ProfilePictureDownloader(new PictureDownloadPolicy());
         var error = await Assert.ThrowsAsync<BackendException>(() => downloader.DownloadAsync(url));
-        Assert.NotEqual(BackendErrorCode.Internal, error.Code);
+        Assert.Equal(code, error.Code);
+        Assert.Contains(reason, error.Detail);
     }
+
+    [Theory]
+    [InlineData("8.8.8.8", true)]
+    [InlineData("172.15.255.255", true)]
+    [InlineData("172.32.0.1", true)]
+    [InlineData("100.63.255.255", true)]
+    [InlineData("2001:4860:4860::8888", true)]
+    [InlineData("127.0.0.1", false)]
+    [InlineData("0.0.0.0", false)]
+    [InlineData("10.1.2.3", false)]
+    [InlineData("172.16.0.1", false)]
+    [InlineData("172.31.255.255", false)]
+    [InlineData("192.168.1.1", false)]
+    [InlineData("169.254.169.254", false)]
+    [InlineData("100.64.0.1", false)]
+    [InlineData("224.0.0.1", false)]
+    [InlineData("255.255.255.255", false)]
+    [InlineData("::1", false)]
+    [InlineData("::", false)]
+    [InlineData("fe80::1", false)]
+    [InlineData("fd00::1", false)]
+    [InlineData("ff02::1", false)]
+    [InlineData("::ffff:10.0.0.1", false)]
+    [InlineData("::ffff:8.8.8.8", true)]
+    public void Only_public_internet_addresses_pass(string address, bool isPublic) =>
+        Assert.Equal(isPublic, AddressRules.IsPublic(System.Net.IPAddress.Parse(address)));
 
     [Fact]
     public async Task Our_own_server_is_allowed_by_configuration_and_others_on_loopback_are_not()

@@ -49,7 +49,7 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
     public Button? throwButton;
     public Button? throwSnowBallButton;
 
-    // Master: players whose held value was already spawned once; cleared when they publish their hand again.
+    // Master: other players whose held value was already spawned once; cleared when they publish their hand again.
     private readonly HashSet<int> _served = new();
     private int? _masterShells;
 
@@ -167,11 +167,23 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
 
     private void TakeItem(object? sender, HandObject item)
     {
+        if (HeldObjectTable.TryFromCode(item.GetObjectCode(), out var value)) Hold(value);
+        else
+        {
+            DeactivateAllModels();
+            DropHeldObject(objectDropPoint);
+            HideThrowButtons();
+        }
+    }
+
+    /// <summary>The master refused to use what this hand had given up: it comes back into the hand.</summary>
+    public void GiveBack(CurrentObjectInHand value) => Hold(value);
+
+    private void Hold(CurrentObjectInHand value)
+    {
         DeactivateAllModels();
         DropHeldObject(objectDropPoint);
-        throwButton?.gameObject.SetActive(false);
-        throwSnowBallButton?.gameObject.SetActive(false);
-        if (!HeldObjectTable.TryFromCode(item.GetObjectCode(), out var value)) return;
+        HideThrowButtons();
         objectInHand = value;
         GetHandObjectFromStruct(value)?.SetActive(true);
         switch (value)
@@ -193,6 +205,12 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         }
         dropButton?.gameObject.SetActive(value != CurrentObjectInHand.snowBall);
         PublishObjectInHand(value);
+    }
+
+    private void HideThrowButtons()
+    {
+        throwButton?.gameObject.SetActive(false);
+        throwSnowBallButton?.gameObject.SetActive(false);
     }
 
     private void ShowPickedModel(object? sender, HandObject item)
@@ -268,7 +286,7 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         if (!Network.IsMasterClient || info.Sender is not { } sender) return;
         Debug.Log(string.Format("{0} is requesting to spawn object with index {1}", sender.NickName, objectIndex));
         var held = HeldValue(sender);
-        if (held is not { } value || HeldObjectTable.TemplateIndex(value) != objectIndex || objectIndex >= goPrefabs.Count || _served.Contains(sender.ActorNumber))
+        if (held is not { } value || HeldObjectTable.TemplateIndex(value) != objectIndex || objectIndex >= goPrefabs.Count || AlreadyServed(sender))
         {
             Debug.LogWarning("<color=yellow>" + sender.NickName + " asked to drop an object he does not hold; nothing spawned.</color>");
             return;
@@ -278,7 +296,7 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
             Debug.LogWarning("<color=yellow>" + sender.NickName + " sent a drop pose that is not a position and rotation; nothing spawned.</color>");
             return;
         }
-        _served.Add(sender.ActorNumber);
+        MarkServed(sender);
         SpawnDropTemplate(objectIndex, position, rotation);
     }
 
@@ -287,14 +305,22 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
     public void RPC_RequestThrowExplosiveGrenade(float[] dropPos, float[] dropRotation, RpcInfo info)
     {
         if (!Network.IsMasterClient || info.Sender is not { } sender) return;
-        if (HeldValue(sender) != CurrentObjectInHand.grenade || _served.Contains(sender.ActorNumber) || explosiveGrenade.Length == 0
+        if (HeldValue(sender) != CurrentObjectInHand.grenade || AlreadyServed(sender) || explosiveGrenade.Length == 0
             || !TryPose(dropPos, dropRotation, out var position, out var rotation))
         {
             Debug.LogWarning("<color=yellow>" + sender.NickName + " asked to throw a grenade he does not hold; nothing spawned.</color>");
             return;
         }
-        _served.Add(sender.ActorNumber);
+        MarkServed(sender);
         Network.InstantiateRoomObject(PrefabFolder + "/" + explosiveGrenade, position, rotation);
+    }
+
+    // The master's own request runs before its hand changes, and its property reads back at once: it needs no guard.
+    private bool AlreadyServed(Rooms.Client.Player sender) => !sender.IsLocal && _served.Contains(sender.ActorNumber);
+
+    private void MarkServed(Rooms.Client.Player sender)
+    {
+        if (!sender.IsLocal) _served.Add(sender.ActorNumber);
     }
 
     /// <summary>Master client: a granted shell goes into the shotgun unless it is full.</summary>
@@ -359,7 +385,8 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         taserArrow?.SetActive(false);
     }
 
-    private static CurrentObjectInHand? HeldValue(Rooms.Client.Player player) => player.CustomProperties.GetOrNull(ObjectInHandProperty) switch
+    /// <summary>What a player's "ObjectInHand" property says he holds, or null.</summary>
+    public static CurrentObjectInHand? HeldValue(Rooms.Client.Player player) => player.CustomProperties.GetOrNull(ObjectInHandProperty) switch
     {
         byte b when Enum.IsDefined((CurrentObjectInHand)b) => (CurrentObjectInHand)b,
         int i when i is >= 0 and <= byte.MaxValue && Enum.IsDefined((CurrentObjectInHand)i) => (CurrentObjectInHand)i,

@@ -15,6 +15,9 @@ namespace Hollowmere.Game.Enemies;
 public sealed partial class EnemyAIVestraMulti
 {
     public const float DoorRayLength = 3f;
+
+    /// <summary>How far behind the door ray's point the cast begins, so a door leaf she presses into is still met; the reach is unchanged.</summary>
+    public const float DoorRayBackset = 0.6f;
     public const float GroundRayLength = 5f;
     public const float ClosedDoorWait = 2f;
     public const float LockedDoorTryAgain = 4f;
@@ -148,7 +151,8 @@ public sealed partial class EnemyAIVestraMulti
     {
         if (doorRay is null) return;
         var ray = doorRay.transform;
-        if (!Physics.Raycast(ray.position, ray.forward, out var hit, DoorRayLength))
+        // A cast that began inside a leaf would miss it and meet what stands behind it.
+        if (!Physics.Raycast(ray.position - ray.forward * DoorRayBackset, ray.forward, out var hit, DoorRayLength + DoorRayBackset))
         {
             FreeDoorFlags();
             return;

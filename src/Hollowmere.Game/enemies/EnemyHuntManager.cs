@@ -1,5 +1,4 @@
 using Hollowmere.Game.Match;
-using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
 using Hollowmere.Rooms.Client;
@@ -8,14 +7,10 @@ namespace Hollowmere.Game.Enemies;
 
 /// <summary>
 /// Mirrors on every client which player the enemies chase, so each client knows whether its own player is hunted.
-/// The master keeps who each enemy chases and publishes the newest chase still running, so one enemy stopping while
-/// the other still chases changes nothing, and an unchanged value is never sent again.
+/// One value for all enemies: the newest start report wins and any stop clears it; an unchanged value is never sent again.
 /// </summary>
 public sealed class EnemyHuntManager : Behaviour
 {
-    private readonly Dictionary<EnemyEntity, Player> _chases = new();
-    private EnemyEntity _newestChaser = EnemyEntity.none;
-
     public int followedPlayerID = -1;
 
     public NetView pv = null!;
@@ -42,50 +37,28 @@ public sealed class EnemyHuntManager : Behaviour
         DaysManager.OnServerDayChanged -= ResetFollowingPlayerVal;
     }
 
-    /// <summary>An enemy saw a player: the sender is that enemy's AI.</summary>
+    /// <summary>An enemy saw a player.</summary>
     public void OnStartFollowingPlayer(object? sender, Player player)
     {
-        if (!Network.IsMasterClient) return;
-        var enemy = EnemyOf(sender);
-        _chases[enemy] = player;
-        _newestChaser = enemy;
-        Publish();
+        if (!Network.IsMasterClient || player.ActorNumber == followedPlayerID) return;
+        pv.Rpc(nameof(RPC_SetFollowingPlayer), RpcTarget.All, player);
     }
 
-    /// <summary>An enemy stands looking around or has killed: its chase ends.</summary>
-    public void OnStopFollowingPlayer(object? sender, EventArgs e) => EndChase(EnemyOf(sender));
+    /// <summary>An enemy stands looking around or has killed.</summary>
+    public void OnStopFollowingPlayer(object? sender, EventArgs e) => Reset();
 
     /// <summary>A new day: nobody is chased.</summary>
-    public void ResetFollowingPlayerVal(object? sender, int newDay)
+    public void ResetFollowingPlayerVal(object? sender, int newDay) => Reset();
+
+    /// <summary>An enemy was knocked down.</summary>
+    public void OnServerEnemyKilled(object? sender, float deathTime) => Reset();
+
+    public void OnBoldrikShot(bool ballsHit, bool onSofa) => Reset();
+
+    private void Reset()
     {
-        if (!Network.IsMasterClient) return;
-        _chases.Clear();
-        Publish();
+        if (Network.IsMasterClient && followedPlayerID != -1) pv.Rpc(nameof(RPC_ResetFollowingPlayer), RpcTarget.All);
     }
-
-    /// <summary>An enemy was knocked down: the sender is its manager.</summary>
-    public void OnServerEnemyKilled(object? sender, float deathTime) => EndChase(EnemyOf(sender));
-
-    public void OnBoldrikShot(bool ballsHit, bool onSofa) => EndChase(EnemyEntity.boldrik);
-
-    private void EndChase(EnemyEntity enemy)
-    {
-        if (!Network.IsMasterClient) return;
-        _chases.Remove(enemy);
-        Publish();
-    }
-
-    private void Publish()
-    {
-        Player? chased = _chases.TryGetValue(_newestChaser, out var newest) ? newest : _chases.Values.FirstOrDefault();
-        int wanted = chased?.ActorNumber ?? -1;
-        if (wanted == followedPlayerID) return;
-        if (chased is null) pv.Rpc(nameof(RPC_ResetFollowingPlayer), RpcTarget.All);
-        else pv.Rpc(nameof(RPC_SetFollowingPlayer), RpcTarget.All, chased);
-    }
-
-    private static EnemyEntity EnemyOf(object? sender) =>
-        sender is EnemyAIVestraMulti or VestraManager ? EnemyEntity.vestra : EnemyEntity.boldrik;
 
     [NetRpc]
     private void RPC_SetFollowingPlayer(Player? conn, RpcInfo info)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
@@ -79,6 +80,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         }
         DaysManager.OnServerDayChanged += OnServerDayChanged;
         DaysManager.OnNotNextDayStarting += OnRespawnVestraNoNextDay;
+        GameOversManager.OnServerGameOver += CleanAllVestrasOnGameEnded;
+        EnvironmentInteractionManager.OnServerPlayerEscaped += CleanAllVestrasOnGameEnded;
         subscribed = true;
     }
 
@@ -92,6 +95,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         }
         DaysManager.OnServerDayChanged -= OnServerDayChanged;
         DaysManager.OnNotNextDayStarting -= OnRespawnVestraNoNextDay;
+        GameOversManager.OnServerGameOver -= CleanAllVestrasOnGameEnded;
+        EnvironmentInteractionManager.OnServerPlayerEscaped -= CleanAllVestrasOnGameEnded;
         subscribed = false;
     }
 

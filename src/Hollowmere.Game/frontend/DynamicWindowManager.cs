@@ -6,7 +6,7 @@ using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Frontend;
 
-/// <summary>Turns the failure and confirmation events of the menu scene, and a lost server in the match, into popup windows, and raises the confirmations sign-out and deletion wait for.</summary>
+/// <summary>Turns the failure and confirmation events of the menu and match scenes into popup windows, and raises the confirmations sign-out and deletion wait for.</summary>
 public sealed class DynamicWindowManager : Behaviour
 {
     public const string MenuSceneName = "MenuMulti";
@@ -44,14 +44,17 @@ public sealed class DynamicWindowManager : Behaviour
         AuthenticationManager.OnFailedToSignInWithEmail += AuthenticationManagerOnOnFailedToSignInWithEmail;
         AuthenticationManager.OnTokenNeedsReFetch += AuthenticationManagerOnOnTokenNeedsReFetch;
         UserManager.OnFailedToFetchUserData += UserManagerOnOnFailedToFetchUserData;
-        UserManager.OnSignedOutForBan += UserManagerOnOnSignedOutForBan;
         NetworkMenuManager.OnCantCreateRoom += NetworkMenuManagerOnOnCantCreateRoom;
         NetworkMenuManager.OnNewRegionButtonPressed += NetworkMenuManagerOnOnNewRegionButtonPressed;
         NetplayMenuManager.OnServerAuthFailed += NetplayMenuManagerOnOnServerAuthFailed;
         RoomManager.OnFailedToCreateRoom += RoomManagerOnOnFailedToCreateRoom;
         RoomManager.OnFailedToJoinRoom += RoomManagerOnOnFailedToJoinRoom;
         RoomManager.OnFailedToJoinRandomMatch += RoomManagerOnOnFailedToJoinRandomMatch;
-        HandleOfflineClientQuit.OnDisconnectedFromServer += HandleOfflineClientQuitOnOnDisconnectedFromServer;
+        LockerManager.OnCurrentSkinUpdatedFailed += LockerManagerOnOnCurrentSkinUpdatedFailed;
+        DailyRewardsManager.OnFailedToLoadAndShowDailyReward += DailyRewardsManagerOnOnFailedToLoadAndShowDailyReward;
+        // The menu reconnects by itself; only the match reports a lost connection.
+        if (SceneManager.GetActiveScene().name == GameSceneLoader.GameSceneName)
+            HandleOfflineClientQuit.OnDisconnectedFromServer += HandleOfflineClientQuitOnOnDisconnectedFromServer;
     }
 
     protected override void OnDisable()
@@ -64,13 +67,14 @@ public sealed class DynamicWindowManager : Behaviour
         AuthenticationManager.OnFailedToSignInWithEmail -= AuthenticationManagerOnOnFailedToSignInWithEmail;
         AuthenticationManager.OnTokenNeedsReFetch -= AuthenticationManagerOnOnTokenNeedsReFetch;
         UserManager.OnFailedToFetchUserData -= UserManagerOnOnFailedToFetchUserData;
-        UserManager.OnSignedOutForBan -= UserManagerOnOnSignedOutForBan;
         NetworkMenuManager.OnCantCreateRoom -= NetworkMenuManagerOnOnCantCreateRoom;
         NetworkMenuManager.OnNewRegionButtonPressed -= NetworkMenuManagerOnOnNewRegionButtonPressed;
         NetplayMenuManager.OnServerAuthFailed -= NetplayMenuManagerOnOnServerAuthFailed;
         RoomManager.OnFailedToCreateRoom -= RoomManagerOnOnFailedToCreateRoom;
         RoomManager.OnFailedToJoinRoom -= RoomManagerOnOnFailedToJoinRoom;
         RoomManager.OnFailedToJoinRandomMatch -= RoomManagerOnOnFailedToJoinRandomMatch;
+        LockerManager.OnCurrentSkinUpdatedFailed -= LockerManagerOnOnCurrentSkinUpdatedFailed;
+        DailyRewardsManager.OnFailedToLoadAndShowDailyReward -= DailyRewardsManagerOnOnFailedToLoadAndShowDailyReward;
         HandleOfflineClientQuit.OnDisconnectedFromServer -= HandleOfflineClientQuitOnOnDisconnectedFromServer;
     }
 
@@ -111,9 +115,6 @@ public sealed class DynamicWindowManager : Behaviour
         ShowWindow(WindowLevelType.Danger, "Failed to fetch user data, please try again.", ReloadMenu);
     }
 
-    private void UserManagerOnOnSignedOutForBan(object? sender, string reason) =>
-        ShowWindow(WindowLevelType.Danger, string.IsNullOrEmpty(reason) ? "You have been banned!" : "You have been banned!\nReason: " + reason, ReloadMenu);
-
     private void NetworkMenuManagerOnOnCantCreateRoom(object? sender, string text) => ShowWindow(WindowLevelType.Warning, text, () => { });
 
     private void NetworkMenuManagerOnOnNewRegionButtonPressed(object? sender, string regionToken)
@@ -141,6 +142,12 @@ public sealed class DynamicWindowManager : Behaviour
     private void RoomManagerOnOnFailedToJoinRoom(object? sender, string text) => ShowWindow(WindowLevelType.Danger, text, () => { });
 
     private void RoomManagerOnOnFailedToJoinRandomMatch(object? sender, string text) => ShowWindow(WindowLevelType.Warning, text, () => { });
+
+    private void LockerManagerOnOnCurrentSkinUpdatedFailed(object? sender, EventArgs e) =>
+        ShowWindow(WindowLevelType.Danger, "Failed to update skin, please try again.", () => { });
+
+    private void DailyRewardsManagerOnOnFailedToLoadAndShowDailyReward(object? sender, EventArgs e) =>
+        ShowWindow(WindowLevelType.Danger, "Failed to get daily reward. Please try again later.", () => { });
 
     private void HandleOfflineClientQuitOnOnDisconnectedFromServer(object? sender, DisconnectCause cause) =>
         ShowWindow(WindowLevelType.Danger, string.Format("You have been disconnected due to: {0}", cause), ReloadMenu);

@@ -55,6 +55,10 @@ public sealed class Door : Behaviour
     private Coroutine? _tagTimer;
     private Collider? _solid;
 
+    // The newest change applied here: its number, then its sender for changes made at once on two clients.
+    private int _change;
+    private int _changeActor;
+
     protected override void Awake()
     {
         pv ??= GetComponent<NetView>();
@@ -102,9 +106,18 @@ public sealed class Door : Behaviour
         if (doorLockedLjud is not null) doorAudioSource?.PlayOneShot(doorLockedLjud);
     }
 
+    /// <summary>
+    /// A change numbered one past the newest its sender had applied. Every client keeps only changes newer than the ones
+    /// it applied, the sender breaking ties, so all clients end on the same state whatever order they arrived in.
+    /// </summary>
     [NetRpc]
-    public void RPC_SyncDoorState(bool isOpen, bool unlockDoor)
+    public void RPC_SyncDoorState(bool isOpen, bool unlockDoor, int change, RpcInfo info)
     {
+        if (change < _change || change == _change && info.SenderActor <= _changeActor) return;
+        _change = change;
+        _changeActor = info.SenderActor;
+        // A change that loses to one made at once elsewhere with the same outcome need not move the door again.
+        if (isOpen == DoorOpen && !(unlockDoor && doorLocked)) return;
         if (unlockDoor) doorLocked = false;
         DoorOpen = isOpen;
         currentDoorState = isOpen ? DoorState.opened : DoorState.closed;
@@ -178,14 +191,11 @@ public sealed class Door : Behaviour
         }
     }
 
-    private void Toggle()
-    {
-        DoorOpen = !DoorOpen;
-        currentDoorState = DoorOpen ? DoorState.opened : DoorState.closed;
-        pv?.Rpc(nameof(RPC_SyncDoorState), RpcTarget.All, DoorOpen, false);
-    }
+    private void Toggle() => SendState(!DoorOpen, unlockDoor: false);
 
-    private void SyncUnlockAndOpen() => pv?.Rpc(nameof(RPC_SyncDoorState), RpcTarget.All, true, true);
+    private void SyncUnlockAndOpen() => SendState(true, unlockDoor: true);
+
+    private void SendState(bool isOpen, bool unlockDoor) => pv?.Rpc(nameof(RPC_SyncDoorState), RpcTarget.All, isOpen, unlockDoor, _change + 1);
 
     private void PlayDoorAnimation(AnimationClip? clip, AudioClip? audio, string newTag)
     {

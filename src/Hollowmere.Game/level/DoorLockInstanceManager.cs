@@ -1,3 +1,4 @@
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
@@ -65,9 +66,16 @@ public sealed class DoorLockInstanceManager : Behaviour
     public void RPC_PlaceDoorLock(RpcInfo info)
     {
         if (!LevelAuthority.ReceivedAsMaster(info, nameof(DoorLockInstanceManager), nameof(RPC_PlaceDoorLock)) || door is null) return;
+        if (info.Sender is { } requester && ObjectInventory.HeldValue(requester) != CurrentObjectInHand.doorlock)
+        {
+            Debug.LogWarning($"<color=yellow>[{nameof(DoorLockInstanceManager)}] Lock request from actor {info.SenderActor} ignored: he holds no lock.</color>");
+            return;
+        }
         if (lockInPlace || door.currentDoorState != DoorState.closed)
         {
-            Debug.LogWarning($"<color=yellow>[{nameof(DoorLockInstanceManager)}] Lock request from actor {info.SenderActor} ignored: the door is {(lockInPlace ? "already locked" : "not closed")}.</color>");
+            Debug.LogWarning($"<color=yellow>[{nameof(DoorLockInstanceManager)}] Lock request from actor {info.SenderActor} refused: the door is {(lockInPlace ? "already locked" : "not closed")}.</color>");
+            // The requester emptied his hand when he asked; the master's own request never gets here, its door check is this one.
+            if (info.Sender is { IsLocal: false } holder) pv?.Rpc(nameof(RPC_ReturnDoorLock), holder);
             return;
         }
         Debug.Log("Placing door lock");
@@ -75,6 +83,15 @@ public sealed class DoorLockInstanceManager : Behaviour
         pv?.Rpc(nameof(RPC_SyncToggleLockPlaceInteractable), RpcTarget.All, false);
         door.SetDoorLockedByLock(true);
         SpawnDoorLock();
+    }
+
+    /// <summary>On the refused requester: the lock comes back into the hand and the door's text says why.</summary>
+    [NetRpc]
+    public void RPC_ReturnDoorLock(RpcInfo info)
+    {
+        if (!LevelAuthority.IsFromMaster(info, nameof(DoorLockInstanceManager), nameof(RPC_ReturnDoorLock))) return;
+        ObjectInventory.Find()?.GiveBack(CurrentObjectInHand.doorlock);
+        FindObjectOfType<EnvironmentInteractionManager>()?.RunTextOnFailedCoroutine(EnvironmentInteractionManager.DoorMustBeClosedText);
     }
 
     public void SpawnDoorLock()

@@ -3,7 +3,9 @@ using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level.Noise;
+using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
 
@@ -147,10 +149,20 @@ public sealed class EnvInteractionObject : Behaviour
     /// <summary>Announces a use of this object to every client with its present tag.</summary>
     public void Interact() => pv?.Rpc(nameof(RPC_SyncObjectInteraction), RpcTarget.All, gameObject.tag);
 
+    /// <summary>A use that needs a held object counts only from a sender whose published hand holds it, as his own rule table saw it.</summary>
+    private static bool SenderMayUse(string tag, RpcInfo info)
+    {
+        if (!Network.InRoom || EnvironmentRuleTable.Find(tag) is not { Needs.Length: > 0 } rule) return true;
+        if (info.Sender is { } sender && ObjectInventory.HeldValue(sender) is { } held && rule.Accepts(held)) return true;
+        Debug.LogError($"<color=red>[{nameof(EnvInteractionObject)}] Actor {info.SenderActor} announced a use of \"{tag}\" without holding what it needs; ignored.</color>");
+        return false;
+    }
+
     /// <summary>Applies the effect of <paramref name="tag"/> here; every arrival applies it again.</summary>
     [NetRpc]
-    public void RPC_SyncObjectInteraction(string tag)
+    public void RPC_SyncObjectInteraction(string tag, RpcInfo info)
     {
+        if (!SenderMayUse(tag, info)) return;
         switch (tag)
         {
             case "kloaklocker": Untag(); Sound(metalDoorAudClip); Anim(metalDoorOpenAnimClip); break;

@@ -1,3 +1,5 @@
+using Hollowmere.Rooms.Client;
+
 namespace Hollowmere.Game.Level;
 
 /// <summary>The explosion traps.</summary>
@@ -5,10 +7,10 @@ public sealed class ExplodeTriggerMulti : Behaviour
 {
     public static event EventHandler? OnLocalPlayerExploded;
 
-    /// <summary>Raised on the master client when an explosion killed a player.</summary>
-    public static event EventHandler? OnServerPlayerExploded;
+    /// <summary>Raised on the master client when an explosion killed a player; carries the victim.</summary>
+    public static event EventHandler<Player>? OnServerPlayerExploded;
 
     public static void RaiseLocalPlayerExploded(object? sender) => OnLocalPlayerExploded?.Invoke(sender, EventArgs.Empty);
 
-    public static void RaiseServerPlayerExploded(object? sender) => OnServerPlayerExploded?.Invoke(sender, EventArgs.Empty);
+    public static void RaiseServerPlayerExploded(object? sender, Player victim) => OnServerPlayerExploded?.Invoke(sender, victim);
 }

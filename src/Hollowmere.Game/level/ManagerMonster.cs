@@ -1,3 +1,5 @@
+using Hollowmere.Rooms.Client;
+
 namespace Hollowmere.Game.Level;
 
 /// <summary>The monster of the trap areas.</summary>
@@ -5,10 +7,10 @@ public sealed class ManagerMonster : Behaviour
 {
     public static event EventHandler? OnLocalPlayerGettingEatenByMonster;
 
-    /// <summary>Raised on the master client when the monster has eaten a player.</summary>
-    public static event EventHandler? OnServerPlayerKilledByMonster;
+    /// <summary>Raised on the master client when the monster has eaten a player; carries the victim.</summary>
+    public static event EventHandler<Player>? OnServerPlayerKilledByMonster;
 
     public static void RaiseLocalPlayerGettingEatenByMonster(object? sender) => OnLocalPlayerGettingEatenByMonster?.Invoke(sender, EventArgs.Empty);
 
-    public static void RaiseServerPlayerKilledByMonster(object? sender) => OnServerPlayerKilledByMonster?.Invoke(sender, EventArgs.Empty);
+    public static void RaiseServerPlayerKilledByMonster(object? sender, Player victim) => OnServerPlayerKilledByMonster?.Invoke(sender, victim);
 }

@@ -6,7 +6,7 @@ using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Level;
 
-/// <summary>The house radio: a random song for everybody; untagged while it plays, silenced by a new day or the end of the days.</summary>
+/// <summary>The house radio: a random song the master picks for everybody; untagged while it plays, silenced by a new day or the end of the days.</summary>
 public sealed class PlayRadioSong : Behaviour
 {
     public const string RadioTag = "radio";
@@ -46,12 +46,25 @@ public sealed class PlayRadioSong : Behaviour
 
     public void OnDaySystemLockedStopRadio(object? sender, EventArgs e) => StopOnMaster();
 
-    /// <summary>A player used the radio: this client picks the song, no master involved.</summary>
-    public void SRPC_RequestSoundInteractRadio() => SendRandomSong();
+    /// <summary>A player used the radio: the master picks the song if the radio is free there.</summary>
+    public void SRPC_RequestSoundInteractRadio() => pv?.Rpc(nameof(RPC_RequestPlayRadio), RpcTarget.MasterClient);
 
     [NetRpc]
-    public void RPC_SendSongToPlay(int index)
+    public void RPC_RequestPlayRadio(RpcInfo info)
     {
+        if (!LevelAuthority.ReceivedAsMaster(info, nameof(PlayRadioSong), nameof(RPC_RequestPlayRadio))) return;
+        if (!gameObject.CompareTag(RadioTag))
+        {
+            Debug.LogWarning($"<color=yellow>[{nameof(PlayRadioSong)}] Actor {info.SenderActor} asked for a song while one plays; refused.</color>");
+            return;
+        }
+        SendRandomSong();
+    }
+
+    [NetRpc]
+    public void RPC_SendSongToPlay(int index, RpcInfo info)
+    {
+        if (!LevelAuthority.IsFromMaster(info, nameof(PlayRadioSong), nameof(RPC_SendSongToPlay))) return;
         if (index < 0 || index >= songs.Length)
         {
             Debug.LogError($"<color=red>[{nameof(PlayRadioSong)}] Song {index} does not exist ({songs.Length} songs), ignored.</color>");

@@ -80,7 +80,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         ManagerMonster.OnServerPlayerKilledByMonster += ManagerMonsterOnOnServerPlayerKilledByMonster;
         GlobalStateManager.OnGameStateCheckedSwitchDay += GlobalStateManagerOnOnGameStateCheckedSwitchDay;
         GameOversManager.OnServerGameOver += OnGameEndedBlockDaySystem;
-        EnvironmentInteractionManager.OnServerPlayerEscaped += OnPlayerEscapedBlockDaySystem;
+        EnvironmentInteractionManager.OnServerPlayerEscaped += OnGameEndedBlockDaySystem;
     }
 
     protected override void OnDisable()
@@ -94,7 +94,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         ManagerMonster.OnServerPlayerKilledByMonster -= ManagerMonsterOnOnServerPlayerKilledByMonster;
         GlobalStateManager.OnGameStateCheckedSwitchDay -= GlobalStateManagerOnOnGameStateCheckedSwitchDay;
         GameOversManager.OnServerGameOver -= OnGameEndedBlockDaySystem;
-        EnvironmentInteractionManager.OnServerPlayerEscaped -= OnPlayerEscapedBlockDaySystem;
+        EnvironmentInteractionManager.OnServerPlayerEscaped -= OnGameEndedBlockDaySystem;
     }
 
     protected override void Start()
@@ -124,11 +124,11 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
 
     private void OnEnemyKilledPlayerCheckNextDay(Player? caughtPlayer, EnemyEntity killer) => CheckNextDay(killer);
 
-    private void ExplodeTriggerMultiOnOnServerPlayerExploded(object? sender, EventArgs e) => CheckNextDay(EnemyEntity.none);
+    private void ExplodeTriggerMultiOnOnServerPlayerExploded(object? sender, Player victim) => CheckNextDay(EnemyEntity.none);
 
-    private void HandleElectricShockOnOnLocalClientGotElectricShock(object? sender, EventArgs e) => CheckNextDay(EnemyEntity.none);
+    private void HandleElectricShockOnOnLocalClientGotElectricShock(object? sender, GameObject victimAvatar) => CheckNextDay(EnemyEntity.none);
 
-    private void ManagerMonsterOnOnServerPlayerKilledByMonster(object? sender, EventArgs e) => CheckNextDay(EnemyEntity.none);
+    private void ManagerMonsterOnOnServerPlayerKilledByMonster(object? sender, Player victim) => CheckNextDay(EnemyEntity.none);
 
     private void CheckNextDay(EnemyEntity killer)
     {
@@ -205,9 +205,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         OnNotifyGameHasEnded?.Invoke(this, EventArgs.Empty);
     }
 
-    private void OnPlayerEscapedBlockDaySystem(object? sender, GameOverScene ending) => OnGameEndedBlockDaySystem(sender, EventArgs.Empty);
-
-    private void OnGameEndedBlockDaySystem(object? sender, EventArgs e)
+    private void OnGameEndedBlockDaySystem(object? sender, GameOverScene scene)
     {
         if (!Network.IsMasterClient || pv is null) return;
         pv.Rpc(nameof(RPC_SyncBlockDaySystem), RpcTarget.All);

@@ -1,10 +1,12 @@
+using Hollowmere.Game.Shared;
+
 namespace Hollowmere.Game.Match;
 
 /// <summary>The lost match's ending.</summary>
 public sealed class GameOversManager : Behaviour
 {
-    /// <summary>Raised on the master client when the game-over ending starts.</summary>
-    public static event EventHandler? OnServerGameOver;
+    /// <summary>Raised on the master client when the game-over ending starts; carries the ending.</summary>
+    public static event EventHandler<GameOverScene>? OnServerGameOver;
 
-    public static void RaiseServerGameOver(object? sender) => OnServerGameOver?.Invoke(sender, EventArgs.Empty);
+    public static void RaiseServerGameOver(object? sender, GameOverScene scene) => OnServerGameOver?.Invoke(sender, scene);
 }

@@ -31,7 +31,7 @@ public sealed class AuthenticationManager : Behaviour
     /// <summary>A guest, Google or game-services sign-in failed.</summary>
     public static event EventHandler? OnFailedToSignIn;
 
-    /// <summary>An e-mail sign-up or log-in failed; carries the error text shown to the player.</summary>
+    /// <summary>The sign-up form refused its own entries before any request; carries the text shown to the player.</summary>
     public static event EventHandler<string>? OnFailedToSignInWithEmail;
 
     public static event EventHandler<string>? OnTokenNeedsReFetch;
@@ -90,7 +90,7 @@ public sealed class AuthenticationManager : Behaviour
             if (!IsAlive(this)) return;
             if (user is null)
             {
-                FailEmailSignIn(error ?? "Signup error.", error ?? "Signup error.");
+                FailEmailSignIn(error ?? "Signup error.");
                 return;
             }
             Debug.Log("Successfully signed up new account with display name: " + user.DisplayName);
@@ -107,7 +107,7 @@ public sealed class AuthenticationManager : Behaviour
             if (!IsAlive(this)) return;
             if (user is null)
             {
-                FailEmailSignIn("Failed to log in with error message: " + error, error ?? "Login error.");
+                FailEmailSignIn("Failed to log in with error message: " + error);
                 return;
             }
             Debug.Log("Successfully logged in account with display name: " + user.DisplayName);
@@ -216,11 +216,10 @@ public sealed class AuthenticationManager : Behaviour
         OnFailedToSignIn?.Invoke(this, EventArgs.Empty);
     }
 
-    private void FailEmailSignIn(string logLine, string shown)
+    private void FailEmailSignIn(string logLine)
     {
         OpenMenu("Authentication");
         Debug.LogError(logLine);
-        OnFailedToSignInWithEmail?.Invoke(this, shown);
     }
 
     private void FetchToken(BackendUser user) => BackendAuthUtils.GetUserToken(user, OnUserTokenFetched, OnUserTokenFetchFailed);

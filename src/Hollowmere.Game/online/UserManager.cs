@@ -1,6 +1,7 @@
 using Hollowmere.Backend.Client.Auth;
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Match;
 
 namespace Hollowmere.Game.Online;
 
@@ -25,9 +26,6 @@ public sealed class UserManager : Behaviour
     public static event EventHandler<PrivateCurrenciesDocument>? OnCurrenciesDataUpdated;
     public static event EventHandler<PrivateOwnedSkinsDocument>? OnOwnedSkinDataUpdated;
 
-    /// <summary>A banned account was signed out; carries the ban's reason for the player.</summary>
-    public static event EventHandler<string>? OnSignedOutForBan;
-
     public UserDocument GetUserDocumentData() => currentUserData;
 
     public PublicOwnedBadgesDocument GetPublicOwnedBadgesDocument() => currentPublicOwnedBadgesDocument;
@@ -40,7 +38,7 @@ public sealed class UserManager : Behaviour
     }
 
     /// <summary>When a match is about to load: nothing keeps listening.</summary>
-    public void OnGameStartedUnSubToAllListeners() => DocstoreUtils.UnSubToAllListeners();
+    public void OnGameStartedUnSubToAllListeners(object? sender, EventArgs e) => DocstoreUtils.UnSubToAllListeners();
 
     protected override void Awake() => Instance = this;
 
@@ -48,12 +46,14 @@ public sealed class UserManager : Behaviour
     {
         AuthenticationManager.OnAuthenticated += FetchUserData;
         InitialPlayerSetupManager.OnPlayerSetupDone += SubscribeToDataChanges;
+        GameSceneLoader.OnGameStarted += OnGameStartedUnSubToAllListeners;
     }
 
     protected override void OnDisable()
     {
         AuthenticationManager.OnAuthenticated -= FetchUserData;
         InitialPlayerSetupManager.OnPlayerSetupDone -= SubscribeToDataChanges;
+        GameSceneLoader.OnGameStarted -= OnGameStartedUnSubToAllListeners;
         // Listeners outlive scenes: stop them here so none of this account's snapshots reach the next scene.
         DocstoreUtils.UnSubToAllListeners();
     }
@@ -90,7 +90,7 @@ public sealed class UserManager : Behaviour
             + string.Format("private data, Xp: {0}, Rubies: {1}", level.AbsoluteXp, currencies.Rubies));
         if (banned.IsBanned)
         {
-            SelfLogOutOnBanned(banned.BanReason ?? "");
+            SelfLogOutOnBanned();
             return;
         }
         currentUserData = user;
@@ -113,8 +113,6 @@ public sealed class UserManager : Behaviour
         DocstoreUtils.ListenToBanStatusChanged(user.Uid, ForUser<BannedDataDocument>(user.Uid, OnBanStatusChanged));
         DocstoreUtils.ListenToLevelDataChanged(user.Uid, ForUser<LevelDataDocument>(user.Uid, OnLevelDataChanged));
         DocstoreUtils.ListenToCurrenciesDataChanged(user.Uid, ForUser<PrivateCurrenciesDocument>(user.Uid, OnCurrenciesDataChanged));
-        // The locker follows skins and masks the backend grants (a daily-reward mask) without a new sign-in.
-        DocstoreUtils.ListenToOwnedSkinsDataChanged(user.Uid, ForUser<PrivateOwnedSkinsDocument>(user.Uid, OnChanged));
     }
 
     // A snapshot already on its way when its listener was stopped must not reach the account signed in after it.
@@ -127,7 +125,7 @@ public sealed class UserManager : Behaviour
     {
         Debug.Log(string.Format("Ban data document changed: {0}!", record.IsBanned ? "True" : "False"));
         if (!record.IsBanned) return;
-        SelfLogOutOnBanned(record.BanReason ?? "");
+        SelfLogOutOnBanned();
         Debug.LogError("You have been banned!");
     }
 
@@ -140,21 +138,21 @@ public sealed class UserManager : Behaviour
     private void OnCurrenciesDataChanged(PrivateCurrenciesDocument record)
     {
         OnCurrenciesDataUpdated?.Invoke(this, record);
+        ReviveManager.currentDiamonds = (int)Math.Min(record.Rubies, int.MaxValue);
         Debug.Log("Currencies data document changed!");
     }
 
-    private void OnChanged(PrivateOwnedSkinsDocument record)
+    /// <summary>The owned-skins listener's callback; no listener is started with it.</summary>
+    public void OnChanged(PrivateOwnedSkinsDocument record)
     {
         OnOwnedSkinDataUpdated?.Invoke(this, record);
         Debug.Log("Owned skin data document changed!");
     }
 
-    /// <summary>Signs out, then lets the popup show the reason before the menu reloads; with no popup the menu reloads at once.</summary>
-    private void SelfLogOutOnBanned(string reason)
+    private static void SelfLogOutOnBanned()
     {
         DocstoreUtils.UnSubToAllListeners();
         BackendAuthUtils.LogOut();
-        if (OnSignedOutForBan is { } showReason) showReason(this, reason);
-        else SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
+        SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
     }
 }

@@ -47,6 +47,7 @@ public static class MatchScene
         {
             var spawnPoints = house.FindAllWithTag(SpawnPointsHolder.Tag).Single();
             MatchSceneComponents.AddTo(controller, spawnPoints, MatchPrefabs.Register(), riskyLogsOn: false);
+            SceneObjects.Create("WindowManager").AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
             VestraPrefabs.Register();
             VestraSceneSetup.Install(controller);
             // Before the HUD, which moves the interact buttons into its play layout.

@@ -21,7 +21,7 @@ public static class MenuScene
         MenuSceneRooms.Build(MenuSceneFrontend.Build());
         SceneObjects.Ambience(new Color(0.12f, 0.1f, 0.1f), new Color(0.03f, 0.02f, 0.02f), 6f, 30f);
 
-        SceneObjects.Camera("MenuCamera", new Vector3(0, 1.7f, -6f), new Vector3(0, 1.1f, 0));
+        MenuCameraSetup.Install(SceneObjects.Camera("MenuCamera", MenuCameraSetup.MenuPose, new Vector3(0, 1.1f, 0)));
         SceneObjects.Box("LobbyFloor", null, new Vector3(0, -0.1f, 0), new Vector3(14, 0.2f, 8), new Color(0.3f, 0.2f, 0.13f));
         SceneObjects.Box("LobbyBackWall", null, new Vector3(0, 2f, 3f), new Vector3(14, 4, 0.2f), new Color(0.35f, 0.33f, 0.27f));
         SceneObjects.Lamp("LobbyLamp", new Vector3(0, 3.2f, -1f), new Color(1f, 0.75f, 0.45f), 1.2f, 12f);

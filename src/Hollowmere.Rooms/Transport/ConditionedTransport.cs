@@ -1,8 +1,17 @@
 namespace Hollowmere.Rooms.Transport;
 
-/// <summary>Wraps a transport and delays its outgoing messages; reliable ones keep their order, only unreliable ones are lost.</summary>
+/// <summary>
+/// Wraps a transport and delays its outgoing messages. Unreliable ones are lost; a lost reliable one arrives a resend
+/// later instead, and holds back the reliable ones behind it, which keep their order.
+/// </summary>
 public sealed class ConditionedTransport : ITransport
 {
+    /// <summary>A resend leaves one round trip plus this margin after the lost send.</summary>
+    public const double ResendMarginMs = 25;
+
+    /// <summary>Losses in a row after which a reliable message goes through, as a channel that gave up would have dropped the link instead.</summary>
+    public const int MaxResends = 8;
+
     private readonly ITransport _inner;
     private readonly NetworkConditions _conditions;
     private readonly TimeProvider _time;
@@ -33,6 +42,10 @@ public sealed class ConditionedTransport : ITransport
                 return;
             }
             var delayMs = _conditions.LatencyMs + _random.NextDouble() * _conditions.JitterMs;
+            for (var resends = 0; channel == TransportChannel.Reliable && resends < MaxResends && _random.NextDouble() * 100 < _conditions.LossPercent; resends++)
+            {
+                delayMs += 2 * _conditions.LatencyMs + ResendMarginMs + _random.NextDouble() * _conditions.JitterMs;
+            }
             var due = _time.GetTimestamp() + (long)(delayMs * _time.TimestampFrequency / 1000);
             if (channel == TransportChannel.Reliable)
             {

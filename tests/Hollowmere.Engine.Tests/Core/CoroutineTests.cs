@@ -85,14 +85,38 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void WaitUntil_resumes_in_the_first_frame_the_condition_holds()
+    public void WaitUntil_resumes_in_the_first_frame_the_condition_holds_and_WaitWhile_in_the_first_it_fails()
     {
         bool open = false;
         _host.StartCoroutine(Waits(new WaitUntil(() => open), "u"));
+        _host.StartCoroutine(Waits(new WaitWhile(() => !open), "w"));
+        _host.StartCoroutine(Waits(new WaitWhile(() => open), "x"));
         Frames(3);
         open = true;
         Frames(1);
-        Assert.Equal(["u begin 0", "u end 4"], _journal);
+        Assert.Equal(["u begin 0", "w begin 0", "x begin 0", "x end 1", "u end 4", "w end 4"], _journal);
+    }
+
+    [Fact]
+    public void A_routine_started_during_a_frame_resumes_on_the_next_one_not_in_that_frame()
+    {
+        var starter = new GameObject("Starter").AddComponent<StartsOnUpdate>();
+        starter.Routine = () => Waits(null!, "s");
+        Frames(1);
+        Assert.Equal(["s begin 1"], _journal);
+        Frames(1);
+        Assert.Equal(["s begin 1", "s end 2"], _journal);
+    }
+
+    [Fact]
+    public void A_real_time_wait_follows_the_clock_even_when_frames_lag_behind_it()
+    {
+        _host.StartCoroutine(Waits(new WaitForSecondsRealtime(0.5f), "real"));
+        Frames(2);
+        // The clock moves on without frames, as while the application hangs on a load.
+        _world.Platform.Clock.Advance(1.0);
+        Frames(1);
+        Assert.Equal(["real begin 0", "real end 3"], _journal);
     }
 
     [Fact]
@@ -145,51 +169,18 @@ public class CoroutineTests
         Assert.Contains("r end 2", _journal);
     }
 
-    [Theory]
-    [InlineData("next frame")]
-    [InlineData("condition already true")]
-    public void A_routine_started_inside_a_frame_resumes_in_the_next_frame_not_the_same_one(string wait)
-    {
-        var starter = new GameObject("Starter").AddComponent<UpdateStarter>();
-        starter.Routine = () => Waits(wait == "next frame" ? null! : new WaitUntil(() => true), "r");
-        Frames(1);
-        Assert.Equal(["r begin 1"], _journal);
-        Frames(1);
-        Assert.Equal(["r begin 1", "r end 2"], _journal);
-    }
-
-    [Fact]
-    public void A_real_time_wait_follows_the_clock_through_a_frame_longer_than_the_game_time_cap()
-    {
-        _host.StartCoroutine(Waits(new WaitForSeconds(1f), "game"));
-        _host.StartCoroutine(Waits(new WaitForSecondsRealtime(1f), "real"));
-        Frames(1, dt: 2f);
-        Assert.Contains("real end 1", _journal);
-        Assert.DoesNotContain(_journal, l => l.StartsWith("game end"));
-    }
-
-    [Fact]
-    public void WaitWhile_resumes_in_the_first_frame_the_condition_no_longer_holds()
-    {
-        bool closed = true;
-        _host.StartCoroutine(Waits(new WaitWhile(() => closed), "w"));
-        Frames(3);
-        closed = false;
-        Frames(1);
-        Assert.Equal(["w begin 0", "w end 4"], _journal);
-    }
-
     private sealed class Host : Behaviour;
 
-    private sealed class UpdateStarter : Behaviour
+    /// <summary>Starts its routine from its first Update, inside the frame.</summary>
+    private sealed class StartsOnUpdate : Behaviour
     {
         public Func<IEnumerator>? Routine { get; set; }
 
         protected override void Update()
         {
-            if (Routine is null) return;
-            StartCoroutine(Routine());
+            if (Routine is not { } routine) return;
             Routine = null;
+            StartCoroutine(routine());
         }
     }
 

@@ -24,9 +24,13 @@ public class TransformTests
         Near(new Vector3(10, 0, 5), child.position);
         Near(new Vector3(0.5f, 0.5f, 0.5f), child.localScale);
 
+        Near(new Vector3(-2.5f, 0, 0), child.localPosition);
+
+        // Without its world pose kept, the local pose it had under the parent becomes its world pose.
         child.SetParent(null, worldPositionStays: false);
         Assert.Null(child.parent);
-        Near(child.localPosition, child.position);
+        Near(new Vector3(-2.5f, 0, 0), child.position);
+        Near(new Vector3(0.5f, 0.5f, 0.5f), child.localScale);
     }
 
     [Fact]

@@ -144,7 +144,10 @@ public static class AvatarClient
     /// <summary>The master's side of a kill by the old woman.</summary>
     public static void VestraKilledPlayer() => EnemyAIVestraMulti.OnVestraKilledPlayer?.Invoke(null, EnemyEntity.vestra);
 
-    public static void GameOver() => GameOversManager.RaiseServerGameOver(null);
+    /// <summary>Sends the day lock itself, as a modified client would.</summary>
+    public static void ForgeDayLock() => Days!.pv!.Rpc(nameof(DaysManager.RPC_SyncBlockDaySystem), RpcTarget.All);
+
+    public static void GameOver() => GameOversManager.RaiseServerGameOver(null, GameOverScene.badEnding1);
 
     public static void NoPlayersAliveFound() => SpectatorManager.RaiseNoPlayersAliveFound(null);
 

@@ -133,22 +133,29 @@ public sealed class AvatarMatchTests
         Assert.All(match.Clients, c => Assert.Equal($"PlayerBedCamera{c.ActorNumber}|False|False|False", View(c)));
     }
 
-    [Fact]
-    public void After_the_fifth_day_the_match_ends_once_and_the_lock_holds_every_path()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_fifth_day_the_match_ends_once_and_the_lock_holds_every_path(bool fallBackAsksToo)
     {
         using var match = InHouse(2);
         var (host, guest) = (match.Clients[0], match.Clients[1]);
         guest.Call(Client, nameof(AvatarClient.ChangeDay), 3);
         Assert.Contains(guest.LogLines(), l => l.Contains("Illegal! Only master client can change day"));
+        guest.Call(Client, nameof(AvatarClient.ForgeDayLock));
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.DoesNotContain("locked", Events(c)));
         host.Call(Client, nameof(AvatarClient.ChangeDay), 5);
         match.RunUntilOrFail(() => match.Clients.All(c => Avatars(c).Length == 2 && c.Call<int>(Client, nameof(AvatarClient.LocalDay)) == 5), 5f, "day 5 with fresh avatars");
         match.Run(3.2f);
 
+        // The host dies once the guest's avatar is gone, so his death is the day's last.
         Kill(match, guest);
+        match.RunUntilOrFail(() => match.Clients.All(c => Avatars(c).Length == 1), 6f, "the guest's avatar is gone");
         Kill(match, host);
         match.Run(4f);
-        // The safety net asks to move on too once nobody stands: the day is already ending, so nothing more happens.
-        host.Call(Client, nameof(AvatarClient.NoPlayersAliveFound));
+        // The safety net may ask to move on too once nobody stands: the day is already ending, so nothing more happens.
+        if (fallBackAsksToo) host.Call(Client, nameof(AvatarClient.NoPlayersAliveFound));
         match.Run(8f);
         Assert.Single(Events(host), e => e == "game ended");
         Assert.All(match.Clients, c => Assert.Equal(5, c.Call<int>(Client, nameof(AvatarClient.LocalDay))));

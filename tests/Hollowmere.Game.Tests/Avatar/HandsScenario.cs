@@ -165,6 +165,9 @@ public static class HandsScenario
 
     public static bool KeyGranted() => GameObject.Find(KeyName)?.GetComponent<HandObject>()?.destroying == true;
 
+    /// <summary>Uses the door at once, without the raycaster's cool-down.</summary>
+    public static void UseDoorDirectly() => GameObject.Find(DoorName)!.GetComponent<Door>()!.InteractWithDoor();
+
     public static bool DoorOpen() => GameObject.Find(DoorName)!.GetComponent<Door>()!.DoorOpen;
 
     public static bool DoorCarving() => GameObject.Find(DoorName)!.GetComponent<NavMeshObstacle>()!.carving;
@@ -173,6 +176,9 @@ public static class HandsScenario
 
     /// <summary>Asks for a shell although the client's own check would refuse it, as a client with a stale count would.</summary>
     public static void RequestShellDirectly(string shellName) => GameObject.Find(shellName)!.GetComponent<HandObject>()!.RequestDestroySelf(null, 0);
+
+    /// <summary>Asks the master for a shell without taking one, as a modified client could.</summary>
+    public static void ForgeShell() => ObjectInventory.Find()!.pv!.Rpc(nameof(ObjectInventory.RPC_RequestSyncShotGunLoaded), RpcTarget.MasterClient);
 
     public static void ShotgunShot() => ObjectInventory.Find()!.ServerShotGunShot(null, EventArgs.Empty);
 }

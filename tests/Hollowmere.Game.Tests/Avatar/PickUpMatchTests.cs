@@ -106,6 +106,48 @@ public sealed class PickUpMatchTests
     }
 
     [Fact]
+    public void The_master_swapping_then_dropping_within_one_frame_spawns_both_objects()
+    {
+        var (match, _) = InArena();
+        using var __ = match;
+        var master = match.Master;
+
+        Do(master, nameof(HandsScenario.AimAt), HandsScenario.KeyName);
+        Do(master, nameof(HandsScenario.PressInteract));
+        match.RunUntilOrFail(() => Held(master) == (byte)CurrentObjectInHand.boatkey, 2f, "the master holds the key");
+        match.Run(1f);
+
+        // The swap's drop runs at once on the master; its own drop follows before its property echo is back.
+        Do(master, nameof(HandsScenario.MoveTo), 0.6f, 0f);
+        Do(master, nameof(HandsScenario.AimAt), "Shotgun");
+        Do(master, nameof(HandsScenario.PressInteract));
+        match.RunUntilOrFail(() => Held(master) == (byte)CurrentObjectInHand.shotgun, 2f, "the master holds the shotgun");
+        Do(master, nameof(HandsScenario.PressDrop));
+        match.Run(1f);
+
+        Assert.All(match.Clients, c => Assert.Equal(1, Call<int>(c, nameof(HandsScenario.CountSpawned), DroppedKey)));
+        Assert.All(match.Clients, c => Assert.Equal(1, Call<int>(c, nameof(HandsScenario.CountSpawned), "Droppedshotgun")));
+    }
+
+    [Fact]
+    public void Two_drop_requests_in_one_frame_for_one_held_object_spawn_it_once()
+    {
+        var (match, _) = InArena();
+        using var __ = match;
+        var holder = match.Clients[1];
+
+        Do(holder, nameof(HandsScenario.AimAt), HandsScenario.KeyName);
+        Do(holder, nameof(HandsScenario.PressInteract));
+        match.RunUntilOrFail(() => Held(holder) == (byte)CurrentObjectInHand.boatkey, 2f, "the key is granted");
+        match.Run(0.5f);
+
+        Do(holder, nameof(HandsScenario.ForgeDrop), (byte)0);
+        Do(holder, nameof(HandsScenario.ForgeDrop), (byte)0);
+        match.Run(1f);
+        Assert.All(match.Clients, c => Assert.Equal(1, Call<int>(c, nameof(HandsScenario.CountSpawned), DroppedKey)));
+    }
+
+    [Fact]
     public void A_master_hand_over_between_the_grant_and_the_removal_removes_the_key_once_and_grants_it_to_nobody_else()
     {
         var (match, _) = InArena();
@@ -147,6 +189,25 @@ public sealed class PickUpMatchTests
     }
 
     [Fact]
+    public void Uses_of_one_door_in_flight_at_once_from_two_clients_leave_it_in_one_state_everywhere()
+    {
+        var (match, _) = InArena();
+        using var __ = match;
+        var (first, second) = (match.Clients[1], match.Clients[2]);
+
+        // The first opens and closes it while the second, still seeing it closed, opens it.
+        Do(first, nameof(HandsScenario.UseDoorDirectly));
+        Do(first, nameof(HandsScenario.UseDoorDirectly));
+        Do(second, nameof(HandsScenario.UseDoorDirectly));
+        match.Run(2f);
+
+        bool open = Call<bool>(match.Master, nameof(HandsScenario.DoorOpen));
+        Assert.All(match.Clients, c => Assert.Equal(open, Call<bool>(c, nameof(HandsScenario.DoorOpen))));
+        string tag = Call<string>(match.Master, nameof(HandsScenario.TagOf), HandsScenario.DoorName);
+        Assert.All(match.Clients, c => Assert.Equal(tag, Call<string>(c, nameof(HandsScenario.TagOf), HandsScenario.DoorName)));
+    }
+
+    [Fact]
     public void Shells_fill_the_shotgun_up_to_two_a_refused_shell_stays_in_the_house_and_shots_stop_at_zero()
     {
         var (match, _) = InArena();
@@ -168,6 +229,7 @@ public sealed class PickUpMatchTests
         match.RunUntilOrFail(() => Shells() == 2, 2f, "two shells are loaded");
 
         Do(shooter, nameof(HandsScenario.RequestShellDirectly), "Shell2");
+        Do(shooter, nameof(HandsScenario.ForgeShell));
         match.Run(1f);
         Assert.Equal(2, Shells());
         Assert.All(match.Clients, c => Assert.Equal("ammo", Call<string>(c, nameof(HandsScenario.TagOf), "Shell2")));

@@ -90,6 +90,25 @@ public sealed class VestraDoorAndCatchTests
     }
 
     [Fact]
+    public void Pressed_into_the_barred_attic_door_she_still_meets_it_as_a_locked_door()
+    {
+        var vestra = VestraWorld.Create();
+        var ai = vestra.SpawnAt(new Vector3(0f, 100f, 0f));
+        vestra.Run(vestra.Step);
+        ai.navComponent.enabled = false;
+        var leaf = GameObject.Find("VindBomDoor")!.GetComponentInChildren<Collider>()!.bounds.center;
+        var bar = GameObject.Find("VindDoorBom")!.transform.position;
+        // Facing the bar from the attic, with her door ray's point inside the leaf.
+        var facing = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(bar.X - leaf.X, bar.Z - leaf.Z), 0f, 0f);
+        var rayPoint = new Vector3(leaf.X, bar.Y, leaf.Z);
+        ai.transform.SetPositionAndRotation(rayPoint - Vector3.Transform(ai.doorRay!.transform.localPosition, facing), facing);
+
+        Steps(ai, 1);
+        Assert.True(ai.vestraSeeLockedDoor);
+        Assert.Equal(0f, VestraWorld.Speed(ai));
+    }
+
+    [Fact]
     public void At_a_door_a_player_locked_she_gives_up_only_after_more_than_12_s_and_not_at_all_once_the_baby_is_dead()
     {
         var vestra = VestraWorld.Create();

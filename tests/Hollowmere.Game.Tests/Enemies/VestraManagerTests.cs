@@ -1,5 +1,9 @@
 using Hollowmere.Engine.Platform;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Enemies;
+using Hollowmere.Game.Level;
+using Hollowmere.Game.Match;
+using Hollowmere.Netplay;
 using Hollowmere.Game.Shared;
 using Hollowmere.Rooms.Client;
 
@@ -214,18 +218,42 @@ public sealed class VestraManagerTests
         Assert.Same(body, Assert.Single(VestraWorld.Bodies()));
     }
 
-    [Fact]
-    public void Game_over_while_she_is_down_leaves_no_body_and_nothing_brings_her_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_match_ending_while_she_is_down_leaves_no_body_and_nothing_brings_her_back(bool doorEscape)
     {
         var vestra = VestraWorld.Create(difficulty: Difficulty.Insane);
         DayOne(vestra);
         vestra.Manager.StunGunKillSpawnVestraRagdoll(null, 1f);
         RunChecked(vestra, 2f);
 
-        vestra.Manager.CleanAllVestrasOnGameEnded(null, GameOverScene.badEnding1);
+        if (doorEscape) EscapeThroughTheFrontDoor(vestra);
+        else GameOversManager.RaiseServerGameOver(null, GameOverScene.badEnding1);
         RunChecked(vestra, 20f);
 
         Assert.Empty(VestraWorld.Bodies());
         Assert.Null(GameObject.Find(StunnedBody));
+    }
+
+    /// <summary>The local player, standing in the house with every front-door obstacle gone, asks to escape.</summary>
+    private static void EscapeThroughTheFrontDoor(VestraWorld vestra)
+    {
+        var door = vestra.Controller.AddComponent<DoorEscapeManager>();
+        (door.cellOpened, door.electricityCut, door.plank1Cut, door.plank2Cut, door.padlockDoorRemoved, door.handTagAdded, door.extremeExtraLockPlaced) =
+            (true, true, true, true, true, true, true);
+        var escapes = vestra.Controller.AddComponent<EnvironmentInteractionManager>();
+        escapes.doorEscapeManager = door;
+        Templates.Register("NetplayPrefabs/EscapingAvatar", () =>
+        {
+            var avatar = new GameObject("EscapingAvatar") { tag = "Player" };
+            avatar.AddComponent<NetView>();
+            avatar.AddComponent<ServerCurrentPlayerState>();
+            return avatar;
+        });
+        var own = Network.Instantiate("NetplayPrefabs/EscapingAvatar", Vector3.Zero, Quaternion.Identity);
+        own.GetComponent<ServerCurrentPlayerState>()!.pv = own.GetComponent<NetView>();
+        vestra.Run(vestra.Step);
+        escapes.RequestEscape(null, null);
     }
 }

@@ -51,7 +51,7 @@ public sealed class VestraMatchTests
     }
 
     [Fact]
-    public void The_chase_mirror_sends_one_call_per_change_and_holds_while_the_other_enemy_still_chases()
+    public void The_chase_mirror_keeps_one_value_for_all_enemies_and_sends_one_call_per_change()
     {
         using var match = InMatch();
         var (master, other) = (match.Clients[0], match.Clients[1]);
@@ -69,16 +69,15 @@ public sealed class VestraMatchTests
         Report(nameof(VestraMatchProbe.Follow), other.ActorNumber, true);
         Assert.Equal([baseline[0] + 1, baseline[1], other.ActorNumber], Mirror(other));
 
-        // The other enemy chases the master meanwhile; her stop then changes nothing.
+        // The other enemy's newer chase of the master wins; her stop then clears the one value for both.
         Report(nameof(VestraMatchProbe.Follow), master.ActorNumber, false);
-        Report(nameof(VestraMatchProbe.StopFollowing), true);
-        Report(nameof(VestraMatchProbe.StopFollowing), true);
         Assert.Equal([baseline[0] + 1, baseline[1] + 1, master.ActorNumber], Mirror(other));
         Assert.Equal(master.ActorNumber, Mirror(master)[2]);
 
-        Report(nameof(VestraMatchProbe.StopFollowing), false);
+        Report(nameof(VestraMatchProbe.StopFollowing), true);
         Report(nameof(VestraMatchProbe.StopFollowing), false);
         Assert.Equal([baseline[0] + 1, baseline[1] + 2, -1], Mirror(other));
+        Assert.Equal(-1, Mirror(master)[2]);
     }
 
     [Fact]

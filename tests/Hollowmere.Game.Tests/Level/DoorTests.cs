@@ -45,6 +45,9 @@ public sealed class DoorTests : IDisposable
         return (world, door);
     }
 
+    /// <summary>A state call from another client, newer than anything the door has applied.</summary>
+    private static void SyncFromElsewhere(Door door, bool isOpen) => door.RPC_SyncDoorState(isOpen, false, 1000, new RpcInfo(null, 99, 0));
+
     private static void Run(World world, float seconds)
     {
         for (float t = 0f; t < seconds; t += Frame) world.Step(Frame);
@@ -138,7 +141,7 @@ public sealed class DoorTests : IDisposable
 
         door.InteractWithDoor();
         Run(world, 1f);
-        door.RPC_SyncDoorState(false, false);
+        SyncFromElsewhere(door, false);
         Run(world, 1f);
 
         Assert.Equal("Untagged", door.gameObject.tag);
@@ -178,7 +181,7 @@ public sealed class DoorTests : IDisposable
         manager.VestraInteractDoor(null, door);
         Assert.True(door.DoorOpen);
 
-        door.RPC_SyncDoorState(false, false);
+        SyncFromElsewhere(door, false);
         door.SetDoorLocked(true);
         manager.BoldrikOpenLockedDoor(null, door);
         Assert.True(door.DoorOpen);

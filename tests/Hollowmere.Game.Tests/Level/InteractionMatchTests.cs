@@ -162,6 +162,14 @@ public sealed class InteractionMatchTests
         Assert.True(Call<bool>(match.Master, nameof(InteractionScenario.DoorReady)), "six obstacles are enough below Extreme");
         foreach (var client in match.Clients) Heard(client);
 
+        // A player being caught may not escape: no answer, and the match goes on.
+        Do(match.Master, nameof(InteractionScenario.MarkOccupied), late.ActorNumber);
+        match.Run(0.3f);
+        Do(late, nameof(InteractionScenario.RequestEscape));
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.Empty(Heard(c)));
+        Assert.Contains(match.Master.LogLines(), l => l.Contains("Player is occupied, cannot escape", StringComparison.Ordinal));
+
         Do(escaper, nameof(InteractionScenario.RequestEscape));
         match.Run(0.3f);
         Do(late, nameof(InteractionScenario.RequestEscape));
@@ -171,7 +179,6 @@ public sealed class InteractionMatchTests
         Assert.Equal(["OnOtherPlayerEscaped"], Heard(late));
         Assert.Equal(["OnOtherPlayerEscaped", "OnServerPlayerEscaped:goodEnding1"], Heard(match.Master).Order());
         Assert.All(match.Clients, c => Assert.Contains($"{escaper.ActorNumber}=occupied", Call<string[]>(c, nameof(InteractionScenario.PlayerStates))));
-        Assert.DoesNotContain($"{late.ActorNumber}=occupied", Call<string[]>(match.Master, nameof(InteractionScenario.PlayerStates)));
         Assert.Contains(match.Master.LogLines(), l => l.Contains("Escape method is blocked", StringComparison.Ordinal));
     }
 
@@ -209,10 +216,57 @@ public sealed class InteractionMatchTests
     }
 
     [Fact]
-    public void The_radio_plays_for_everybody_until_a_new_day_silences_it()
+    public void Front_door_obstacles_announced_without_the_tools_change_nothing_anywhere()
+    {
+        using var match = InHouse(Difficulty.Normal, EnemyChoice.Vestra);
+        var forger = match.Clients[1];
+        string[] obstacles = ["FrontDoorPlank1", "FrontDoorPlank2", "FrontDoorCable", "FrontDoorPadlock", "DoorHandlePlace"];
+        Do(forger, nameof(InteractionScenario.Hold), Wrong);
+        match.Run(0.3f);
+        foreach (var name in obstacles) Do(forger, nameof(InteractionScenario.AnnounceDirectly), name);
+        match.Run(0.5f);
+
+        Assert.All(match.Clients, c => Assert.Equal(new bool[7], Call<bool[]>(c, nameof(InteractionScenario.DoorFlags))));
+        foreach (var name in obstacles)
+            Assert.All(match.Clients, c => Assert.NotEqual("Untagged", Call<string>(c, nameof(InteractionScenario.TagOf), name)));
+    }
+
+    [Fact]
+    public void Two_players_locking_one_door_in_one_frame_one_lock_holds_the_other_comes_back_and_a_lock_not_held_is_refused()
+    {
+        using var match = InHouse(Difficulty.Normal, EnemyChoice.Vestra);
+        var (first, second, forger) = (match.Clients[1], match.Clients[2], match.Master);
+        string door = Call<string>(first, nameof(InteractionScenario.DoorOfFirstSlot));
+
+        // A request from a player who holds no lock changes nothing.
+        Do(forger, nameof(InteractionScenario.Hold), Nothing);
+        match.Run(0.3f);
+        Do(forger, nameof(InteractionScenario.RequestLockDirectly));
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.False(Call<bool>(c, nameof(InteractionScenario.DoorHeldByLock), door)));
+        Assert.All(match.Clients, c => Assert.Equal("placedoorlock", Call<string>(c, nameof(InteractionScenario.TagOf), InteractionScenario.FirstSlot)));
+
+        foreach (var client in new[] { first, second }) Do(client, nameof(InteractionScenario.Hold), (byte)CurrentObjectInHand.doorlock);
+        match.Run(0.3f);
+        foreach (var client in new[] { first, second }) Do(client, nameof(InteractionScenario.Use), InteractionScenario.FirstSlot);
+        Assert.All(new[] { first, second }, c => Assert.Equal(Nothing, Call<byte>(c, nameof(InteractionScenario.Held))));
+        match.Run(0.5f);
+
+        Assert.All(match.Clients, c => Assert.True(Call<bool>(c, nameof(InteractionScenario.DoorHeldByLock), door)));
+        Assert.All(match.Clients, c => Assert.Equal(1, Call<int>(c, nameof(InteractionScenario.CountNamed), "DoorLockInPlace(Clone)")));
+        var refused = Assert.Single(new[] { first, second }, c => Call<byte>(c, nameof(InteractionScenario.Held)) == (byte)CurrentObjectInHand.doorlock);
+        Assert.Equal(InteractionScenario.DoorMustBeClosedText, Call<string>(refused, nameof(InteractionScenario.NeededText)));
+    }
+
+    [Fact]
+    public void The_radio_plays_for_everybody_until_a_new_day_silences_it_and_only_the_master_starts_it()
     {
         using var match = InHouse(Difficulty.Normal, EnemyChoice.Vestra);
         var actor = match.Clients[1];
+        Do(match.Clients[2], nameof(InteractionScenario.ForgeSong));
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.Equal("radio", Call<string>(c, nameof(InteractionScenario.TagOf), "Radio")));
+
         Do(actor, nameof(InteractionScenario.Use), "Radio");
         match.Run(0.3f);
         Assert.All(match.Clients, c => Assert.Equal("Untagged", Call<string>(c, nameof(InteractionScenario.TagOf), "Radio")));

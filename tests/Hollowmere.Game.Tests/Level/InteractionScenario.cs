@@ -6,6 +6,7 @@ using Hollowmere.Game.Shared;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Level.Noise;
 using Hollowmere.Netplay;
+using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Tests.Level;
 
@@ -133,7 +134,22 @@ public static class InteractionScenario
 
     public static int SpawnAvatar() => Network.Instantiate(Avatar, Vector3.Zero, Quaternion.Identity).GetComponent<NetView>()!.ViewId;
 
-    public static void Hold(byte held) => ObjectInventory.Find()!.objectInHand = (CurrentObjectInHand)held;
+    /// <summary>Fills the hand as a granted pick-up would, its player property included.</summary>
+    public static void Hold(byte held)
+    {
+        ObjectInventory.Find()!.objectInHand = (CurrentObjectInHand)held;
+        object? published = held == (byte)CurrentObjectInHand.none ? null : held;
+        Network.Client!.LocalPlayer!.SetCustomProperties(new PropertyTable { [ObjectInventory.ObjectInHandProperty] = published });
+    }
+
+    /// <summary>Announces a use of the object to everybody without the rule table, as a modified client could.</summary>
+    public static void AnnounceDirectly(string objectName) => Object(objectName).GetComponent<EnvInteractionObject>()!.Interact();
+
+    /// <summary>Sends a song to everybody without asking the master, as a modified client could.</summary>
+    public static void ForgeSong() => Object("Radio").GetComponent<PlayRadioSong>()!.pv!.Rpc(nameof(PlayRadioSong.RPC_SendSongToPlay), RpcTarget.All, 0);
+
+    /// <summary>Asks the master for the first slot's lock straight away, as a modified client could.</summary>
+    public static void RequestLockDirectly() => Object(FirstSlot).GetComponent<DoorLockInstanceManager>()!.RequestPlaceDoorLock();
 
     public static byte Held() => (byte)ObjectInventory.Find()!.objectInHand;
 
@@ -187,6 +203,10 @@ public static class InteractionScenario
     public static string[] PlayerStates() => GameObject.FindGameObjectsWithTag("Player")
         .Select(a => $"{a.GetComponent<NetView>()!.OwnerActorNumber}={a.GetComponent<ServerCurrentPlayerState>()!.playerState}")
         .Order(StringComparer.Ordinal).ToArray();
+
+    /// <summary>On the master: marks that player occupied, as an enemy catching him does.</summary>
+    public static void MarkOccupied(int actor) => GameObject.FindGameObjectsWithTag("Player")
+        .Single(a => a.GetComponent<NetView>()!.OwnerActorNumber == actor).GetComponent<ServerCurrentPlayerState>()!.SetPlayerState(PlayerState.occupied);
 
     /// <summary>Positions of the walk targets by name, "name@x,y,z", sorted.</summary>
     public static string[] WalkTargets() => EngineObject.FindObjectsOfType<Transform>()

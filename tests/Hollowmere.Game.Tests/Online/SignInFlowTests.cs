@@ -111,7 +111,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_wrong_password_reopens_the_panel_with_the_servers_message_and_logs_its_code()
+    public async Task A_wrong_password_reopens_the_panel_with_no_window_and_logs_the_message_without_its_code()
     {
         var account = await _game.NewAccountAsync("Bo");
         var authenticated = 0;
@@ -120,7 +120,8 @@ public sealed class SignInFlowTests : IAsyncLifetime
         {
             _game.Play("Authentication");
             _game.LogIn(account.Email, "wrong password");
-            _game.WaitForWindow("Login error: The e-mail address or password is wrong.");
+            _game.StepUntil(() => _game.Log.Contains("Failed to log in with error message: Login error: The e-mail address or password is wrong."), "the refused log-in");
+            _game.Settle();
         }
         finally
         {
@@ -128,6 +129,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
         }
         Assert.Contains(_game.Log.Lines, l => l.Message.Contains("UNAUTHENTICATED"));
         Assert.Equal("Authentication", _game.OpenPanel());
+        Assert.Empty(_game.WindowTexts());
         Assert.Equal(0, authenticated);
         Assert.False(BackendAuthUtils.IsUserSignedIn());
 
@@ -145,7 +147,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_banned_account_is_signed_out_at_sign_in_and_sees_its_reason()
+    public async Task A_banned_account_is_signed_out_at_sign_in_and_the_menu_reloads_without_its_reason()
     {
         var account = await _game.NewAccountAsync("Dee");
         await _game.Host.Accounts.SetBanAsync(account.Uid, true, "Cheating in matches");
@@ -155,7 +157,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
         {
             _game.Play("Authentication");
             _game.LogIn(account.Email);
-            _game.WaitForWindow("You have been banned!\nReason: Cheating in matches");
+            _game.StepUntil(() => !BackendAuthUtils.IsUserSignedIn() && Hollowmere.Engine.Core.GameObject.Find("PlayButton") is not null, "the menu reloads signed out");
         }
         finally
         {
@@ -164,10 +166,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
         Assert.False(BackendAuthUtils.IsUserSignedIn());
         Assert.Equal(0, fetched);
         Assert.True(DocstoreUtils.banStatusListener?.IsStopped ?? true);
-
-        _game.Answer("You have been banned!\nReason: Cheating in matches", "OkButton");
-        _game.Step();
-        Assert.NotNull(Hollowmere.Engine.Core.GameObject.Find("PlayButton"));
+        Assert.Empty(_game.WindowTexts());
 
         void Count(UserDocument data, PrivateCurrenciesDocument currencies, PrivateOwnedSkinsDocument skins, LevelDataDocument levelData) => fetched++;
     }
@@ -180,8 +179,31 @@ public sealed class SignInFlowTests : IAsyncLifetime
         _game.LogIn(account.Email);
         _game.WaitForPanel("Main");
         await _game.Host.Accounts.SetBanAsync(account.Uid, true, "Abuse");
-        _game.WaitForWindow("You have been banned!\nReason: Abuse");
-        Assert.False(BackendAuthUtils.IsUserSignedIn());
+        _game.StepUntil(() => !BackendAuthUtils.IsUserSignedIn() && Hollowmere.Engine.Core.GameObject.Find("PlayButton") is not null, "the menu reloads signed out");
+        Assert.True(_game.Log.Contains("You have been banned!"));
+        Assert.Empty(_game.WindowTexts());
+    }
+
+    [Fact]
+    public async Task A_match_start_stops_the_accounts_listeners()
+    {
+        var account = await _game.NewAccountAsync("Kit");
+        _game.Play("Authentication");
+        _game.LogIn(account.Email);
+        _game.WaitForPanel("Main");
+        _game.StepUntil(() => _game.Log.Contains("Currencies data document changed"), "the listeners' first snapshots");
+        Assert.False(DocstoreUtils.currenciesDataListener!.IsStopped);
+
+        // The room's start signal, as the rooms service delivers it to a lobby member.
+        var room = new Hollowmere.Engine.Core.GameObject("Room");
+        room.AddComponent<Hollowmere.Game.Match.GameSceneLoader>().loadGameSceneDelay = 0.1f;
+        var rooms = room.AddComponent<Hollowmere.Game.Match.RoomManager>();
+        rooms.isInRegularRoom = true;
+        ((Hollowmere.Rooms.Client.IInRoomCallbacks)rooms).OnRoomPropertiesUpdate(
+            new Hollowmere.Rooms.Protocol.PropertyTable { [Hollowmere.Game.Match.RoomPropertyKeys.RoomStatus] = 1 });
+        _game.StepUntil(() => DocstoreUtils.currenciesDataListener!.IsStopped, "the listeners stop");
+        Assert.True(DocstoreUtils.banStatusListener!.IsStopped);
+        Assert.True(DocstoreUtils.levelDataListener!.IsStopped);
     }
 
     [Fact]
@@ -193,7 +215,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
         _game.LogIn(first.Email);
         _game.WaitForPanel("Main");
         // Every first snapshot has arrived, so the listener connection opened for the first account lies idle at the switch.
-        string[] firstSnapshots = ["Ban data document changed", "Level data document changed", "Currencies data document changed", "Owned skin data document changed"];
+        string[] firstSnapshots = ["Ban data document changed", "Level data document changed", "Currencies data document changed"];
         _game.StepUntil(() => firstSnapshots.All(_game.Log.Contains), "the first account's snapshots");
         SignOutThroughTheMenu();
 
@@ -219,6 +241,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
             UserManager.OnCurrenciesDataUpdated -= Record;
         }
         Assert.All(rubies, r => Assert.True(r is 0 or 10, $"unexpected balance {r}"));
+        Assert.Equal(10, Hollowmere.Game.Match.ReviveManager.currentDiamonds);
         Assert.Equal(second.Uid, BackendAuthUtils.GetCurrentUser()?.Uid);
         Assert.Empty(_game.WindowTexts());
 

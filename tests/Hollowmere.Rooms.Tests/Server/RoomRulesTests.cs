@@ -148,18 +148,21 @@ public class RoomRulesTests
         clients[1].OperationRefused += (operation, _, _) => refusals.Add(operation);
         var ids = clients[0].AllocateViewIds(1, roomObject: false);
         clients[0].Instantiate("NetplayPrefabs/Player", Vector3.Zero, Quaternion.Identity, 0, ids, null, isRoomObject: false);
+        var roomIds = clients[0].AllocateViewIds(1, roomObject: true);
+        clients[0].Instantiate("NetplayPrefabs/Key", Vector3.Zero, Quaternion.Identity, 0, roomIds, null, isRoomObject: true);
         clients[0].Destroy(12);
         cluster.Settle();
         clients[1].Destroy(ids[0]);
         clients[1].Destroy(13);
+        clients[1].Destroy(roomIds[0]);
         cluster.Settle();
 
-        Assert.Equal([RoomOperation.Destroy, RoomOperation.Destroy], refusals);
+        Assert.Equal([RoomOperation.Destroy, RoomOperation.Destroy, RoomOperation.Destroy], refusals);
         var late = cluster.Connected("late");
         late.JoinRoom("R");
         cluster.Settle();
         Assert.Equal([12], cluster.Of(late).Destroyed);
-        Assert.Equal(ids, cluster.Of(late).Instantiations.Single().ViewIds);
+        Assert.Equal([ids, roomIds], cluster.Of(late).Instantiations.Select(i => i.ViewIds));
     }
 
     [Theory]

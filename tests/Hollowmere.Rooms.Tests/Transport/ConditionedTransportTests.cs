@@ -25,20 +25,47 @@ public class ConditionedTransportTests
     }
 
     [Fact]
-    public void Loss_drops_only_unreliable_messages()
+    public void Loss_drops_unreliable_messages_and_delays_reliable_ones_by_resends_in_order()
     {
-        var (sender, receiver, time, id) = Pair(new NetworkConditions(0, 0, 50));
+        var (sender, receiver, time, id) = Pair(new NetworkConditions(20, 0, 50));
         for (byte i = 0; i < 200; i++)
         {
             sender.Send(id, [i], i % 2 == 0 ? TransportChannel.Reliable : TransportChannel.Unreliable);
         }
-        time.Advance(TimeSpan.FromMilliseconds(1));
-        sender.Poll(new Collector());
         var collector = new Collector();
+        time.Advance(TimeSpan.FromMilliseconds(21));
+        sender.Poll(new Collector());
+        receiver.Poll(collector);
+        int onTime = collector.Messages.Count(m => m.Channel == TransportChannel.Reliable);
+
+        time.Advance(TimeSpan.FromSeconds(5));
+        sender.Poll(new Collector());
         receiver.Poll(collector);
 
-        Assert.Equal(100, collector.Messages.Count(m => m.Channel == TransportChannel.Reliable));
+        var reliable = collector.Messages.Where(m => m.Channel == TransportChannel.Reliable).Select(m => (int)m.Data[0]).ToArray();
+        Assert.Equal(Enumerable.Range(0, 100).Select(i => 2 * i), reliable);
+        // The first lost reliable message holds back every one behind it.
+        Assert.InRange(onTime, 0, 10);
         Assert.InRange(collector.Messages.Count(m => m.Channel == TransportChannel.Unreliable), 25, 75);
+    }
+
+    [Fact]
+    public void A_reliable_message_lost_every_time_still_arrives_after_the_last_resend()
+    {
+        var (sender, receiver, time, id) = Pair(new NetworkConditions(10, 0, 100));
+        sender.Send(id, [7], TransportChannel.Reliable);
+        double resent = 10 + ConditionedTransport.MaxResends * (2 * 10 + ConditionedTransport.ResendMarginMs);
+        var collector = new Collector();
+
+        time.Advance(TimeSpan.FromMilliseconds(resent - 1));
+        sender.Poll(new Collector());
+        receiver.Poll(collector);
+        Assert.Empty(collector.Messages);
+
+        time.Advance(TimeSpan.FromMilliseconds(2));
+        sender.Poll(new Collector());
+        receiver.Poll(collector);
+        Assert.Equal([7], collector.Messages.Single().Data);
     }
 
     [Fact]
