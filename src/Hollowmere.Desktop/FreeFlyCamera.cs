@@ -14,14 +14,19 @@ internal sealed class FreeFlyCamera : Behaviour
     public float yaw { get; set; }
     public float pitch { get; set; }
 
+    // The window polls events several times a frame, so Raylib's own mouse delta covers only the last poll.
+    private Vector2 _lastMouse;
+
     protected override void Update()
     {
+        var mouse = Raylib.GetMousePosition();
         if (Raylib.IsMouseButtonDown(MouseButton.Right))
         {
-            var delta = Raylib.GetMouseDelta();
+            var delta = mouse - _lastMouse;
             yaw += delta.X * MouseDegreesPerPixel;
             pitch = Math.Clamp(pitch + delta.Y * MouseDegreesPerPixel, -89f, 89f);
         }
+        _lastMouse = mouse;
         transform.rotation = MathUtil.Euler(pitch, yaw, 0f);
 
         var move = Vector3.Zero;

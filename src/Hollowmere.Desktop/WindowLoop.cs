@@ -33,7 +33,7 @@ internal static class WindowLoop
             WindowHook.Opened?.Invoke(world, renderer);
             world.LoadScene(options.Scene ?? Program.FirstScene);
             DebugViews.Apply(options);
-            RunFrames(world, renderer, options);
+            RunFrames(world, renderer, ui.input, options);
             world.Quit();
             return Outcome(renderer, options);
         }
@@ -43,23 +43,34 @@ internal static class WindowLoop
         }
     }
 
-    private static void RunFrames(World world, RaylibRenderer renderer, DesktopOptions options)
+    private static void RunFrames(World world, RaylibRenderer renderer, Ui.DesktopInput input, DesktopOptions options)
     {
         using var quit = new QuitSignal();
         int? limit = options.FrameLimit;
-        int pacedAt = 0;
+        // The loop paces frames itself, so that it can sample input while it waits.
+        Raylib.SetTargetFPS(0);
         for (int frame = 1; !world.QuitRequested; frame++)
         {
             if (Raylib.WindowShouldClose() || quit.IsRaised) break;
-            // Counted frames run as fast as they can; a player's frames follow the game's frame rate setting.
-            if (limit is null && TargetFrameRate() != pacedAt)
-            {
-                pacedAt = TargetFrameRate();
-                Raylib.SetTargetFPS(pacedAt);
-            }
+            double frameStart = Raylib.GetTime();
             if (frame == limit && options.ScreenshotPath is { } path) renderer.CaptureNextFrame(path);
+            // Counted frames run as fast as they can; a player's frames follow the game's frame rate setting.
             world.Step(limit is null ? Raylib.GetFrameTime() : FixedFrameSeconds);
+            input.Sample();
             if (frame == limit) break;
+            if (limit is null) WaitAndSample(input, frameStart + 1.0 / TargetFrameRate());
+        }
+    }
+
+    /// <summary>Polls and samples input every millisecond until the frame's time is up, so short clicks are not lost.</summary>
+    private static void WaitAndSample(Ui.DesktopInput input, double until)
+    {
+        for (double left = until - Raylib.GetTime(); left > 0; left = until - Raylib.GetTime())
+        {
+            if (left > 0.0015) Thread.Sleep(1);
+            else Thread.Yield();
+            Raylib.PollInputEvents();
+            input.Sample();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Hollowmere.Engine.Input;
 using Raylib_cs;
 
@@ -9,14 +10,62 @@ namespace Hollowmere.Desktop.Ui;
 /// hovers, and keys and typed characters are passed on (the stick keys become a finger in the engine).
 /// Screen positions are turned from Raylib's top-left origin to the engine's bottom-left one.
 /// </summary>
+/// <remarks>
+/// The window loop samples after every poll of Raylib's events, also while it waits between frames, so a click
+/// pressed and released between two frames still reaches the game as a tap; each poll's typed characters, wheel
+/// moves and key repeats are kept until the next frame reads them.
+/// </remarks>
 internal sealed class DesktopInput : IInputSource
 {
-    private Vector2? _queuedClick;
+    private readonly List<Vector2> _taps = new();
+    private readonly HashSet<Key> _repeated = new();
+    private readonly StringBuilder _typed = new();
+    private Vector2 _scroll;
+    private bool _leftDown;
+    private bool _pressSeenByFrame;
+    private Vector2 _pressedAt;
 
-    /// <summary>Presses and lifts finger 0 at a window point (pixels from the top left) before the next frame: a click.</summary>
-    public void QueueClick(Vector2 windowPoint) => _queuedClick = windowPoint;
+    /// <summary>Takes what the latest poll of Raylib's events saw; call once after each poll.</summary>
+    public void Sample()
+    {
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !_leftDown)
+        {
+            _pressedAt = Raylib.GetMousePosition();
+            _pressSeenByFrame = false;
+        }
+        else if (!down && _leftDown && !_pressSeenByFrame)
+        {
+            _taps.Add(_pressedAt);
+        }
+        _leftDown = down;
+        _scroll += Raylib.GetMouseWheelMoveV();
+        foreach (var (key, raylib) in DesktopKeys.All)
+        {
+            if (Raylib.IsKeyPressedRepeat(raylib)) _repeated.Add(key);
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is >= 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(c));
+        }
+    }
 
     public void Read(InputFrame frame)
+    {
+        try
+        {
+            ReadFocused(frame);
+        }
+        finally
+        {
+            _taps.Clear();
+            _repeated.Clear();
+            _typed.Clear();
+            _scroll = Vector2.Zero;
+        }
+    }
+
+    private void ReadFocused(InputFrame frame)
     {
         if (!Raylib.IsWindowFocused())
         {
@@ -28,14 +77,11 @@ internal sealed class DesktopInput : IInputSource
         var mouse = Raylib.GetMousePosition();
         var position = new Vector2(mouse.X, height - mouse.Y);
 
-        if (_queuedClick is { } click)
-        {
-            frame.taps.Add(new PointerSample(0, new Vector2(click.X, height - click.Y)));
-            _queuedClick = null;
-        }
+        foreach (var tap in _taps) frame.taps.Add(new PointerSample(0, new Vector2(tap.X, height - tap.Y)));
         if (Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             frame.pointers.Add(new PointerSample(0, position));
+            _pressSeenByFrame = true;
         }
         else if (Raylib.IsCursorOnScreen())
         {
@@ -43,16 +89,12 @@ internal sealed class DesktopInput : IInputSource
         }
         if (Raylib.IsMouseButtonDown(MouseButton.Right)) frame.pointers.Add(new PointerSample(1, position));
 
-        frame.scrollDelta = Raylib.GetMouseWheelMoveV();
+        frame.scrollDelta = _scroll;
         foreach (var (key, raylib) in DesktopKeys.All)
         {
-            if (!Raylib.IsKeyDown(raylib)) continue;
-            frame.keysDown.Add(key);
-            if (Raylib.IsKeyPressedRepeat(raylib)) frame.keysRepeated.Add(key);
+            if (Raylib.IsKeyDown(raylib)) frame.keysDown.Add(key);
         }
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            if (c is >= 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) frame.typedText.Append(char.ConvertFromUtf32(c));
-        }
+        foreach (var key in _repeated) frame.keysRepeated.Add(key);
+        frame.typedText.Append(_typed);
     }
 }
