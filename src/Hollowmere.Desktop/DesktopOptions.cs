@@ -17,6 +17,8 @@ internal sealed record DesktopOptions
           --backend URL        use the backend at URL (http or https)
           --freecam            look around the scene with a free-flying camera and a flashlight
                                (W/A/S/D move, Q/E down/up, Shift faster, right mouse button looks)
+          --camera X,Y,Z,YAW,PITCH
+                               with --freecam: start the free camera's eye there, turned that way (degrees)
           --overview           look down on the scene from above, roof and attic left out, rooms labelled
           --help               show this text
         """;
@@ -31,6 +33,9 @@ internal sealed record DesktopOptions
     public bool ShowHelp { get; init; }
     public bool FreeCam { get; init; }
     public bool Overview { get; init; }
+
+    /// <summary>Where the free camera starts instead of the scene's start marker, or null.</summary>
+    public CameraPose? Camera { get; init; }
 
     /// <summary>The scene to start in, or null for the game's first scene.</summary>
     public string? Scene { get; init; }

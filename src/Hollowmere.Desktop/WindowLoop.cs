@@ -42,6 +42,7 @@ internal static class WindowLoop
         using var quit = new QuitSignal();
         int? limit = options.FrameLimit;
         int pacedAt = 0;
+        var times = new FrameTimes();
         for (int frame = 1; !world.QuitRequested; frame++)
         {
             if (Raylib.WindowShouldClose() || quit.IsRaised) break;
@@ -53,8 +54,11 @@ internal static class WindowLoop
             }
             if (frame == limit && options.ScreenshotPath is { } path) renderer.CaptureNextFrame(path);
             world.Step(limit is null ? Raylib.GetFrameTime() : FixedFrameSeconds);
+            times.FrameEnded();
             if (frame == limit) break;
         }
+        // Counted runs report their pace, so a look at a place can be measured from the command line.
+        if (limit is not null && times.Summary() is { } summary) Console.WriteLine(summary);
     }
 
     private static int TargetFrameRate()
