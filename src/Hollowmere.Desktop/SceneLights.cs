@@ -28,6 +28,13 @@ internal sealed class SceneLights
     /// <summary>Hands the spot light to the shader and gathers the view's lamps; <paramref name="eye"/> is in engine space.</summary>
     public void Apply(SceneShader shader, List<Light> lights, Vector3 eye)
     {
+        shader.SetSpot(SpotLight.Resolve(Gather(lights, eye)));
+        _handed = ulong.MaxValue;
+    }
+
+    /// <summary>Gathers the view's lamps nearest <paramref name="eye"/> first, and returns the first spot light, or null.</summary>
+    public Light? Gather(List<Light> lights, Vector3 eye)
+    {
         Light? spotComponent = null;
         _points.Clear();
         foreach (var light in lights)
@@ -37,8 +44,6 @@ internal sealed class SceneLights
             if (light.type == LightType.Spot) spotComponent ??= light;
             else _points.Add(light);
         }
-        shader.SetSpot(SpotLight.Resolve(spotComponent));
-
         _eye = eye;
         _points.Sort(_nearerFirst);
         _count = Math.Min(_points.Count, MostPerView);
@@ -50,7 +55,7 @@ internal sealed class SceneLights
             _ranges[i] = p.range;
         }
         _points.Clear();
-        _handed = ulong.MaxValue;
+        return spotComponent;
     }
 
     /// <summary>Hands the shader the view's nearest lamps (up to its limit) that reach the box round a draw (engine space).</summary>

@@ -125,7 +125,16 @@ internal sealed class SceneShader : IDisposable
             }
             if (kind == 5)
             {
-                return 0.82 + 0.2 * cellNoise(floor(uv * 1.5)) + 0.12 * cellNoise(floor(uv * 9.0));
+                vec2 b = uv / vec2(0.6, 0.3);
+                b.x += mod(floor(b.y), 2.0) * 0.37;
+                vec2 f = fract(b);
+                float joint = step(0.03, f.x) * step(0.06, f.y);
+                return mix(0.6, 0.84 + 0.3 * cellNoise(floor(b)), joint);
+            }
+            if (kind == 8)
+            {
+                vec2 c = uv / 0.9;
+                return 0.92 + 0.1 * cellNoise(floor(c)) + 0.05 * cellNoise(floor(c * 2.7 + 0.5));
             }
             if (kind == 6)
             {

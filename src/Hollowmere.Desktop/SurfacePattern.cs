@@ -8,9 +8,10 @@ internal static class SurfacePattern
     public const int Wallpaper = 2;
     public const int Tiles = 3;
     public const int Bricks = 4;
-    public const int Mottled = 5;
+    public const int Blocks = 5;
     public const int Speckled = 6;
     public const int Shingles = 7;
+    public const int Mottled = 8;
 
     public static int Of(string materialName) => materialName switch
     {
@@ -18,7 +19,8 @@ internal static class SurfacePattern
         "Wallpaper" => Wallpaper,
         "Tile" => Tiles,
         "Brick" => Bricks,
-        "Stone" or "Concrete" or "Plaster" => Mottled,
+        "Stone" => Blocks,
+        "Concrete" or "Plaster" => Mottled,
         "Gravel" or "Grass" => Speckled,
         "Roof" => Shingles,
         _ => Plain,
