@@ -17,7 +17,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes(Shader shader)
     {
         _units[(int)UnitMesh.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _units[(int)UnitMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 10, 16);
+        _units[(int)UnitMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 10, 24);
         _units[(int)UnitMesh.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
         _units[(int)UnitMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         for (int i = 0; i < _units.Length; i++) _geometry[i] = Read(_units[i]);
