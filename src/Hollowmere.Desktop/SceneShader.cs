@@ -93,6 +93,8 @@ internal sealed class SceneShader : IDisposable
             vec2 uv = a.y > 0.5 ? p.xz : (a.x > a.z ? p.zy : p.xy);
             if (kind == 1)
             {
+                // Boards lie along a floor but stand upright on walls and doors.
+                if (a.y <= 0.5) uv = uv.yx;
                 float rows = uv.y * 5.0;
                 float row = floor(rows);
                 float along = uv.x * 0.7 + cellNoise(vec2(row, 3.0)) * 5.0;
