@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Game.Level.House;
 
 namespace Hollowmere.Desktop;
 
@@ -13,8 +14,11 @@ internal sealed class StaticBatchPlan
     /// <summary>A block's width along X and Z: about a room, so a block is seen or culled with it.</summary>
     public const float CellWidth = 6f;
 
-    /// <summary>A block's height: about a storey.</summary>
-    public const float CellHeight = 3.4f;
+    /// <summary>A block's height: a storey.</summary>
+    public const float CellHeight = HouseHeights.Upper - HouseHeights.Ground;
+
+    /// <summary>Blocks start just under the ground floor's slab, so each storey's walls, floor and furniture share one band of blocks.</summary>
+    public const float BandStart = HouseHeights.Ground - 0.15f;
 
     /// <summary>Members checked for a move or a new colour each frame, in turn.</summary>
     public const int ChecksPerFrame = 128;
@@ -48,10 +52,10 @@ internal sealed class StaticBatchPlan
             if (!renderer.isActiveAndEnabled || !StaticMergeRule.MayMerge(renderer, fixedParts)) continue;
             var world = renderer.transform.localToWorldMatrix;
             var at = world.Translation;
-            var key = (renderer.gameObject.layer, (int)MathF.Floor(at.X / CellWidth), (int)MathF.Floor(at.Y / CellHeight), (int)MathF.Floor(at.Z / CellWidth));
+            var key = (renderer.gameObject.layer, (int)MathF.Floor(at.X / CellWidth), (int)MathF.Floor((at.Y - BandStart) / CellHeight), (int)MathF.Floor(at.Z / CellWidth));
             if (!byKey.TryGetValue(key, out var cell))
             {
-                var anchor = new Vector3((key.Item2 + 0.5f) * CellWidth, (key.Item3 + 0.5f) * CellHeight, (key.Item4 + 0.5f) * CellWidth);
+                var anchor = new Vector3((key.Item2 + 0.5f) * CellWidth, BandStart + (key.Item3 + 0.5f) * CellHeight, (key.Item4 + 0.5f) * CellWidth);
                 cell = new StaticCell(renderer.gameObject.layer, anchor);
                 byKey[key] = cell;
                 plan._cells.Add(cell);

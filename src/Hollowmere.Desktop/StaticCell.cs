@@ -40,9 +40,15 @@ internal sealed class StaticCell
         _members.Add(renderer);
         _poses.Add(world);
         _colors.Add(renderer.color);
-        float r = ViewVolume.BoundingRadius(renderer.size, world);
-        Min = Vector3.Min(Min, world.Translation - new Vector3(r));
-        Max = Vector3.Max(Max, world.Translation + new Vector3(r));
+        // The corners of the shape's box, so a long wall's bounds do not swell into the storeys above and below.
+        var half = renderer.size * 0.5f;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+            var at = Vector3.Transform(local, world);
+            Min = Vector3.Min(Min, at);
+            Max = Vector3.Max(Max, at);
+        }
         Dirty = true;
     }
 
