@@ -22,17 +22,23 @@ internal static class DebugViews
     public static void Apply(DesktopOptions options)
     {
         if (options.Overview) Overview();
-        else if (options.FreeCam) FreeCam();
+        else if (options.FreeCam) FreeCam(options.Camera ?? MarkedStart());
     }
 
-    private static void FreeCam()
+    /// <summary>The scene's free camera marker at eye height, or the origin.</summary>
+    private static CameraPose MarkedStart()
     {
         var start = GameObject.Find(WaypointLayout.FreeCamStart)?.transform;
+        return new CameraPose((start?.position ?? Vector3.Zero) + new Vector3(0f, EyeHeight, 0f), start?.eulerAngles.Y ?? 0f, 8f);
+    }
+
+    private static void FreeCam(CameraPose pose)
+    {
         var eye = new GameObject("DebugFreeCamera");
-        eye.transform.position = (start?.position ?? Vector3.Zero) + new Vector3(0f, EyeHeight, 0f);
+        eye.transform.position = pose.Position;
         var fly = eye.AddComponent<FreeFlyCamera>();
-        fly.yaw = start?.eulerAngles.Y ?? 0f;
-        fly.pitch = 8f;
+        fly.yaw = pose.Yaw;
+        fly.pitch = pose.Pitch;
         eye.transform.rotation = MathUtil.Euler(fly.pitch, fly.yaw, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.depth = DebugCameraDepth;
@@ -44,10 +50,11 @@ internal static class DebugViews
         torch.transform.localPosition = new Vector3(0.2f, -0.25f, 0f);
         var light = torch.AddComponent<Light>();
         light.type = LightType.Spot;
-        light.spotAngle = 50f;
-        light.range = 18f;
-        light.intensity = 3f;
-        light.color = new Color(1f, 0.93f, 0.8f);
+        // The player's own flashlight, so the debug view shows the house as a player sees it.
+        light.spotAngle = 48f;
+        light.range = 16f;
+        light.intensity = 1.8f;
+        light.color = new Color(1f, 0.93f, 0.78f);
     }
 
     /// <summary>Names the rooms seen from above: those under the cut with no other floor over their middle.</summary>

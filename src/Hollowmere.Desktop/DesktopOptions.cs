@@ -19,6 +19,8 @@ internal sealed record DesktopOptions
           --backend URL        use the backend at URL (http or https; needs --rooms too)
           --freecam            look around the scene with a free-flying camera and a flashlight
                                (W/A/S/D move, Q/E down/up, Shift faster, right mouse button looks)
+          --camera X,Y,Z,YAW,PITCH
+                               with --freecam: start the free camera's eye there, turned that way (degrees)
           --overview           look down on the scene from above, roof and attic left out, rooms labelled
           --help               show this text
           --serve DIR          run only the local servers with their data in DIR (the game starts
@@ -43,6 +45,9 @@ internal sealed record DesktopOptions
 
     /// <summary>How long the local servers run on with no window attached.</summary>
     public TimeSpan IdleTime { get; init; } = Hosting.LocalServerHost.DefaultIdleTime;
+
+    /// <summary>Where the free camera starts instead of the scene's start marker, or null.</summary>
+    public CameraPose? Camera { get; init; }
 
     /// <summary>The scene to start in, or null for the game's first scene.</summary>
     public string? Scene { get; init; }

@@ -27,7 +27,7 @@ internal static class DesktopOptionsParser
                 options = arg == "--freecam" ? options with { FreeCam = true } : options with { Overview = true };
                 continue;
             }
-            if (arg is not ("--screenshot" or "--frames" or "--profile" or "--rooms" or "--backend" or "--scene" or DesktopOptions.ServeOption or "--idle-seconds"))
+            if (arg is not ("--screenshot" or "--frames" or "--profile" or "--rooms" or "--backend" or "--scene" or "--camera" or DesktopOptions.ServeOption or "--idle-seconds"))
             {
                 error = $"unknown option \"{arg}\"";
                 return false;
@@ -44,6 +44,11 @@ internal static class DesktopOptionsParser
         if (options.FreeCam && options.Overview)
         {
             error = "--freecam and --overview are two views: pick one";
+            return false;
+        }
+        if (options.Camera is not null && !options.FreeCam)
+        {
+            error = "--camera places the free camera: add --freecam";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)
@@ -89,6 +94,14 @@ internal static class DesktopOptionsParser
             case "--idle-seconds":
                 if (!TryParseCount(name, value, out int seconds, out error)) return false;
                 options = current with { IdleTime = TimeSpan.FromSeconds(seconds) };
+                return true;
+            case "--camera":
+                if (CameraPose.Parse(value) is not { } pose)
+                {
+                    error = $"--camera takes X,Y,Z,YAW,PITCH in metres and degrees, not \"{value}\"";
+                    return false;
+                }
+                options = current with { Camera = pose };
                 return true;
             case "--rooms":
                 if (!TryParseHostPort(value, out string host, out int port))

@@ -1,5 +1,6 @@
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Game.Level.House;
 using Camera = Hollowmere.Engine.Rendering.Camera;
 using Light = Hollowmere.Engine.Rendering.Light;
 
@@ -17,6 +18,9 @@ internal sealed class FrameObjects
     public List<TrailRenderer> Trails { get; } = new();
     public List<WorldText> Texts { get; } = new();
 
+    /// <summary>The house the scene holds, whose fixed parts are merged; null in scenes without one.</summary>
+    public HouseLevel? House { get; private set; }
+
     /// <summary>The camera drawn last (on top), or null when none is enabled.</summary>
     public Camera? Top => Cameras.Count > 0 ? Cameras[^1] : null;
 
@@ -33,6 +37,7 @@ internal sealed class FrameObjects
                 case TrailRenderer t: Trails.Add(t); break;
                 case WorldText w: Texts.Add(w); break;
                 case Camera c: InsertByDepth(c); break;
+                case HouseLevel h: House ??= h; break;
             }
         }
     }
@@ -41,6 +46,7 @@ internal sealed class FrameObjects
     public void Clear()
     {
         Cameras.Clear();
+        House = null;
         Meshes.Clear();
         Lights.Clear();
         Particles.Clear();

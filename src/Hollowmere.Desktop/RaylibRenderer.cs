@@ -16,17 +16,15 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly PrimitiveMeshes _meshes;
     private readonly SceneLights _lights = new();
     private readonly FrameObjects _frame = new();
-    private readonly List<MeshPass> _opaque = new();
-    private readonly List<MeshPass> _transparent = new();
-    private readonly Comparison<MeshPass> _fartherFirst;
-    private Vector3 _eye;
+    private readonly StaticBatches _batches;
+    private readonly DrawList _draws = new();
+    private StaticBatchPlan _plan = StaticBatchPlan.None;
     private string? _capturePath;
 
     public RaylibRenderer()
     {
         _meshes = new PrimitiveMeshes(_shader.Shader);
-        _fartherFirst = (a, b) => Vector3.DistanceSquared(b.World.Translation, _eye)
-            .CompareTo(Vector3.DistanceSquared(a.World.Translation, _eye));
+        _batches = new StaticBatches(_meshes);
     }
 
     /// <summary>Whether the last requested picture was written; null while none was asked for.</summary>
@@ -67,6 +65,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        _batches.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }
@@ -82,14 +81,28 @@ internal sealed class RaylibRenderer : IDisposable
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 return;
             }
+            SyncMerged();
             var fog = SceneFog.Current();
             var cameras = _frame.Cameras;
             for (int i = FirstUncovered(cameras); i < cameras.Count; i++) DrawView(cameras[i], fog, ReferenceEquals(cameras[i], top));
+            _plan.Verify(_draws.MergedSeen);
         }
         finally
         {
+            _draws.Clear();
             _frame.Clear();
         }
+    }
+
+    /// <summary>Merges the house's fixed parts when a scene with a new house is drawn first, and rebuilds changed blocks.</summary>
+    private void SyncMerged()
+    {
+        var house = _frame.House;
+        if (!ReferenceEquals(house, _plan.Source))
+        {
+            _plan = house is null ? StaticBatchPlan.None : StaticBatchPlan.For(house, house.fixedParts, _frame.Meshes);
+        }
+        _batches.Sync(_plan);
     }
 
     /// <summary>The first camera not wholly painted over by a later one that fills the window.</summary>
@@ -114,16 +127,17 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.Viewport(pixels.X, pixels.Bottom, pixels.Width, pixels.Height);
 
         var view = ViewOf(camera);
-        _eye = camera.transform.position;
         _shader.SetFrame(view.Position, RaylibSpace.Rgb(RenderSettings.ambientLight), fog);
-        _lights.Apply(_shader, _frame.Lights, _eye);
+        _lights.Apply(_shader, _frame.Lights, camera.transform.position);
 
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
         // Raylib sizes the projection to the whole window; a camera's view has its own aspect.
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.fieldOfView * MathUtil.Deg2Rad, camera.aspect,
             camera.nearClipPlane, camera.farClipPlane));
-        DrawMeshes(camera.cullingMask, new ViewVolume(camera));
+        DrawMeshes(camera.cullingMask, new ViewVolume(camera), MathF.Min(fog.HidesBeyond, camera.farClipPlane));
+        // Effects take the lamps nearest the eye, as the whole view did before draws picked their own.
+        _lights.UseFor(_shader, new Vector3(float.MinValue), new Vector3(float.MaxValue));
         EffectsDrawer.Draw(_shader, camera, _frame.Particles, _frame.Trails);
         if (isTop) InWorld?.Invoke();
         Raylib.EndMode3D();
@@ -133,32 +147,26 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    /// <summary>
-    /// The shapes in view: solid draws first, see-through ones after, farthest first, so they blend over what they cover.
-    /// </summary>
-    private void DrawMeshes(LayerMask mask, ViewVolume volume)
+    /// <summary>The shapes in view and not lost in the fog: solid ones nearest first, see-through ones after, farthest first.</summary>
+    private void DrawMeshes(LayerMask mask, ViewVolume volume, float hideBeyond)
     {
-        _opaque.Clear();
-        _transparent.Clear();
-        foreach (var renderer in _frame.Meshes)
-        {
-            if (!mask.Contains(renderer.gameObject.layer)) continue;
-            var world = renderer.transform.localToWorldMatrix;
-            if (!volume.MaySee(world.Translation, ViewVolume.BoundingRadius(renderer.size, world))) continue;
-            MeshPass.AddAll(renderer, world, renderer.isTransparent ? _transparent : _opaque);
-        }
-        _transparent.Sort(_fartherFirst);
-        foreach (var pass in _opaque) Draw(pass);
-        foreach (var pass in _transparent) Draw(pass);
-        _opaque.Clear();
-        _transparent.Clear();
+        _draws.Build(_plan, _frame.Meshes, mask, volume, hideBeyond);
+        foreach (var item in _draws.Opaque) Draw(item);
+        foreach (var item in _draws.Transparent) Draw(item);
     }
 
-    private void Draw(MeshPass pass)
+    private void Draw(DrawItem item)
     {
-        var r = pass.Renderer;
-        _shader.SetEmission(RaylibSpace.Rgb(r.emission));
-        _meshes.Draw(r.shape, r.size, pass.World, pass.Color);
+        _lights.UseFor(_shader, item.Min, item.Max);
+        if (item.IsMerged)
+        {
+            _shader.SetSurface(Vector3.Zero, SceneShader.PatternFromCorners);
+            _batches.Draw(item.Cell);
+            return;
+        }
+        var r = item.Pass.Renderer;
+        _shader.SetSurface(RaylibSpace.Rgb(r.emission), SurfacePattern.Of(r.material.name));
+        _meshes.Draw(r.shape, r.size, item.Pass.World, item.Pass.Color);
     }
 
     private static Camera3D ViewOf(Camera camera)

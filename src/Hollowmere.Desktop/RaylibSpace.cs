@@ -16,7 +16,10 @@ internal static class RaylibSpace
     public static Vector3 Direction(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
 
     /// <summary>An engine model matrix (System.Numerics row-vector form) as the transform Raylib's DrawMesh takes.</summary>
-    public static Matrix4x4 Model(Matrix4x4 engine) => Matrix4x4.Transpose(MirrorZ * engine * MirrorZ);
+    public static Matrix4x4 Model(Matrix4x4 engine) => Matrix4x4.Transpose(Pose(engine));
+
+    /// <summary>An engine model matrix as the same pose in Raylib space, still in System.Numerics row-vector form.</summary>
+    public static Matrix4x4 Pose(Matrix4x4 engine) => MirrorZ * engine * MirrorZ;
 
     public static Raylib_cs.Color Color(EngineColor c) =>
         new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));

@@ -11,6 +11,18 @@ internal readonly record struct SceneFog(int Mode, Vector3 Color, float Start, f
     public const int Exponential = 2;
     public const int ExponentialSquared = 3;
 
+    /// <summary>Fog this thick is the fog's colour to the eye: what lies wholly beyond it need not be drawn.</summary>
+    public const float Opaque = 0.999f;
+
+    /// <summary>The distance past which the fog hides everything, or infinity.</summary>
+    public float HidesBeyond => Mode switch
+    {
+        Linear => End > Start ? Start + (End - Start) * Opaque : float.PositiveInfinity,
+        Exponential => Density > 0f ? -MathF.Log(1f - Opaque) / Density : float.PositiveInfinity,
+        ExponentialSquared => Density > 0f ? MathF.Sqrt(-MathF.Log(1f - Opaque)) / Density : float.PositiveInfinity,
+        _ => float.PositiveInfinity,
+    };
+
     public static SceneFog Current()
     {
         int mode = !RenderSettings.fog ? Off : RenderSettings.fogMode switch

@@ -33,6 +33,9 @@ internal readonly struct ViewVolume
         _heightNormalScale = 1f / MathF.Sqrt(1f + _tanHalfHeight * _tanHalfHeight);
     }
 
+    /// <summary>The camera's position.</summary>
+    public Vector3 Eye => _eye;
+
     /// <summary>False only when the sphere lies wholly outside the view; a sphere that touches it counts as seen.</summary>
     public bool MaySee(Vector3 centre, float radius)
     {

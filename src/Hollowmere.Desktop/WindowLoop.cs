@@ -47,6 +47,7 @@ internal static class WindowLoop
     {
         using var quit = new QuitSignal();
         int? limit = options.FrameLimit;
+        var times = new FrameTimes();
         // The loop paces frames itself, so that it can sample input while it waits.
         Raylib.SetTargetFPS(0);
         for (int frame = 1; !world.QuitRequested; frame++)
@@ -57,9 +58,12 @@ internal static class WindowLoop
             // Counted frames run as fast as they can; a player's frames follow the game's frame rate setting.
             world.Step(limit is null ? Raylib.GetFrameTime() : FixedFrameSeconds);
             input.Sample();
+            times.FrameEnded();
             if (frame == limit) break;
             if (limit is null) WaitAndSample(input, frameStart + 1.0 / TargetFrameRate());
         }
+        // Counted runs report their pace, so a look at a place can be measured from the command line.
+        if (limit is not null && times.Summary() is { } summary) Console.WriteLine(summary);
     }
 
     /// <summary>Polls and samples input every millisecond until the frame's time is up, so short clicks are not lost.</summary>

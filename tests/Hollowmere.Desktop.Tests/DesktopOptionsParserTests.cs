@@ -45,10 +45,22 @@ public sealed class DesktopOptionsParserTests
     [InlineData(new[] { "--backend", "https://api.example.org/" }, "needs --rooms too")]
     [InlineData(new[] { "--idle-seconds", "0" }, "at least 1")]
     [InlineData(new[] { "--fullscreen" }, "unknown option")]
+    [InlineData(new[] { "--camera", "1,2,3,0,0" }, "add --freecam")]
+    [InlineData(new[] { "--freecam", "--camera", "1,2,3,0" }, "X,Y,Z,YAW,PITCH")]
+    [InlineData(new[] { "--freecam", "--camera", "1,2,x,0,0" }, "X,Y,Z,YAW,PITCH")]
+    [InlineData(new[] { "--freecam", "--camera", "1,2,NaN,0,0" }, "X,Y,Z,YAW,PITCH")]
     public void Bad_input_is_refused_with_a_reason(string[] args, string reason)
     {
         Assert.False(DesktopOptionsParser.TryParse(args, out _, out string error));
         Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void The_free_camera_can_be_placed_and_turned_with_its_pitch_kept_short_of_straight_up()
+    {
+        Assert.True(DesktopOptionsParser.TryParse(["--freecam", "--camera", "0.9,3.25,-1.5,340,95"], out var options, out string error), error);
+
+        Assert.Equal(new CameraPose(new System.Numerics.Vector3(0.9f, 3.25f, -1.5f), 340f, 89f), options.Camera);
     }
 
     [Theory]

@@ -63,6 +63,17 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void The_old_woman_face_to_face_in_the_flashlights_beam_stands_out_from_the_dark()
+    {
+        var image = HouseScreenshot("--freecam", scene: "HouseLook");
+        double torso = MeanLuminance(image, 600, 380, 80, 120);
+        double head = MeanLuminance(image, 610, 270, 60, 50);
+        Assert.True(torso > 55, $"her dress in the beam ({torso:F1}) is a dark shape");
+        Assert.True(head > 120, $"her face in the beam ({head:F1}) is not lit");
+        Assert.True(MeanLuminance(image, 590, 600, 100, 100) > 25, "her legs below the beam are lost in the dark");
+    }
+
+    [WindowFact]
     public void The_overview_shows_the_house_plan_brighter_than_the_night_around_the_level()
     {
         var image = HouseScreenshot("--overview");
@@ -83,10 +94,10 @@ public sealed class WindowTests
     }
 
     /// <summary>A picture of the match house in one of the debug views, after a few frames.</summary>
-    private static PngImage HouseScreenshot(string view)
+    private static PngImage HouseScreenshot(string view, string scene = "SceneMultiplayer")
     {
         using var folder = new TempFolder();
-        var run = DesktopProcess.Run(folder.Path, "--scene", "SceneMultiplayer", view, "--screenshot", "house.png", "--frames", "10");
+        var run = DesktopProcess.Run(folder.Path, "--scene", scene, view, "--screenshot", "house.png", "--frames", "10");
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         return PngImage.Read(Path.Combine(folder.Path, "house.png"));
     }

@@ -57,9 +57,12 @@ public static class VestraPrefabs
             .AddLayer(body);
     }
 
+    /// <summary>Her body as it is drawn, without anything that moves it.</summary>
+    public static GameObject BuildFigure() => PrimitiveFigure.Build(VestraName, Dress, Skin, Height);
+
     private static GameObject BuildVestra(GameObjectTemplate walkTarget)
     {
-        var root = PrimitiveFigure.Build(VestraName, Dress, Skin, Height);
+        var root = BuildFigure();
         root.tag = VestraTag;
         root.GetComponent<Animator>()!.runtimeAnimatorController = BuildController();
         var agent = root.AddComponent<NavMeshAgent>();

@@ -11,5 +11,6 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneNames.End, EndScene.Build);
         SceneManager.RegisterScene(HouseWalkScene.Name, HouseWalkScene.Build);
         SceneManager.RegisterScene(HouseUseScene.Name, HouseUseScene.Build);
+        SceneManager.RegisterScene(HouseLookScene.Name, HouseLookScene.Build);
     }
 }

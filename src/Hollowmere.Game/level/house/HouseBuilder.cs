@@ -84,7 +84,7 @@ public sealed class HouseBuilder
         var r = go.AddComponent<MeshRenderer>();
         r.shape = shape;
         r.size = size;
-        r.color = SurfacePalette.ColorOf(surface);
+        r.material = new Material(SurfacePalette.ColorOf(surface)) { name = surface.ToString() };
         if (emission is { } e) r.emission = e;
         return r;
     }
@@ -97,6 +97,7 @@ public sealed class HouseBuilder
         var size = new Vector3(rect.Width, SlabThickness, rect.Depth);
         if (visible) Draw(go, PrimitiveShape.Box, size, surface);
         HouseColliders.Solid(go, size);
+        _level.RegisterFixed(go);
         return go;
     }
 
@@ -140,6 +141,7 @@ public sealed class HouseBuilder
                 : new Vector3(wall.Thickness, top - bottom, to - from);
             Draw(go, PrimitiveShape.Box, size, wall.Surface);
             HouseColliders.Solid(go, size);
+            _level.RegisterFixed(go);
         }
         foreach (var h in holes)
         {
@@ -196,6 +198,7 @@ public sealed class HouseBuilder
             var at = stair.Bottom + run * (length * (i + 0.5f) / steps);
             step.transform.SetPositionAndRotation(new Vector3(at.X, top - height * 0.5f, at.Z), yaw);
             Draw(step, PrimitiveShape.Box, new Vector3(stair.Width, height, length / steps + 0.02f), stair.Surface);
+            _level.RegisterFixed(step);
         }
     }
 
@@ -225,6 +228,7 @@ public sealed class HouseBuilder
             var rail = Create("Rail", ramp.transform);
             rail.transform.SetPositionAndRotation(mid + right * (side * ladder.Width), rot);
             Draw(rail, PrimitiveShape.Box, new Vector3(0.06f, 0.1f, length), Surface.Wood);
+            _level.RegisterFixed(rail);
         }
         int rungs = (int)(length / 0.3f);
         for (int i = 1; i < rungs; i++)
@@ -232,6 +236,7 @@ public sealed class HouseBuilder
             var rung = Create("Rung", ramp.transform);
             rung.transform.SetPositionAndRotation(ladder.Foot + dir * (i / (float)rungs) + up * 0.08f, rot);
             Draw(rung, PrimitiveShape.Box, new Vector3(ladder.Width, 0.05f, 0.06f), Surface.Wood);
+            _level.RegisterFixed(rung);
         }
         var run = HouseGeometry.Run(ladder.Foot, ladder.Top);
         var zone = new Vector3(ladder.Width + 0.4f, 2.0f, 0.9f);
@@ -290,6 +295,8 @@ public sealed class HouseBuilder
         }
         if (prop.Parent is { } p) _pendingParents.Add((go, p));
         if (!prop.Active) _startInactive.Add(go);
+        // Tagged props are the ones the game finds and acts on; a prop hung under another follows it.
+        if (prop.Active && !prop.Hidden && prop.Parent is null && prop.Tag == GameObject.Untagged) _level.RegisterFixed(go);
     }
 
     private void BuildMarker(MarkerEntry marker)

@@ -14,6 +14,7 @@ public sealed class HouseLevel : Behaviour
     private readonly Dictionary<GameObject, DoorEntry> _doorEntries = new();
     private readonly Dictionary<GameObject, VolumeEntry> _volumeEntries = new();
     private readonly Dictionary<GameObject, HouseRoom> _labels = new();
+    private readonly HashSet<GameObject> _fixedParts = new();
 
     public HouseLayout layout { get; internal set; } = null!;
     public WalkArea walkArea { get; internal set; } = null!;
@@ -23,6 +24,9 @@ public sealed class HouseLevel : Behaviour
 
     /// <summary>Every door, furniture door and lid, in layout order.</summary>
     public IReadOnlyList<GameObject> doors => _doors;
+
+    /// <summary>The parts built never to move: floors, ceilings, wall pieces, steps, ladders and untagged props.</summary>
+    public IReadOnlySet<GameObject> fixedParts => _fixedParts;
 
     /// <summary>The five placement groups, index = placement number.</summary>
     public GameObject[] placementGroups { get; internal set; } = [];
@@ -62,6 +66,8 @@ public sealed class HouseLevel : Behaviour
         _objects.Add(go);
         _byName.TryAdd(go.name, go);
     }
+
+    internal void RegisterFixed(GameObject go) => _fixedParts.Add(go);
 
     internal void RegisterDoor(GameObject go, DoorEntry entry)
     {

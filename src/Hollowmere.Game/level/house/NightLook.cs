@@ -9,7 +9,7 @@ public static class NightLook
 
     public static void Apply()
     {
-        RenderSettings.ambientLight = new Color(0.05f, 0.055f, 0.075f);
+        RenderSettings.ambientLight = new Color(0.11f, 0.115f, 0.15f);
         RenderSettings.fog = true;
         RenderSettings.fogColor = Fog;
         RenderSettings.fogStartDistance = 3f;
