@@ -258,7 +258,7 @@ public sealed class NetplaySession
             {
                 if (EngineObject.IsAlive(observed[c])) Serialize(observed[c], view);
             }
-            if (_stream.Count > 0) Link.SendState(view.ViewId, _stream.WrittenValues());
+            if (_stream.Count > 0) Link.SendState(view.ViewId, _stream.Written);
         }
     }
 
