@@ -566,7 +566,7 @@ public sealed class RoomsClient : IDisposable
                 }
                 _lastStateSequence[(state.ViewId, state.SenderActor)] = state.Sequence;
                 var update = new StateUpdate(state.ViewId, FromWire(room, state.Values), state.SenderActor, state.ServerTime);
-                _targets.Raise<IRoomTrafficCallbacks>(t => t.OnStateReceived(update));
+                _targets.Raise(static (IRoomTrafficCallbacks t, StateUpdate u) => t.OnStateReceived(u), update);
                 break;
         }
     }
