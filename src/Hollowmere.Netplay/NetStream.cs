@@ -26,6 +26,7 @@ public sealed class NetStream
     public int Count => IsWriting ? _written.Count : _read.Length;
 
     /// <summary>Writes any value the wire carries (players travel as themselves); a type it cannot carry is refused here.</summary>
+    /// <remarks>The typed forms below box nothing; a byte, short or long must come here as object to keep its type, or it widens to int or float.</remarks>
     public void SendNext(object? value)
     {
         EnsureWriting();
