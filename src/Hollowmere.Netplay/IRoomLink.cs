@@ -41,5 +41,6 @@ public interface IRoomLink
 
     void SendLoadScene(string sceneName);
 
-    void SendState(int viewId, object?[] values);
+    /// <summary>Sends one state-stream tick; the values are reused for the next view once this returns, so encode them, never keep them.</summary>
+    void SendState(int viewId, StateWriter values);
 }

@@ -27,8 +27,10 @@ public sealed class NetAnimatorView : Behaviour, INetObservable
     {
         if (_animator?.runtimeAnimatorController is not { } controller) return;
         // The controller's declared parameters are the same on every client, so both ends walk them in one order.
-        foreach (var (name, type, _) in controller.parameters)
+        var parameters = controller.parameters;
+        for (int i = 0; i < parameters.Count; i++)
         {
+            var (name, type, _) = parameters[i];
             if (synchronizedParameters.Count > 0 && !synchronizedParameters.Contains(name)) continue;
             int id = Animator.StringToHash(name);
             if (stream.IsWriting) Write(stream, id, type);

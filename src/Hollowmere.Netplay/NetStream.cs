@@ -1,13 +1,14 @@
+using System.Numerics;
+using Hollowmere.Rooms.Client;
+using Hollowmere.Rooms.Protocol;
+
 namespace Hollowmere.Netplay;
 
 /// <summary>The values of one view's state-stream message, written by the owner and read by the others in the same order.</summary>
 public sealed class NetStream
 {
-    // Flags are most of what animators write each tick; two shared boxes spare a box per flag.
-    private static readonly object True = true;
-    private static readonly object False = false;
-
-    private readonly List<object?> _written = new();
+    // Written values go straight into their wire form, so a tick boxes nothing.
+    private readonly StateWriter _written = new();
     private object?[] _read = [];
     private int _readIndex;
 
@@ -24,13 +25,43 @@ public sealed class NetStream
     /// <summary>Values written so far, or values in the message being read.</summary>
     public int Count => IsWriting ? _written.Count : _read.Length;
 
+    /// <summary>Writes any value the wire carries (players travel as themselves); a type it cannot carry is refused here.</summary>
+    /// <remarks>The typed forms below box nothing; a byte, short or long must come here as object to keep its type, or it widens to int or float.</remarks>
     public void SendNext(object? value)
     {
-        if (!IsWriting) throw new InvalidOperationException("The stream is being read.");
-        _written.Add(value);
+        EnsureWriting();
+        _written.Write(value is Player player ? new PlayerRef(player.ActorNumber) : value);
     }
 
-    public void SendNext(bool value) => SendNext(value ? True : False);
+    public void SendNext(bool value)
+    {
+        EnsureWriting();
+        _written.Write(value);
+    }
+
+    public void SendNext(int value)
+    {
+        EnsureWriting();
+        _written.Write(value);
+    }
+
+    public void SendNext(float value)
+    {
+        EnsureWriting();
+        _written.Write(value);
+    }
+
+    public void SendNext(Vector3 value)
+    {
+        EnsureWriting();
+        _written.Write(value);
+    }
+
+    public void SendNext(Quaternion value)
+    {
+        EnsureWriting();
+        _written.Write(value);
+    }
 
     public object? ReceiveNext()
     {
@@ -55,7 +86,8 @@ public sealed class NetStream
         _written.Clear();
     }
 
-    internal object?[] WrittenValues() => _written.ToArray();
+    /// <summary>The values written since <see cref="BeginWrite"/>; reused by the next message.</summary>
+    internal StateWriter Written => _written;
 
     internal void BeginRead(object?[] values, int senderActor, double sentServerTime)
     {
@@ -64,5 +96,10 @@ public sealed class NetStream
         SentServerTime = sentServerTime;
         _read = values;
         _readIndex = 0;
+    }
+
+    private void EnsureWriting()
+    {
+        if (!IsWriting) throw new InvalidOperationException("The stream is being read.");
     }
 }

@@ -253,12 +253,14 @@ public sealed class NetplaySession
             var view = views[i];
             if (view.ObservedComponents.Count == 0 || !view.IsMine || !view.isActiveAndEnabled) continue;
             _stream.BeginWrite(Link.LocalActor, Link.ServerTime);
+            bool complete = true;
             var observed = view.ObservedComponents;
             for (int c = 0; c < observed.Count; c++)
             {
-                if (EngineObject.IsAlive(observed[c])) Serialize(observed[c], view);
+                if (EngineObject.IsAlive(observed[c])) complete &= Serialize(observed[c], view);
             }
-            if (_stream.Count > 0) Link.SendState(view.ViewId, _stream.WrittenValues());
+            // A tick with a writer's values missing would shift every later reader's values on the others.
+            if (complete && _stream.Count > 0) Link.SendState(view.ViewId, _stream.Written);
         }
     }
 
@@ -269,17 +271,20 @@ public sealed class NetplaySession
         if (view is null || view.IsMine || serverTime < view.NewestStateTime) return;
         view.NewestStateTime = serverTime;
         _stream.BeginRead(values, senderActor, serverTime);
-        foreach (var component in view.ObservedComponents)
+        var observed = view.ObservedComponents;
+        for (int c = 0; c < observed.Count; c++)
         {
-            if (EngineObject.IsAlive(component)) Serialize(component, view);
+            if (EngineObject.IsAlive(observed[c])) Serialize(observed[c], view);
         }
     }
 
-    private void Serialize(Component component, NetView view)
+    /// <summary>False when the component failed, which is logged.</summary>
+    private bool Serialize(Component component, NetView view)
     {
         try
         {
             ((INetObservable)component).OnNetSerialize(_stream);
+            return true;
         }
         catch (Exception e) when (_stream.IsReading)
         {
@@ -289,5 +294,6 @@ public sealed class NetplaySession
         {
             Debug.LogException(e);
         }
+        return false;
     }
 }

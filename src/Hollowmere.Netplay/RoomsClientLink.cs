@@ -67,7 +67,7 @@ public sealed class RoomsClientLink : IRoomLink, IRoomTrafficCallbacks, IMatchma
 
     public void SendLoadScene(string sceneName) => Client.LoadScene(sceneName);
 
-    public void SendState(int viewId, object?[] values) => Client.SendState(viewId, values);
+    public void SendState(int viewId, StateWriter values) => Client.SendState(viewId, values);
 
     internal void Attach(NetplaySession session) => _session = session;
 

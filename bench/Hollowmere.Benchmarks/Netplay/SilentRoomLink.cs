@@ -46,5 +46,5 @@ internal sealed class SilentRoomLink : IRoomLink
     {
     }
 
-    public void SendState(int viewId, object?[] values) => StatesSent++;
+    public void SendState(int viewId, StateWriter values) => StatesSent++;
 }

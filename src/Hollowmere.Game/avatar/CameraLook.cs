@@ -99,10 +99,12 @@ public sealed class CameraLook : Behaviour
 
     private IEnumerator SyncHeadRotation()
     {
+        // One wait for the whole loop: the check runs ten times a second for as long as the avatar lives.
+        var wait = new WaitForSeconds(syncHeadRotationRepeatRate);
         while (true)
         {
             CheckHeadRotation();
-            yield return new WaitForSeconds(syncHeadRotationRepeatRate);
+            yield return wait;
         }
     }
 

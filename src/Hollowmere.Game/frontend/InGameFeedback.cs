@@ -100,6 +100,8 @@ public sealed class InGameFeedback : Behaviour, IInRoomCallbacks
 
     private IEnumerator CleanFeedBack()
     {
+        // One wait for the whole loop: it runs for as long as the match lasts.
+        var wait = new WaitForSeconds(cleanFeedBackRepeatRate);
         while (true)
         {
             if (logsShown.Count > 0)
@@ -107,7 +109,7 @@ public sealed class InGameFeedback : Behaviour, IInRoomCallbacks
                 logsShown.RemoveAt(0);
                 UpdateFeedBackText();
             }
-            yield return new WaitForSeconds(cleanFeedBackRepeatRate);
+            yield return wait;
         }
     }
 

@@ -44,7 +44,7 @@ public sealed class OfflineRoomLink : IRoomLink
     {
     }
 
-    public void SendState(int viewId, object?[] values)
+    public void SendState(int viewId, StateWriter values)
     {
     }
 }

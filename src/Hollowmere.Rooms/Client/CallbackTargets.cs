@@ -33,4 +33,16 @@ internal sealed class CallbackTargets
             }
         }
     }
+
+    /// <summary>For traffic that arrives many times a second: a static callback and its argument, so no closure per message.</summary>
+    public void Raise<T, TArgument>(Action<T, TArgument> callback, TArgument argument)
+    {
+        foreach (var target in _snapshot)
+        {
+            if (target is T typed)
+            {
+                callback(typed, argument);
+            }
+        }
+    }
 }

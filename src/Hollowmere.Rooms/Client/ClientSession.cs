@@ -85,13 +85,34 @@ internal sealed class ClientSession : ITransportListener, IDisposable
             }
             _writer.Reset();
             MessageCodec.Encode(message, _writer);
-            if (_writer.Length > _limits.MaxMessageBytes)
-            {
-                throw new ArgumentException($"{message.Type} of {_writer.Length} bytes exceeds the limit of {_limits.MaxMessageBytes}.");
-            }
-            _transport.Send(_connectionId, _writer.WrittenSpan, channel);
-            _transport.Flush();
+            Transmit(message.Type, channel);
         }
+    }
+
+    /// <summary>Sends a state-stream tick encoded straight from its values, unreliably.</summary>
+    public void SendState(int viewId, uint sequence, StateWriter values)
+    {
+        lock (_sendGate)
+        {
+            if (_closed || _connectionId < 0)
+            {
+                return;
+            }
+            _writer.Reset();
+            StateRequest.Encode(_writer, viewId, sequence, values);
+            Transmit(MessageType.StateRequest, TransportChannel.Unreliable);
+        }
+    }
+
+    // Called under the send gate with the message encoded in the writer.
+    private void Transmit(MessageType type, TransportChannel channel)
+    {
+        if (_writer.Length > _limits.MaxMessageBytes)
+        {
+            throw new ArgumentException($"{type} of {_writer.Length} bytes exceeds the limit of {_limits.MaxMessageBytes}.");
+        }
+        _transport.Send(_connectionId, _writer.WrittenSpan, channel);
+        _transport.Flush();
     }
 
     /// <summary>Ends the connection from this side, telling the server why.</summary>

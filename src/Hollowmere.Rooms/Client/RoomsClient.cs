@@ -25,6 +25,7 @@ public sealed class RoomsClient : IDisposable
     // Keyed by sender too: a room object's stream restarts its sequence when the master changes.
     private readonly Dictionary<(int ViewId, int Sender), uint> _lastStateSequence = [];
     private readonly Dictionary<int, uint> _sentStateSequence = [];
+    private readonly StateWriter _stateValues = new();
     private readonly List<PlayerData> _joiningPlayers = [];
     private ClientSession? _session;
     private int _generation;
@@ -257,13 +258,24 @@ public sealed class RoomsClient : IDisposable
     /// <summary>Sends one state-stream tick for a view, unreliably; older ticks arriving late are dropped by receivers.</summary>
     public void SendState(int viewId, object?[] values)
     {
+        _stateValues.Clear();
+        foreach (var value in ToWire(values))
+        {
+            _stateValues.Write(value);
+        }
+        SendState(viewId, _stateValues);
+    }
+
+    /// <summary>Sends one state-stream tick from values already encoded, without allocating; the writer may be reused once this returns.</summary>
+    public void SendState(int viewId, StateWriter values)
+    {
         if (!InRoom)
         {
             return;
         }
         var sequence = _sentStateSequence.GetValueOrDefault(viewId) + 1;
         _sentStateSequence[viewId] = sequence;
-        _session?.Send(new StateRequest(viewId, sequence, ToWire(values)), TransportChannel.Unreliable);
+        _session?.SendState(viewId, sequence, values);
     }
 
     /// <summary>Delivers everything that arrived since the last call, in arrival order, on the calling thread.</summary>
@@ -554,7 +566,7 @@ public sealed class RoomsClient : IDisposable
                 }
                 _lastStateSequence[(state.ViewId, state.SenderActor)] = state.Sequence;
                 var update = new StateUpdate(state.ViewId, FromWire(room, state.Values), state.SenderActor, state.ServerTime);
-                _targets.Raise<IRoomTrafficCallbacks>(t => t.OnStateReceived(update));
+                _targets.Raise(static (IRoomTrafficCallbacks t, StateUpdate u) => t.OnStateReceived(u), update);
                 break;
         }
     }

@@ -1,4 +1,4 @@
 namespace Hollowmere.Rooms.Client;
 
 /// <summary>One received tick of a view's state stream, with the server time it was relayed at.</summary>
-public sealed record StateUpdate(int ViewId, object?[] Values, int SenderActor, double ServerTime);
+public readonly record struct StateUpdate(int ViewId, object?[] Values, int SenderActor, double ServerTime);

@@ -8,6 +8,10 @@ namespace Hollowmere.Rooms.Protocol;
 /// <summary>Reads what <see cref="WireWriter"/> wrote, checking every length against the limits.</summary>
 public ref struct WireReader
 {
+    // Flags are much of every state tick; two shared boxes spare a box per flag.
+    private static readonly object True = true;
+    private static readonly object False = false;
+
     private readonly ReadOnlySpan<byte> _data;
     private readonly ProtocolLimits _limits;
     private int _position;
@@ -127,8 +131,8 @@ public ref struct WireReader
         switch (tag)
         {
             case WireType.Null: return null;
-            case WireType.False: return false;
-            case WireType.True: return true;
+            case WireType.False: return False;
+            case WireType.True: return True;
             case WireType.Byte: return ReadByte();
             case WireType.Short: return ReadInt16();
             case WireType.Int: return ReadInt32();

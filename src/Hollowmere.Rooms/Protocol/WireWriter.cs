@@ -23,6 +23,14 @@ public sealed class WireWriter
 
     public void Reset() => _length = 0;
 
+    /// <summary>Drops what was written after the first <paramref name="length"/> bytes.</summary>
+    public void Rewind(int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, _length);
+        _length = length;
+    }
+
     public void WriteByte(byte value) => Reserve(1)[0] = value;
 
     public void WriteBool(bool value) => WriteByte(value ? (byte)1 : (byte)0);
@@ -119,12 +127,12 @@ public sealed class WireWriter
         switch (value)
         {
             case null: WriteTag(WireType.Null); break;
-            case bool b: WriteTag(b ? WireType.True : WireType.False); break;
+            case bool b: WriteValue(b); break;
             case byte v: WriteTag(WireType.Byte); WriteByte(v); break;
             case short v: WriteTag(WireType.Short); WriteInt16(v); break;
-            case int v: WriteTag(WireType.Int); WriteInt32(v); break;
+            case int v: WriteValue(v); break;
             case long v: WriteTag(WireType.Long); WriteInt64(v); break;
-            case float v: WriteTag(WireType.Float); WriteSingle(v); break;
+            case float v: WriteValue(v); break;
             case double v: WriteTag(WireType.Double); WriteDouble(v); break;
             case string v: WriteTag(WireType.String); WriteString(v); break;
             case byte[] v: WriteTag(WireType.ByteArray); WriteInt32(v.Length); WriteRaw(v); break;
@@ -140,11 +148,38 @@ public sealed class WireWriter
             case string[] v: WriteTag(WireType.StringArray); WriteStringArray(v); break;
             case object?[] v when v.GetType() == typeof(object[]): WriteTag(WireType.ObjectArray); WriteObjectArray(v); break;
             case PropertyTable v: WriteTag(WireType.Table); WriteTable(v); break;
-            case Vector3 v: WriteTag(WireType.Vector3); WriteVector3(v); break;
-            case Quaternion v: WriteTag(WireType.Quaternion); WriteQuaternion(v); break;
+            case Vector3 v: WriteValue(v); break;
+            case Quaternion v: WriteValue(v); break;
             case PlayerRef v: WriteTag(WireType.Player); WriteInt32(v.ActorNumber); break;
             default: throw new ArgumentException($"Values of type {value.GetType().Name} cannot be sent.");
         }
+    }
+
+    // The same tagged bytes as the object form, without boxing the value.
+    public void WriteValue(bool value) => WriteTag(value ? WireType.True : WireType.False);
+
+    public void WriteValue(int value)
+    {
+        WriteTag(WireType.Int);
+        WriteInt32(value);
+    }
+
+    public void WriteValue(float value)
+    {
+        WriteTag(WireType.Float);
+        WriteSingle(value);
+    }
+
+    public void WriteValue(Vector3 value)
+    {
+        WriteTag(WireType.Vector3);
+        WriteVector3(value);
+    }
+
+    public void WriteValue(Quaternion value)
+    {
+        WriteTag(WireType.Quaternion);
+        WriteQuaternion(value);
     }
 
     private void WriteTag(WireType tag) => WriteByte((byte)tag);

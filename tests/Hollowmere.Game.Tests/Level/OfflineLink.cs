@@ -45,7 +45,7 @@ internal sealed class OfflineLink : IRoomLink
     {
     }
 
-    public void SendState(int viewId, object?[] values)
+    public void SendState(int viewId, StateWriter values)
     {
     }
 }

@@ -43,5 +43,14 @@ internal sealed class FakeRoomLink : IRoomLink
 
     public void SendLoadScene(string sceneName) => Sent.Add($"load {sceneName}");
 
-    public void SendState(int viewId, object?[] values) => States.Add((viewId, values));
+    public void SendState(int viewId, StateWriter values) => States.Add((viewId, Decoded(values)));
+
+    // Decoded as a receiver would get them, since the writer is reused by the next view.
+    private static object?[] Decoded(StateWriter values)
+    {
+        var reader = new WireReader(values.Values, ProtocolLimits.Default);
+        var decoded = new object?[values.Count];
+        for (int i = 0; i < decoded.Length; i++) decoded[i] = reader.ReadValue();
+        return decoded;
+    }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Hollowmere.Engine.Core;
+using Hollowmere.Engine.Platform;
 using Hollowmere.Engine.Simulation;
+using Hollowmere.Rooms.Client;
+using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Netplay.Tests.Local;
 
@@ -53,6 +56,26 @@ public sealed class StateStreamTests
         f.Step(4);
 
         Assert.Equal([new Vector3(1, 2, 3), Quaternion.Identity], f.Link.States[0].Values);
+    }
+
+    [Fact]
+    public void A_player_travels_as_its_actor_and_a_view_with_an_unsendable_value_sends_no_tick()
+    {
+        var f = new NetplayFixture();
+        var mover = Streamed(f, 3);
+        var values = f.SceneObject<StreamedValues>(4);
+        values.GetComponent<NetView>()!.Observe(values);
+        values.Values.AddRange(["door", new RoomsClient().LocalPlayer]);
+        var refused = mover.gameObject.AddComponent<StreamedValues>();
+        mover.GetComponent<NetView>()!.Observe(refused);
+        refused.Values.AddRange([1, new List<int>()]);
+
+        f.Session.SerializeOwnedViews();
+
+        var tick = Assert.Single(f.Link.States);
+        Assert.Equal(4, tick.ViewId);
+        Assert.Equal(["door", new PlayerRef(0)], tick.Values);
+        Assert.Single(f.Log.Lines, l => l.Level == LogLevel.Exception);
     }
 
     [Fact]

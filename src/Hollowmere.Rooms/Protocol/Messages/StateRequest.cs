@@ -12,6 +12,15 @@ public sealed record StateRequest(int ViewId, uint Sequence, object?[] Values) :
         writer.WriteObjectArray(Values);
     }
 
+    /// <summary>Encodes a tick straight from its written values: the same bytes <see cref="MessageCodec.Encode(IRoomsMessage, WireWriter)"/> gives the record.</summary>
+    public static void Encode(WireWriter writer, int viewId, uint sequence, StateWriter values)
+    {
+        writer.WriteByte((byte)MessageType.StateRequest);
+        writer.WriteInt32(viewId);
+        writer.WriteUInt32(sequence);
+        values.WriteTo(writer);
+    }
+
     public static StateRequest Read(ref WireReader reader) =>
         new(reader.ReadInt32(), reader.ReadUInt32(), reader.ReadObjectArray());
 }
