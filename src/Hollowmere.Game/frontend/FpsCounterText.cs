@@ -22,7 +22,8 @@ public sealed class FpsCounterText : Behaviour
         if (float.IsFinite(frame) && frame >= 0f) deltaTime += (frame - deltaTime) * 0.1f;
         // Until a frame has taken any time there is no rate to show.
         if (!(deltaTime > 0f) || !float.IsFinite(deltaTime)) return;
-        int fps = (int)MathF.Min(1f / deltaTime, MaxShownFps);
+        // Rounded rather than cut: in single precision a steady 60 frames a second measures 59.9999.
+        int fps = (int)MathF.Round(MathF.Min(1f / deltaTime, MaxShownFps));
         if (fps == _shown || fpsText is null) return;
         // Only a changed rate builds a new text, so a steady frame allocates nothing.
         _shown = fps;
