@@ -41,9 +41,9 @@ public static class PauseMenuBuilder
             pauseButton = pauseButton,
             pauseButtonSpectator = pauseButtonSpectator,
             pauseCanvas = pauseCanvas,
-            fpsToggle = UiFactory.Toggle("FpsToggle", box, new Vector2(0f, 120f), "Frame rate", isOn: true),
-            networkDataToggle = UiFactory.Toggle("NetworkDataToggle", box, new Vector2(0f, 40f), "Network data", isOn: true),
-            playerNamesToggle = UiFactory.Toggle("PlayerNamesToggle", box, new Vector2(0f, -40f), "Player names", isOn: false),
+            fpsToggle = Switch(box, "FpsToggle", 120f, "Frame rate", isOn: true),
+            networkDataToggle = Switch(box, "NetworkDataToggle", 40f, "Network data", isOn: true),
+            playerNamesToggle = Switch(box, "PlayerNamesToggle", -40f, "Player names", isOn: false),
             backButton = UiFactory.Button("BackButton", box, new Vector2(-140f, -190f), new Vector2(240f, 80f), "Back"),
             quitButton = UiFactory.Button("QuitButton", box, new Vector2(140f, -190f), new Vector2(240f, 80f), "Quit"),
             fpsText = fpsText,
@@ -67,6 +67,14 @@ public static class PauseMenuBuilder
             network.playersInMatchText = players;
         }
         return panel.gameObject;
+    }
+
+    /// <summary>A toggle whose label takes presses too, so the whole row switches it.</summary>
+    private static Toggle Switch(Transform box, string name, float y, string label, bool isOn)
+    {
+        var toggle = UiFactory.Toggle(name, box, new Vector2(0f, y), label, isOn);
+        toggle.GetComponentInChildren<Text>()!.raycastTarget = true;
+        return toggle;
     }
 
     private static Button PauseButton(Transform layout, string name)
