@@ -7,14 +7,14 @@ public sealed class RunScriptTests
 
     [Theory]
     [MemberData(nameof(CommittedRuns))]
-    public void Every_committed_run_parses_into_two_clients_with_steps(string fileName)
+    public void Every_committed_run_parses_into_two_or_more_clients_with_steps(string fileName)
     {
         string text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "runs", fileName));
 
         var run = RunScriptParser.Parse(fileName, text, out var errors);
 
         Assert.Empty(errors);
-        Assert.Equal(2, run.Clients.Count);
+        Assert.True(run.Clients.Count >= 2, $"{run.Clients.Count} clients");
         Assert.All(run.Clients, c => Assert.Contains(c.Steps, s => s.Verb == "screenshot"));
     }
 

@@ -2,6 +2,7 @@ using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Online;
 using Hollowmere.Netplay;
 
@@ -98,6 +99,7 @@ public static class AvatarTemplate
         flashlightGo.GetComponent<FlashLightShaderController>()!.flashlight = flashlight;
         HandsAvatarSetup.AddTo(root, camera.gameObject, localAudio.localAudSource);
         AvatarBodySetup.AddTo(root, camera);
+        NameTagBuilder.AddTo(root, view);
         return root;
     }
 

@@ -56,7 +56,8 @@ public static class MatchScene
             // The match's popups: a lost server says so, and its OK returns to the menu.
             controller.AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
         }
-        MatchHudBuilder.Build(canvases.transform);
+        var hud = MatchHudBuilder.Build(canvases.transform);
+        if (withMatchFlow) PauseMenuBuilder.Build(canvases.transform, hud, controller.GetComponent<ClientNetworkData>(), MenuSceneSignIn.WindowTemplate());
     }
 
     /// <summary>The clock the baby rings: its clip by name and the source its ring plays from.</summary>
