@@ -1,3 +1,4 @@
+using Hollowmere.Backend.Client.Fakes;
 using Hollowmere.Rooms.Server;
 using Hollowmere.Rooms.Server.Authentication;
 using Hollowmere.Rooms.Transport;
@@ -23,11 +24,16 @@ public sealed class MatchHarness : IDisposable
     private readonly SteppedTime _time = new();
     private readonly RoomServer? _server;
     private readonly RoomServerHost? _udpHost;
+    private readonly BackendBridge? _backend;
+    private readonly CountingAuthenticator _authenticator;
 
     private MatchHarness(MatchOptions options)
     {
         _options = options;
-        var serverOptions = new RoomServerOptions { Authenticator = new DevelopmentAuthenticator() };
+        if (options.Backend) _backend = new BackendBridge(new InMemoryBackend(_time));
+        _authenticator = new CountingAuthenticator(options.Server.Authenticator
+            ?? (_backend is null ? new DevelopmentAuthenticator() : new BackendTokenAuthenticator(_backend.Backend)));
+        var serverOptions = options.Server with { Authenticator = _authenticator };
         if (options.Udp)
         {
             _udpHost = RoomServerHost.StartUdp(serverOptions, 0, conditions: options.Conditions);
@@ -49,6 +55,15 @@ public sealed class MatchHarness : IDisposable
     public double ServerTime => _server?.ServerTime ?? _udpHost!.Server.ServerTime;
 
     public float FrameTime => _options.FrameTime;
+
+    /// <summary>The backend every client reaches, when the options ask for one.</summary>
+    public InMemoryBackend Backend => _backend?.Backend ?? throw new InvalidOperationException("This match runs no backend.");
+
+    /// <summary>The harness's clock: the room server's and the backend's.</summary>
+    public TimeProvider Time => _time;
+
+    /// <summary>Connection attempts the room server's authenticator has seen.</summary>
+    public int AuthenticationAttempts => _authenticator.Attempts;
 
     /// <summary>Starts the server and the clients; every client is in the room when this returns, the first one as master.</summary>
     public static MatchHarness Start(MatchOptions? options = null)
@@ -72,7 +87,6 @@ public sealed class MatchHarness : IDisposable
         int index = _clients.Count;
         var context = new ClientContext($"client{index + 1}");
         var conditions = _options.ConditionsOf(index);
-        PipeBridge? bridge = null;
         MatchClient client;
         if (_udpHost is not null)
         {
@@ -82,11 +96,8 @@ public sealed class MatchHarness : IDisposable
         }
         else
         {
-            bridge = new PipeBridge(_network, Address, conditions, _time);
-            client = new MatchClient(index, context, bridge);
-            var server = _server!;
-            client.Harness(nameof(HarnessClient.Boot), _options.Seed + index, context.Name, bridge.ToServer, bridge.ToClient,
-                (Func<double>)(() => server.ServerTime));
+            client = Attach(index, context);
+            client.Harness(nameof(HarnessClient.Boot), _options.Seed + index, context.Name);
         }
         _clients.Add(client);
         if (_options.Setup is { } setup) client.Call(setup.Type, setup.Method);
@@ -95,6 +106,32 @@ public sealed class MatchHarness : IDisposable
         client.Harness(index == 0 ? nameof(HarnessClient.CreateRoom) : nameof(HarnessClient.JoinRoom), _options.RoomName);
         RunUntilOrFail(() => client.InRoom && Active.All(c => (int)c.Harness(nameof(HarnessClient.PlayerCount))! == Active.Count()),
             _options.JoinTimeLimit, $"{client.Name} joins the room");
+        return client;
+    }
+
+    /// <summary>
+    /// Boots a device that connects as the game does: <paramref name="boot"/>, a public static method of a test type, runs
+    /// inside the new client with <paramref name="args"/>; it builds its world, its rooms client (<see cref="HarnessClient.NewRoomsClient"/>)
+    /// and its backend (<see cref="HarnessClient.Backend"/>). Nothing connects or joins for it.
+    /// </summary>
+    public MatchClient AddDevice(string name, Type type, string boot, params object?[] args)
+    {
+        if (_udpHost is not null) throw new InvalidOperationException("Devices run over the in-memory transport only.");
+        var client = Attach(_clients.Count, new ClientContext(name));
+        _clients.Add(client);
+        client.Call(type, boot, args);
+        return client;
+    }
+
+    private MatchClient Attach(int index, ClientContext context)
+    {
+        var bridge = new PipeBridge(_network, Address, _options.ConditionsOf(index), _time);
+        var client = new MatchClient(index, context, bridge);
+        var server = _server!;
+        var backend = _backend;
+        client.Harness(nameof(HarnessClient.Attach), bridge.ToServer, bridge.ToClient, (Func<double>)(() => server.ServerTime),
+            backend is null ? null : (Func<string, string, string>)backend.Call,
+            backend is null ? null : (Func<string, string, Action<string>, IDisposable>)backend.Listen);
         return client;
     }
 

@@ -55,6 +55,17 @@ public sealed class InMemoryBackend : IBackendTransport
             Write(db, $"users/{uid}/privateData/bannedData", new JsonObject { ["IsBanned"] = true, ["BanReason"] = reason });
     }
 
+    /// <summary>The room server's token check: the ID token must be live, belong to <paramref name="uid"/> and to an account not banned.</summary>
+    public void VerifyForRooms(string uid, string idToken)
+    {
+        lock (_gate)
+        {
+            var account = Caller(idToken);
+            if (account.Uid != uid) throw new BackendException(BackendErrorCode.PermissionDenied, "The token belongs to another user.");
+            if (account.IsBanned) throw new BackendException(BackendErrorCode.PermissionDenied, "The account is banned.");
+        }
+    }
+
     public Task<AuthSession> SignUpAsync(string email, string password, string? displayName, CancellationToken cancel) => Run(cancel, () =>
     {
         if (_accounts.Values.Any(a => a.Email == email.ToLowerInvariant())) throw new BackendException(BackendErrorCode.AlreadyExists, "The e-mail address is already in use by another account.");
@@ -142,6 +153,7 @@ public sealed class InMemoryBackend : IBackendTransport
                 var precondition = write["precondition"]?.GetValue<string>();
                 if ((op != "set" || precondition == "exists") && existing is null) throw new BackendException(BackendErrorCode.NotFound, $"No document to update: {path}");
                 if (precondition == "notExists" && existing is not null) throw new BackendException(BackendErrorCode.AlreadyExists, $"Document already exists: {path}");
+                if (op == "update" && path == $"users/{account.Uid}") CheckLocker(db, account.Uid, (JsonObject)write["fields"]!, pending);
                 pending[path] = Apply(op, write, existing);
             }
             return pending;
@@ -254,6 +266,19 @@ public sealed class InMemoryBackend : IBackendTransport
         Write(db, currenciesPath, new JsonObject { ["Rubies"] = rubies + RubiesPerClaim });
         Notify(db, path);
         return new JsonObject { ["message"] = 0 };
+    }
+
+    /// <summary>The locker may show only a skin and a mask the account owns, as the server's rules say.</summary>
+    private void CheckLocker(string db, string uid, JsonObject fields, Dictionary<string, JsonObject> pending)
+    {
+        var ownedPath = $"users/{uid}/privateData/ownedSkins";
+        var owned = pending.TryGetValue(ownedPath, out var staged) ? staged : Snapshot(db, ownedPath).Fields;
+        foreach (var (name, list) in new[] { ("CurrentSkin", "Skins"), ("CurrentMask", "Masks") })
+        {
+            if (fields[name] is not { } value) continue;
+            if (owned?[list] is not JsonArray ids || !ids.Any(id => JsonNode.DeepEquals(id, value)))
+                throw new BackendException(BackendErrorCode.PermissionDenied, $"Missing or insufficient permissions to write users/{uid}: '{name}' must be one the account owns.");
+        }
     }
 
     private JsonObject Apply(string op, JsonObject write, JsonObject? existing)
