@@ -2,6 +2,7 @@ using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Avatar;
 
+[Collection(nameof(AvatarMatchTests))]
 public sealed class AvatarMatchTests
 {
     private static readonly Type Client = typeof(AvatarClient);

@@ -4,6 +4,7 @@ using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
+[Collection(nameof(CaughtMatchTests))]
 public sealed class CaughtMatchTests
 {
     private static readonly Type Client = typeof(CaughtClient);

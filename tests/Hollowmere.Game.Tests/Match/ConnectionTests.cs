@@ -1,5 +1,6 @@
 namespace Hollowmere.Game.Tests.Match;
 
+[Collection(nameof(ConnectionTests))]
 public sealed class ConnectionTests
 {
     [Theory]

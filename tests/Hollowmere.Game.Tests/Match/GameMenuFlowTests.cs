@@ -3,6 +3,7 @@ using static Hollowmere.Game.Tests.Match.MenuMatchHarness;
 namespace Hollowmere.Game.Tests.Match;
 
 /// <summary>Two guests on the game's own menu scene meet in a room and load the match, every step a tap on its widgets.</summary>
+[Collection(nameof(GameMenuFlowTests))]
 public sealed class GameMenuFlowTests
 {
     private const string RoomName = "Cellar <b>crew</b>";

@@ -2,6 +2,7 @@ using static Hollowmere.Game.Tests.Match.MenuMatchHarness;
 
 namespace Hollowmere.Game.Tests.Match;
 
+[Collection(nameof(MatchFlowTests))]
 public sealed class MatchFlowTests
 {
     private const string RoomName = "Night <color=red>Run</color>";
