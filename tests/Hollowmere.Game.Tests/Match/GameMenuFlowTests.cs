@@ -43,8 +43,8 @@ public sealed class GameMenuFlowTests
 
         Tap(guest, "PlayButton");
         Tap(guest, "JoinButton");
-        match.RunUntil(() => guest.Call<string[]>(nameof(MenuClient.BrowserRows)).Length == 1, 10f, "the room shows in the guest's browser");
-        Assert.Equal($"{RoomName}|1/9|Insane|True|<color=yellow>Boldrik|False|True", guest.Call<string[]>(nameof(MenuClient.BrowserRows)).Single());
+        match.RunUntil(() => guest.BrowserRows.Length == 1, 10f, "the room shows in the guest's browser");
+        Assert.Equal((RoomName, "1/9", "Insane", true, "<color=yellow>Boldrik", false, true), guest.BrowserRows.Single());
         // Every list update rebuilds the rows, so the tap waits until the room's creation has been announced in full.
         match.Run(0.5f);
         guest.Call(nameof(MenuClient.TapRow), RoomName);

@@ -175,19 +175,19 @@ public static class MenuClient
         Rooms.OnJoinRoomButtonClicked(null, name);
     }
 
-    /// <summary>Every live browser row as "name|players|difficulty|nightmare|enemies|darker|voice".</summary>
-    public static string[] BrowserRows() =>
-        LiveRows().Select(row => string.Join("|", row.roomNameText!.text, row.roomPlayersCountText!.text, row.difficultyText!.text,
+    /// <summary>Every live browser row: its labels, and whether the nightmare and darker labels and the voice icon show.</summary>
+    public static (string Name, string Players, string Difficulty, bool Nightmare, string Enemies, bool Darker, bool Voice)[] BrowserRows() =>
+        LiveRows().Select(row => (row.roomNameText!.text, row.roomPlayersCountText!.text, row.difficultyText!.text,
             row.nightmareText!.enabled, row.enemiesText!.text, row.darkerText!.enabled, row.voiceChatRoomImage!.activeSelf)).ToArray();
 
     /// <summary>Clicks the browser row of the named room.</summary>
     public static void ClickRow(string roomName) => LiveRows().Single(r => r.Room?.Name == roomName).OnClick();
 
-    /// <summary>The in-room lobby as "room|difficulty|enemies|nightmare shown|darker shown|start shown".</summary>
-    public static string LobbyLabels()
+    /// <summary>The in-room lobby: its labels, and whether the nightmare and darker labels and the start button show.</summary>
+    public static (string Room, string Difficulty, string Enemies, bool Nightmare, bool Darker, bool Start) LobbyLabels()
     {
         var rooms = Rooms;
-        return string.Join("|", rooms.currentRoomNameText!.text, rooms.difficultyText!.text, rooms.enemiesText!.text,
+        return (rooms.currentRoomNameText!.text, rooms.difficultyText!.text, rooms.enemiesText!.text,
             rooms.nightmareText!.gameObject.activeSelf, rooms.darkerText!.gameObject.activeSelf, rooms.startGameButton!.gameObject.activeSelf);
     }
 

@@ -173,6 +173,12 @@ public sealed class MenuMatchHarness : IAsyncDisposable
         public string ActiveScene => Call<string>(nameof(MenuClient.ActiveScene));
 
         public string[] Avatars => Call<string[]>(nameof(MenuClient.Avatars));
+
+        public (string Name, string Players, string Difficulty, bool Nightmare, string Enemies, bool Darker, bool Voice)[] BrowserRows =>
+            Call<(string, string, string, bool, string, bool, bool)[]>(nameof(MenuClient.BrowserRows));
+
+        public (string Room, string Difficulty, string Enemies, bool Nightmare, bool Darker, bool Start) LobbyLabels =>
+            Call<(string, string, string, bool, bool, bool)>(nameof(MenuClient.LobbyLabels));
     }
 
     /// <summary>The real servers of a match over sockets.</summary>
