@@ -6,8 +6,9 @@ using Hollowmere.Rooms.Transport;
 namespace Hollowmere.Testing;
 
 /// <summary>
-/// A room server in the test's own context and N game clients, each in its own load context, stepped together with a
-/// fixed frame time. Over the in-memory transport (the default) every run gives the same result.
+/// A room server (and, on request, an in-memory backend) in the test's own context and N game clients, each in its own
+/// load context, stepped together with a fixed frame time. Over the in-memory transport (the default) every run gives the
+/// same result.
 /// <code>
 /// using var match = MatchHarness.Start(new MatchOptions { Clients = 3, Setup = (typeof(MyScenes), nameof(MyScenes.Register)) });
 /// match.Master.Call(typeof(MyScenes), nameof(MyScenes.StartMatch));
@@ -58,9 +59,6 @@ public sealed class MatchHarness : IDisposable
 
     /// <summary>The backend every client reaches, when the options ask for one.</summary>
     public InMemoryBackend Backend => _backend?.Backend ?? throw new InvalidOperationException("This match runs no backend.");
-
-    /// <summary>The harness's clock: the room server's and the backend's.</summary>
-    public TimeProvider Time => _time;
 
     /// <summary>Connection attempts the room server's authenticator has seen.</summary>
     public int AuthenticationAttempts => _authenticator.Attempts;
