@@ -27,6 +27,7 @@ public sealed class MatchHarness : IDisposable
     private readonly RoomServerHost? _udpHost;
     private readonly BackendBridge? _backend;
     private readonly CountingAuthenticator _authenticator;
+    private bool _serverStopped;
 
     private MatchHarness(MatchOptions options)
     {
@@ -133,13 +134,21 @@ public sealed class MatchHarness : IDisposable
         return client;
     }
 
+    /// <summary>Shuts the in-memory room server down, as a crash or a restart would: every client is told why and let go; it runs no more.</summary>
+    public void StopServer()
+    {
+        var server = _server ?? throw new InvalidOperationException("Over UDP the server is stopped with the harness.");
+        server.Shutdown("The server is shutting down.");
+        _serverStopped = true;
+    }
+
     /// <summary>Steps the server and every client by one frame each, in a fixed order.</summary>
     public void Step(int frames = 1)
     {
         for (int f = 0; f < frames; f++)
         {
             foreach (var client in _clients) client.PumpFromClient();
-            _server?.Tick();
+            if (!_serverStopped) _server?.Tick();
             foreach (var client in _clients) client.PumpFromServer();
             foreach (var client in _clients) client.Harness(nameof(HarnessClient.Step), _options.FrameTime);
             _time.Advance(_options.FrameTime);

@@ -74,8 +74,12 @@ public sealed class MenuMatchHarness : IAsyncDisposable
         return client;
     }
 
-    /// <summary>Stops the room server, as a crash or a restart would (over sockets).</summary>
-    public void StopRoomServer() => SocketsOnly().StopRooms();
+    /// <summary>Stops the room server, as a crash or a restart would.</summary>
+    public void StopRoomServer()
+    {
+        if (_stepped is not null) _stepped.StopServer();
+        else _sockets!.StopRooms();
+    }
 
     /// <summary>Starts the room server again on the port it had (over sockets).</summary>
     public void RestartRoomServer() => SocketsOnly().RestartRooms();
@@ -147,7 +151,7 @@ public sealed class MenuMatchHarness : IAsyncDisposable
         return client;
     }
 
-    private Sockets SocketsOnly() => _sockets ?? throw new InvalidOperationException("The stepped match has no room server process to stop.");
+    private Sockets SocketsOnly() => _sockets ?? throw new InvalidOperationException("The stepped match's room server is not started again.");
 
     /// <summary>One game client in its own load context.</summary>
     public sealed class GameClient(ClientContext context)
