@@ -1,12 +1,16 @@
 using BenchmarkDotNet.Attributes;
 using Hollowmere.Engine.Core;
+using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Scenes;
 using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Benchmarks;
 
-/// <summary>One headless frame of the match scene with nine avatars awake: this client's own and eight other players' copies.</summary>
+/// <summary>
+/// One headless frame of the match scene with nine avatars awake (this client's own and eight other players' copies),
+/// alone and with the old woman chasing one of the players.
+/// </summary>
 [MemoryDiagnoser]
 public class AvatarBenchmarks
 {
@@ -14,6 +18,9 @@ public class AvatarBenchmarks
     private const int Players = 9;
 
     private World _world = null!;
+
+    [Params(false, true)]
+    public bool OldWomanChasing { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -30,10 +37,11 @@ public class AvatarBenchmarks
             var point = points[actor - 1];
             session.ReceiveInstantiated(MatchPrefabs.PlayerPath, point.position, point.rotation, [actor * ViewIds.PerActor + 1], null, false, actor);
         }
+        if (OldWomanChasing) MatchChase.Start();
         // Past the wake-up, so the own avatar walks and looks as in play.
         for (int i = 0; i < 240; i++) _world.Step(FrameSeconds);
     }
 
-    [Benchmark(Description = "headless frame, house with 9 avatars")]
+    [Benchmark(Description = "headless match frame, house with 9 avatars")]
     public void Frame() => _world.Step(FrameSeconds);
 }

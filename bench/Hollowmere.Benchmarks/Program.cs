@@ -1,3 +1,4 @@
 using BenchmarkDotNet.Running;
+using Hollowmere.Benchmarks.Rooms;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (!BareRelayProcess.TryRun(args)) BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -36,6 +36,8 @@ public sealed class BackendHost : IAsyncDisposable
         Accounts = new AuthService(database, documents, tokens, options, [google, gameServices]);
         var listeners = new ListenerRegistry(options.MaxListenerSocketsPerAccount, options.MaxListenerSocketsPerAddress);
         Accounts.SessionRevoked += listeners.EndSession;
+        var deleteAccount = new DeleteAccountFunction(documents);
+        deleteAccount.AccountDeleted += listeners.EndAccount;
         await SeedTokenDocumentAsync(documents, options);
 
         var builder = WebApplication.CreateSlimBuilder();
@@ -54,7 +56,7 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapAuth(Accounts, google, gameServices, options);
         app.MapDocuments(Accounts, documents);
         app.MapListeners(Accounts, documents, hub, listeners, options.Clock);
-        app.MapFunctions(Accounts, new DailyRewardFunction(documents, options.Clock), new DeleteAccountFunction(documents), options);
+        app.MapFunctions(Accounts, new DailyRewardFunction(documents, options.Clock), deleteAccount, options);
         app.MapGameServices(Accounts, new GameServicesService(database, options));
         try
         {

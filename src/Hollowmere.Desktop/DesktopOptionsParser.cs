@@ -27,7 +27,7 @@ internal static class DesktopOptionsParser
                 options = arg == "--freecam" ? options with { FreeCam = true } : options with { Overview = true };
                 continue;
             }
-            if (arg is not ("--screenshot" or "--frames" or "--profile" or "--rooms" or "--backend" or "--scene"))
+            if (arg is not ("--screenshot" or "--frames" or "--profile" or "--rooms" or "--backend" or "--scene" or DesktopOptions.ServeOption or "--idle-seconds"))
             {
                 error = $"unknown option \"{arg}\"";
                 return false;
@@ -51,6 +51,11 @@ internal static class DesktopOptionsParser
             error = "--screenshot needs a window: leave out --headless";
             return false;
         }
+        if (options.BackendUrl is not null && options.RoomsHost is null)
+        {
+            error = "--backend needs --rooms too: the local room server checks players with the local backend only";
+            return false;
+        }
         return true;
     }
 
@@ -69,11 +74,7 @@ internal static class DesktopOptionsParser
                 options = current with { ScreenshotPath = Path.GetFullPath(value) };
                 return true;
             case "--frames":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                {
-                    error = $"--frames takes a whole number of at least 1, not \"{value}\"";
-                    return false;
-                }
+                if (!TryParseCount(name, value, out int frames, out error)) return false;
                 options = current with { Frames = frames };
                 return true;
             case "--profile":
@@ -81,6 +82,13 @@ internal static class DesktopOptionsParser
                 return true;
             case "--scene":
                 options = current with { Scene = value };
+                return true;
+            case DesktopOptions.ServeOption:
+                options = current with { ServeDirectory = Path.GetFullPath(value) };
+                return true;
+            case "--idle-seconds":
+                if (!TryParseCount(name, value, out int seconds, out error)) return false;
+                options = current with { IdleTime = TimeSpan.FromSeconds(seconds) };
                 return true;
             case "--rooms":
                 if (!TryParseHostPort(value, out string host, out int port))
@@ -99,6 +107,14 @@ internal static class DesktopOptionsParser
                 options = current with { BackendUrl = url };
                 return true;
         }
+    }
+
+    private static bool TryParseCount(string name, string value, out int count, out string error)
+    {
+        error = "";
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1) return true;
+        error = $"{name} takes a whole number of at least 1, not \"{value}\"";
+        return false;
     }
 
     private static bool TryParseHostPort(string value, out string host, out int port)

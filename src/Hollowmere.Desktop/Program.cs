@@ -1,6 +1,7 @@
 using Hollowmere.Netplay;
 using Hollowmere.Engine.Core;
 using Hollowmere.Backend.Client.Auth;
+using Hollowmere.Desktop.Hosting;
 using Hollowmere.Engine.Platform;
 using Hollowmere.Game.Online;
 using Hollowmere.Game.Scenes;
@@ -19,6 +20,9 @@ internal static class Program
     public const int ExitNoDisplay = 2;
     public const int ExitUsage = 64;
 
+    /// <summary>Sent to the servers; the local room server, started by this same executable, accepts this version.</summary>
+    public const string AppVersion = "1.0.0";
+
     public const string NoDisplayMessage = "no display: set DISPLAY or run under xvfb-run";
 
     private static int Main(string[] args)
@@ -34,10 +38,19 @@ internal static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return ExitOk;
         }
+        if (options.ServeDirectory is { } serve) return LocalServerHost.Run(serve, options.IdleTime);
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine(problem);
             return ExitNoDisplay;
+        }
+        using var profileLock = PlayerProfiles.Take(options.Profile, out string profile);
+        if (profileLock is null)
+        {
+            Console.Error.WriteLine(options.Profile is null
+                ? $"error: all {PlayerProfiles.MaxDefaultProfiles} default profiles are open in other windows: name one with --profile NAME"
+                : $"error: the profile \"{profile}\" is open in another window");
+            return ExitFailed;
         }
 
         var log = new ConsoleLogSink();
@@ -45,9 +58,10 @@ internal static class Program
         {
             Clock = new WallClock(),
             Device = new DesktopDevice(log, hasWindow: !options.Headless),
-            Preferences = new JsonPreferences(JsonPreferences.DefaultPath(options.Profile), log),
+            Preferences = new JsonPreferences(JsonPreferences.DefaultPath(profile), log),
             Log = log,
             Random = new SeededRandom(Environment.TickCount),
+            Version = AppVersion,
         });
         DemoScene.Register();
         Ui.UiDemoScene.Register();
@@ -61,34 +75,38 @@ internal static class Program
             return ExitUsage;
         }
 
-        var backend = options.BackendUrl is null
-            ? EmbeddedBackend.StartAsync(EmbeddedBackend.DefaultDataDirectory(), JsonPreferences.SafeProfileName(options.Profile), Debug.LogWarning)
-                .GetAwaiter().GetResult()
-            : null;
-        var backendUrl = backend?.Url ?? options.BackendUrl!;
-        var rooms = options.RoomsHost is null ? EmbeddedRoomServer.Start(backendUrl, world.Platform.Version, Debug.LogWarning) : null;
-        string roomsEndpoint = rooms?.Endpoint ?? $"{options.RoomsHost}:{options.RoomsPort}";
-        Debug.Log($"backend: {backendUrl}  room server: {roomsEndpoint}");
+        LocalServerLease? local;
+        try
+        {
+            local = options.BackendUrl is null ? LocalServers.Attach(LocalServers.DefaultDataDirectory(), Debug.Log) : null;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return ExitFailed;
+        }
+        using var attached = local;
+        var backendUrl = local?.Addresses.BackendUrl ?? options.BackendUrl!;
+        string roomsEndpoint = options.RoomsHost is null ? local!.Addresses.RoomsEndpoint : $"{options.RoomsHost}:{options.RoomsPort}";
+        string notice = local?.Addresses.Notice ?? "";
+        Debug.Log($"profile: {profile}  backend: {backendUrl}  room server: {roomsEndpoint}");
+        if (notice.Length > 0) Debug.LogWarning(notice);
+        ServerNoticePopup.ShowOnMenu(notice);
         var roomsClient = new RoomsClient(new RoomsClientSettings { AppVersion = world.Platform.Version, ServerEndpoint = roomsEndpoint });
         try
         {
-            BackendService.Connect(world, backendUrl, new FileSessionStore(SessionPath(options.Profile)));
+            BackendService.Connect(world, backendUrl, new FileSessionStore(PlayerProfiles.SessionPath(profile)));
             Network.Start(roomsClient);
             return options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
         }
         finally
         {
+            // Cause 20: the room server hands the master role on at once instead of waiting for a timeout.
             roomsClient.OnApplicationQuit();
             BackendService.Disconnect();
-            rooms?.Dispose();
-            backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 
     /// <summary>The scene the game opens in.</summary>
     public const string FirstScene = "MenuMulti";
-
-    /// <summary>The signed-in session of a profile lives beside its preferences.</summary>
-    private static string SessionPath(string profile) =>
-        Path.Combine(Path.GetDirectoryName(JsonPreferences.DefaultPath(profile))!, "session");
 }

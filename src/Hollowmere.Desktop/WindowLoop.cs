@@ -14,6 +14,8 @@ internal static class WindowLoop
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Program.WindowWidth, Program.WindowHeight, "Hollowmere");
+        // Raylib closes the window on Escape by default; the game uses Escape itself, and only closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
             using var audio = new DesktopAudio(world);
@@ -25,6 +27,7 @@ internal static class WindowLoop
             var windowState = new WindowStateEvents();
             world.AddSystem(FramePhase.Input, _ => windowState.Poll(world));
             world.AddSystem(FramePhase.Render, renderer.Render);
+            WindowHook.Opened?.Invoke(world, renderer);
             world.LoadScene(options.Scene ?? Program.FirstScene);
             DebugViews.Apply(options);
             RunFrames(world, renderer, options);

@@ -3,6 +3,10 @@ namespace Hollowmere.Netplay;
 /// <summary>The values of one view's state-stream message, written by the owner and read by the others in the same order.</summary>
 public sealed class NetStream
 {
+    // Flags are most of what animators write each tick; two shared boxes spare a box per flag.
+    private static readonly object True = true;
+    private static readonly object False = false;
+
     private readonly List<object?> _written = new();
     private object?[] _read = [];
     private int _readIndex;
@@ -25,6 +29,8 @@ public sealed class NetStream
         if (!IsWriting) throw new InvalidOperationException("The stream is being read.");
         _written.Add(value);
     }
+
+    public void SendNext(bool value) => SendNext(value ? True : False);
 
     public object? ReceiveNext()
     {

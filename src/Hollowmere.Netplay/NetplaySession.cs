@@ -76,7 +76,10 @@ public sealed class NetplaySession
     internal static void Dispatch(NetView view, string methodName, object?[] args, RpcInfo info)
     {
         bool ran = false;
-        foreach (var component in view.gameObject.GetComponents<Component>())
+        // A call may add or remove components, or make another call: the ones present now get this one.
+        var components = ComponentBuffers.Rent();
+        view.gameObject.GetComponents(components);
+        foreach (var component in components)
         {
             foreach (var method in RpcMethodCache.Find(component.GetType(), methodName))
             {
@@ -92,6 +95,7 @@ public sealed class NetplaySession
                 }
             }
         }
+        ComponentBuffers.Return(components);
         if (!ran)
         {
             string types = string.Join(", ", args.Select(a => a?.GetType().Name ?? "null"));
@@ -249,9 +253,10 @@ public sealed class NetplaySession
             var view = views[i];
             if (view.ObservedComponents.Count == 0 || !view.IsMine || !view.isActiveAndEnabled) continue;
             _stream.BeginWrite(Link.LocalActor, Link.ServerTime);
-            foreach (var component in view.ObservedComponents)
+            var observed = view.ObservedComponents;
+            for (int c = 0; c < observed.Count; c++)
             {
-                if (EngineObject.IsAlive(component)) Serialize(component, view);
+                if (EngineObject.IsAlive(observed[c])) Serialize(observed[c], view);
             }
             if (_stream.Count > 0) Link.SendState(view.ViewId, _stream.WrittenValues());
         }

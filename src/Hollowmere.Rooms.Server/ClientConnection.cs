@@ -20,6 +20,7 @@ public sealed class ClientConnection(int id, long openedAt)
     public ServerRoom? Room { get; set; }
     public int ActorNumber { get; set; }
     public PropertyTable Properties { get; set; } = [];
+    public ResponseProbe Probe { get; } = new();
 
     public string Describe() => $"client {Id}" + (UserId.Length > 0 ? $" (user {ServerLog.Quote(UserId)})" : "");
 

@@ -3,9 +3,13 @@ using Hollowmere.Rooms.Protocol.Messages;
 
 namespace Hollowmere.Rooms.Server;
 
-/// <summary>Lobby and room membership: joining the lobby, creating, joining and leaving rooms.</summary>
+/// <summary>Lobby and room membership: joining the lobby, the room list, creating, joining and leaving rooms.</summary>
 public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog log)
 {
+    private readonly ListPager _pager = new(limits.Protocol);
+    private readonly PropertyBudget _roomBudget = limits.RoomPropertyBudget();
+    private readonly PropertyBudget _playerBudget = limits.PlayerPropertyBudget();
+
     public void JoinLobby(ClientConnection client)
     {
         if (client.Room is not null)
@@ -17,7 +21,31 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
         client.InLobby = true;
         region.LobbyMembers.Add(client);
         outbox.Send(client, new JoinedLobby());
-        outbox.Send(client, region.FullList());
+        foreach (var page in _pager.RoomList(region.ListedRooms(), isFullList: true))
+        {
+            outbox.Send(client, page);
+        }
+    }
+
+    /// <summary>Sends each region's lobby the rooms that changed since the last call, paged.</summary>
+    public void PublishRoomListChanges(IEnumerable<RegionState> regions)
+    {
+        foreach (var region in regions)
+        {
+            var changes = region.TakeChanges();
+            if (changes is null || region.LobbyMembers.Count == 0)
+            {
+                continue;
+            }
+            foreach (var page in _pager.RoomList(changes, isFullList: false))
+            {
+                outbox.Encode(page);
+                foreach (var member in region.LobbyMembers)
+                {
+                    outbox.SendWritten(member, Transport.TransportChannel.Reliable);
+                }
+            }
+        }
     }
 
     public void Create(ClientConnection client, RoomOperation operation, string requestedName, RoomOptions options, PropertyTable playerProperties)
@@ -54,6 +82,11 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
             throw new ProtocolException("too many or too long lobby keys");
         }
         RequestValidation.PropertyKeys(options.CustomRoomProperties, limits);
+        if (!_roomBudget.Admits([], options.CustomRoomProperties))
+        {
+            Refuse(client, operation, ReturnCode.BudgetExceeded, _roomBudget.Describe("A room's"));
+            return;
+        }
         var room = new ServerRoom(name, region, region.NextRoomSequence(), options);
         region.Rooms[name] = room;
         log.Info($"room {ServerLog.Quote(name)} created in {region.Code} by {client.Describe()}");
@@ -159,12 +192,17 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
     private bool CheckCanEnter(ClientConnection client, RoomOperation operation, PropertyTable playerProperties)
     {
         RequestValidation.PropertyKeys(playerProperties, limits);
-        if (client.Room is null)
+        if (client.Room is not null)
         {
-            return true;
+            Refuse(client, operation, ReturnCode.NotAllowed, "Already in a room.");
+            return false;
         }
-        Refuse(client, operation, ReturnCode.NotAllowed, "Already in a room.");
-        return false;
+        if (!_playerBudget.Admits([], playerProperties))
+        {
+            Refuse(client, operation, ReturnCode.BudgetExceeded, _playerBudget.Describe("A player's"));
+            return false;
+        }
+        return true;
     }
 
     private static (short Code, string Message)? WhyNotJoinable(ServerRoom room, ClientConnection client)
@@ -198,8 +236,19 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
         var players = room.Members
             .Select(m => new PlayerData(m.ActorNumber, m.NickName, m.UserId, m.Properties))
             .ToArray();
-        outbox.Send(client, new JoinedRoom(created, room.Name, room.MaxPlayers, room.IsOpen, room.IsVisible, room.Properties,
-            room.LobbyKeys, client.ActorNumber, room.MasterActor, room.SceneName, players));
+        var joined = new JoinedRoom(created, room.Name, room.MaxPlayers, room.IsOpen, room.IsVisible, room.Properties,
+            room.LobbyKeys, client.ActorNumber, room.MasterActor, room.SceneName, players);
+        outbox.Encode(joined);
+        if (outbox.Writer.Length > limits.Protocol.MaxMessageBytes)
+        {
+            // Every table is within its budget, but all players together may not fit: they go ahead in pages.
+            foreach (var page in _pager.Pages(players, (player, writer) => player.Write(writer)))
+            {
+                outbox.Send(client, new RoomPlayers(page));
+            }
+            outbox.Encode(joined with { Players = [] });
+        }
+        outbox.SendWritten(client, Transport.TransportChannel.Reliable);
         foreach (var entry in room.Cache.Entries)
         {
             outbox.SendRaw(client, entry.Message, Transport.TransportChannel.Reliable);

@@ -18,11 +18,11 @@ public sealed class RegionState(string code)
     /// <summary>Notes that a room changed in a way the lobby sees, or was removed (null).</summary>
     public void MarkDirty(string roomName, ServerRoom? room) => _dirtyRooms[roomName] = room;
 
-    public RoomListUpdate FullList() =>
-        new(true, Rooms.Values.Where(r => r.IsListed).OrderBy(r => r.Sequence).Select(r => r.ToListEntry()).ToArray());
+    public RoomListEntry[] ListedRooms() =>
+        Rooms.Values.Where(r => r.IsListed).OrderBy(r => r.Sequence).Select(r => r.ToListEntry()).ToArray();
 
     /// <summary>The batched changes since the last call: listed rooms as entries, the rest as removals.</summary>
-    public RoomListUpdate? TakeChanges()
+    public RoomListEntry[]? TakeChanges()
     {
         if (_dirtyRooms.Count == 0)
         {
@@ -34,6 +34,6 @@ public sealed class RegionState(string code)
                 : new RoomListEntry(d.Key, 0, 0, [], RemovedFromList: true))
             .ToArray();
         _dirtyRooms.Clear();
-        return new RoomListUpdate(false, entries);
+        return entries;
     }
 }

@@ -22,6 +22,7 @@ public sealed class RoomServer : ITransportListener
     private readonly Dictionary<string, RegionState> _regions = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(ClientConnection Client, ConnectRequest Request, AuthenticationResult Result)> _authResults = new();
     private long _nextListFlush;
+    private double _nextProbe;
 
     public RoomServer(ITransport transport, RoomServerOptions options, ServerLog? log = null, TimeProvider? time = null)
     {
@@ -67,8 +68,13 @@ public sealed class RoomServer : ITransportListener
         if (now >= _nextListFlush)
         {
             _nextListFlush = now + (long)(_options.RoomListInterval.TotalSeconds * _time.TimestampFrequency);
-            PublishRoomListChanges();
+            _matchmaker.PublishRoomListChanges(_regions.Values);
             CloseStalledLogins(now);
+        }
+        if (ServerTime >= _nextProbe)
+        {
+            _nextProbe = ServerTime + _options.ProbeInterval.TotalSeconds;
+            ProbeRoomMembers();
         }
         _outbox.Flush();
         return events;
@@ -187,6 +193,7 @@ public sealed class RoomServer : ITransportListener
         {
             case PingRequest ping: _outbox.Send(client, new Pong(ping.ClientTime, ServerTime), TransportChannel.Unreliable); break;
             case DisconnectNotice: break;
+            case ProbeReply reply: client.Probe.Answered(reply.ServerTime, ServerTime); break;
             case JoinLobbyRequest: _matchmaker.JoinLobby(client); break;
             case CreateRoomRequest r: _matchmaker.Create(client, RoomOperation.CreateRoom, r.Name, r.Options, r.PlayerProperties); break;
             case JoinRoomRequest r: _matchmaker.Join(client, RoomOperation.JoinRoom, r.Name, r.PlayerProperties); break;
@@ -300,12 +307,18 @@ public sealed class RoomServer : ITransportListener
             Refuse(client, DisconnectCause.CustomAuthenticationFailed, result.Message);
             return;
         }
+        if (result.NickName?.Length > _limits.MaxNickNameLength || result.UserId is { Length: 0 } || result.UserId?.Length > _limits.MaxUserIdLength)
+        {
+            Refuse(client, DisconnectCause.CustomAuthenticationFailed, "The authentication service answered an identity this server cannot use.");
+            return;
+        }
         client.State = ConnectionState.Connected;
-        client.UserId = request.AuthUser ?? (request.UserId.Length > 0 ? request.UserId : Guid.NewGuid().ToString("N"));
-        client.NickName = request.NickName;
+        // What the verifier vouches for wins over what the client claims, so nobody joins under another player's name.
+        client.UserId = result.UserId ?? request.AuthUser ?? (request.UserId.Length > 0 ? request.UserId : Guid.NewGuid().ToString("N"));
+        client.NickName = result.NickName ?? request.NickName;
         client.Region = _regions[request.Region];
         _outbox.Send(client, new ConnectAccepted(ServerTime));
-        _log.Info($"{client.Describe()} connected to {request.Region} as {ServerLog.Quote(request.NickName)}");
+        _log.Info($"{client.Describe()} connected to {request.Region} as {ServerLog.Quote(client.NickName)}");
     }
 
     private void Refuse(ClientConnection client, DisconnectCause cause, string message)
@@ -341,19 +354,16 @@ public sealed class RoomServer : ITransportListener
         }
     }
 
-    private void PublishRoomListChanges()
+    /// <summary>Asks every player in a room that has answered its last probe to answer a new one.</summary>
+    private void ProbeRoomMembers()
     {
-        foreach (var region in _regions.Values)
+        var now = ServerTime;
+        foreach (var client in _clients.Values)
         {
-            var changes = region.TakeChanges();
-            if (changes is null || region.LobbyMembers.Count == 0)
+            if (client.Room is not null && !client.Probe.IsOpen)
             {
-                continue;
-            }
-            _outbox.Encode(changes);
-            foreach (var member in region.LobbyMembers)
-            {
-                _outbox.SendWritten(member, TransportChannel.Reliable);
+                client.Probe.Sent(now);
+                _outbox.Send(client, new ServerProbe(now));
             }
         }
     }

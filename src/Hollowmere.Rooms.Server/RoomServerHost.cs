@@ -26,9 +26,11 @@ public sealed class RoomServerHost : IDisposable
     public int Port { get; }
 
     /// <summary>Binds UDP on the address (127.0.0.1 unless told otherwise) and starts serving; port 0 picks a free port.</summary>
+    /// <remarks>The UDP library's own log goes to <paramref name="log"/> at debug level, rate-limited.</remarks>
     public static RoomServerHost StartUdp(RoomServerOptions options, int port, IPAddress? bindAddress = null, ServerLog? log = null,
         NetworkConditions? conditions = null)
     {
+        TransportLogRoute.Install(log ?? ServerLog.Silent);
         var udp = UdpTransport.Listen(bindAddress ?? IPAddress.Loopback, port);
         ITransport transport = conditions is null || conditions.IsNone ? udp : new ConditionedTransport(udp, conditions);
         return new RoomServerHost(transport, options, log, udp.LocalPort);

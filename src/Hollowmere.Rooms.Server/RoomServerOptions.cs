@@ -16,7 +16,15 @@ public sealed record RoomServerOptions
     /// <summary>Development only: accept clients that send no authentication values.</summary>
     public bool AllowAnonymous { get; init; }
 
-    public MasterClientPolicy MasterClientPolicy { get; init; } = MasterClientPolicy.Anyone;
+    /// <summary>How often each player in a room is asked to answer from its main loop; the answers time the master hand-over rule.</summary>
+    public TimeSpan ProbeInterval { get; init; } = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>A master that has left a probe unanswered this long may be replaced by any player who asks for the role.</summary>
+    public TimeSpan MasterUnresponsiveAfter { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>A master whose round trip exceeds a requester's by this much may be replaced by him.</summary>
+    public TimeSpan MasterLagMargin { get; init; } = TimeSpan.FromMilliseconds(100);
+
     public TimeSpan RoomListInterval { get; init; } = TimeSpan.FromSeconds(1);
     public TimeSpan AuthenticationTimeout { get; init; } = TimeSpan.FromSeconds(10);
 

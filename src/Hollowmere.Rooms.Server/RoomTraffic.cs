@@ -9,6 +9,9 @@ namespace Hollowmere.Rooms.Server;
 public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<double> serverTime)
 {
     private readonly RoomServerLimits _limits = options.Limits;
+    private readonly PropertyBudget _roomBudget = options.Limits.RoomPropertyBudget();
+    private readonly PropertyBudget _playerBudget = options.Limits.PlayerPropertyBudget();
+    private readonly MasterHandoverRule _handover = new(options.MasterUnresponsiveAfter, options.MasterLagMargin);
 
     public long MessagesRelayed { get; private set; }
 
@@ -16,6 +19,11 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
     {
         RequestValidation.Size(size, _limits.MaxPropertyWriteBytes, "property write");
         RequestValidation.PropertyKeys(request.Changes, _limits);
+        if (!_roomBudget.Admits(room.Properties, request.Changes))
+        {
+            outbox.Send(client, new OperationFailed(RoomOperation.SetRoomProperties, ReturnCode.BudgetExceeded, _roomBudget.Describe("A room's")));
+            return;
+        }
         room.Properties.Apply(request.Changes);
         if (request.Changes.Keys.Any(k => k is string key && room.LobbyKeys.Contains(key)))
         {
@@ -31,6 +39,11 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
         if (request.TargetActor != client.ActorNumber)
         {
             Refuse(client, RoomOperation.SetPlayerProperties, "A player may write only its own properties.");
+            return;
+        }
+        if (!_playerBudget.Admits(client.Properties, request.Changes))
+        {
+            outbox.Send(client, new OperationFailed(RoomOperation.SetPlayerProperties, ReturnCode.BudgetExceeded, _playerBudget.Describe("A player's")));
             return;
         }
         client.Properties.Apply(request.Changes);
@@ -57,17 +70,25 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
         outbox.Broadcast(room, new RoomOptionsChanged(room.IsOpen, room.IsVisible, room.MaxPlayers));
     }
 
+    /// <summary>The master hands the role to anyone; another player may only take it himself, while the master is a poor host.</summary>
     public void SetMasterClient(ClientConnection client, ServerRoom room, SetMasterClientRequest request)
     {
         if (room.Member(request.ActorNumber) is null || room.MasterActor == request.ActorNumber)
         {
             return;
         }
-        if (options.MasterClientPolicy == MasterClientPolicy.MasterOrTarget
-            && client.ActorNumber != room.MasterActor && client.ActorNumber != request.ActorNumber)
+        if (client.ActorNumber != room.MasterActor)
         {
-            Refuse(client, RoomOperation.SetMasterClient, "Only the master client may hand over the master role.");
-            return;
+            if (request.ActorNumber != client.ActorNumber)
+            {
+                Refuse(client, RoomOperation.SetMasterClient, "Only the master client may hand the master role to another player.");
+                return;
+            }
+            if (room.Member(room.MasterActor) is { } master && !_handover.AllowsTakeover(master.Probe, client.Probe, serverTime()))
+            {
+                Refuse(client, RoomOperation.SetMasterClient, "The master client answers in time; only it may hand over the role.");
+                return;
+            }
         }
         room.MasterActor = request.ActorNumber;
         outbox.Broadcast(room, new MasterClientChanged(room.MasterActor));
@@ -290,9 +311,17 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
 
     private bool TryCache(ClientConnection client, ServerRoom room, CacheEntry entry, RoomOperation operation)
     {
+        // The shares follow the seats, which the master may add once his and the room's shares are full.
         if (room.Cache.Count >= _limits.MaxCachedEntriesPerRoom)
         {
-            Refuse(client, operation, "The room's cache is full.");
+            outbox.Send(client, new OperationFailed(operation, ReturnCode.BudgetExceeded, $"The room's cache ({_limits.MaxCachedEntriesPerRoom} entries) is full."));
+            return false;
+        }
+        // Each player and the room's own objects get an equal share, so one sender filling his cannot lock the others out.
+        var share = _limits.MaxCachedEntriesPerRoom / (room.MaxPlayers + 1);
+        if (room.Cache.CountOf(RoomCache.ShareOf(entry)) >= share)
+        {
+            outbox.Send(client, new OperationFailed(operation, ReturnCode.BudgetExceeded, $"This player's share of the room's cache ({share} entries) is full."));
             return false;
         }
         room.Cache.Add(entry);

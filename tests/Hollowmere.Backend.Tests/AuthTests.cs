@@ -61,6 +61,24 @@ public class AuthTests
     }
 
     [Fact]
+    public async Task Twenty_failures_from_one_address_spread_over_several_e_mails_lock_that_address_for_a_minute()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        await backend.NewClient().SignUpAsync("ann@example.com", "correct horse");
+        var client = backend.NewClient();
+        // Four tries per e-mail stay under the account's lock-out of five.
+        for (var i = 0; i < 20; i++)
+        {
+            var wrong = await Assert.ThrowsAsync<BackendException>(() => client.SignInAsync($"guess{i % 5}@example.com", "wrong horse"));
+            Assert.Equal(BackendErrorCode.Unauthenticated, wrong.Code);
+        }
+        var locked = await Assert.ThrowsAsync<BackendException>(() => client.SignInAsync("ann@example.com", "correct horse"));
+        Assert.Equal(BackendErrorCode.ResourceExhausted, locked.Code);
+        backend.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.NotNull(await client.SignInAsync("ann@example.com", "correct horse"));
+    }
+
+    [Fact]
     public async Task A_stored_hash_with_fewer_iterations_still_verifies_and_is_raised()
     {
         var hash = new Auth.PasswordHasher(1000).Hash("correct horse");

@@ -116,6 +116,22 @@ public class ListenerSessionTests
         Assert.Single(seen);
     }
 
+    [Fact]
+    public async Task A_deleted_accounts_sockets_are_closed_at_once_even_one_that_only_listens_to_the_chat()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.NewPlayerAsync("Ann");
+        var borrowed = await SignInAsync(backend, ann.CurrentUser!.Email!);
+        using var chat = await RawListener.OpenAsync(backend, borrowed["idToken"]!.GetValue<string>());
+        await chat.SendAsync(new JsonObject { ["op"] = "listen", ["id"] = 1, ["collection"] = "globalChat", ["orderBy"] = "timestamp" });
+        await chat.ReceiveAsync();
+
+        await ann.CallFunctionAsync("deleteAccount");
+
+        Assert.Null(await chat.ReceiveAsync());
+        Assert.Equal((WebSocketCloseStatus)ListenerSocket.SessionEndedStatus, chat.CloseStatus);
+    }
+
     private static async Task<JsonObject> SignInAsync(TestBackend backend, string email) =>
         await TestBackend.JsonAsync(await backend.PostAsync("auth/signIn", new { email, password = "correct horse" }));
 }

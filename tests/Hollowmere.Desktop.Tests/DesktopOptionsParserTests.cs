@@ -42,6 +42,8 @@ public sealed class DesktopOptionsParserTests
     [InlineData(new[] { "--rooms", ":5055" }, "HOST:PORT")]
     [InlineData(new[] { "--backend", "ftp://example.org" }, "http or https")]
     [InlineData(new[] { "--backend", "not a url" }, "http or https")]
+    [InlineData(new[] { "--backend", "https://api.example.org/" }, "needs --rooms too")]
+    [InlineData(new[] { "--idle-seconds", "0" }, "at least 1")]
     [InlineData(new[] { "--fullscreen" }, "unknown option")]
     public void Bad_input_is_refused_with_a_reason(string[] args, string reason)
     {

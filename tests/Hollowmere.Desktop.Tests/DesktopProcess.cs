@@ -9,6 +9,9 @@ internal static class DesktopProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    /// <summary>Where a run in <paramref name="workingDirectory"/> keeps its local servers' data.</summary>
+    public static string DataDirectoryOf(string workingDirectory) => Path.Combine(workingDirectory, "data", "Hollowmere", "backend");
+
     /// <summary>Runs it in <paramref name="workingDirectory"/>; <paramref name="environment"/> entries set to null are removed.</summary>
     public static Result Run(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {

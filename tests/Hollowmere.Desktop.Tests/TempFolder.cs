@@ -1,6 +1,8 @@
+using Hollowmere.Desktop.Tests.Hosting;
+
 namespace Hollowmere.Desktop.Tests;
 
-/// <summary>A fresh folder for one test, removed afterwards.</summary>
+/// <summary>A fresh folder for one test, removed afterwards with the local servers the test's windows started in it.</summary>
 internal sealed class TempFolder : IDisposable
 {
     public TempFolder()
@@ -10,5 +12,9 @@ internal sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
-    public void Dispose() => Directory.Delete(Path, recursive: true);
+    public void Dispose()
+    {
+        LocalServerCleanup.Stop(DesktopProcess.DataDirectoryOf(Path));
+        Directory.Delete(Path, recursive: true);
+    }
 }

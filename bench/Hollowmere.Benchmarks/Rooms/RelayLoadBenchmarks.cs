@@ -9,15 +9,14 @@ using Hollowmere.Rooms.Transport;
 namespace Hollowmere.Benchmarks.Rooms;
 
 /// <summary>
-/// One room server process relaying 100 rooms of 9 players, each sending a 64-byte state stream at 15 Hz and 10 reliable
-/// calls a second. Each invocation measures a window and prints messages relayed per second, server CPU per 1,000
-/// messages and the one-way latency through the server (p50, p99). The bare LiteNetLib relay under the same load
-/// gives the latency our server adds.
+/// One room server process relaying 10 or 100 rooms of 9 players, each sending a 64-byte state stream at 15 Hz and 10
+/// reliable calls a second. Each invocation measures a window and prints messages relayed per second, server CPU per
+/// 1,000 messages and the one-way latency through the server (p50, p99). The bare LiteNetLib relay, in a process of its
+/// own as the server is, under the same load gives the latency our server adds.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class RelayLoadBenchmarks
 {
-    private const int Rooms = 100;
     private const int PlayersPerRoom = 9;
     private const int DriverThreads = 12;
     private static readonly TimeSpan Window = TimeSpan.FromSeconds(10);
@@ -25,12 +24,14 @@ public class RelayLoadBenchmarks
     private readonly List<LoadCounters> _counters = [];
     private readonly List<Thread> _drivers = [];
     private Process? _server;
-    private RawRoomRelay? _bareRelay;
     private volatile bool _running = true;
     private volatile bool _sending;
 
     [Params(false, true)]
     public bool BareRelay { get; set; }
+
+    [Params(10, 100)]
+    public int Rooms { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -38,8 +39,7 @@ public class RelayLoadBenchmarks
         int port;
         if (BareRelay)
         {
-            _bareRelay = new RawRoomRelay(PlayersPerRoom);
-            port = _bareRelay.Port;
+            _server = BareRelayProcess.Start(PlayersPerRoom, out port);
         }
         else
         {
@@ -110,12 +110,9 @@ public class RelayLoadBenchmarks
         var streams = _counters.SelectMany(c => c.StreamLatencies).Order().ToArray();
         var calls = _counters.SelectMany(c => c.CallLatencies).Order().ToArray();
         static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Length - 1, p * sorted.Length)];
-        Console.WriteLine($"// relay-load: {(BareRelay ? "bare LiteNetLib relay" : "room server")}, {Rooms} rooms x {PlayersPerRoom} players, {seconds:F1} s window");
+        Console.WriteLine($"// relay-load: {(BareRelay ? "bare LiteNetLib relay process" : "room server process")}, {Rooms} rooms x {PlayersPerRoom} players, {seconds:F1} s window");
         Console.WriteLine($"// relay-load: messages in {sent / seconds:F0}/s, deliveries out {received / seconds:F0}/s (expected {Rooms * PlayersPerRoom * 25 * (PlayersPerRoom - 1)}/s)");
-        if (_server is not null)
-        {
-            Console.WriteLine($"// relay-load: server CPU {cpu / seconds / 10:F1}% of one core, {cpu / (sent / 1000.0):F2} ms per 1,000 messages in, {cpu / (received / 1000.0):F3} ms per 1,000 deliveries");
-        }
+        Console.WriteLine($"// relay-load: server CPU {cpu / seconds / 10:F1}% of one core, {cpu / (sent / 1000.0):F2} ms per 1,000 messages in, {cpu / (received / 1000.0):F3} ms per 1,000 deliveries");
         Console.WriteLine($"// relay-load: one-way latency through the server, streams p50 {Percentile(streams, 0.50):F2} ms p99 {Percentile(streams, 0.99):F2} ms, calls p50 {Percentile(calls, 0.50):F2} ms p99 {Percentile(calls, 0.99):F2} ms");
         Console.WriteLine($"// relay-load: load generator poll loop {_counters.Average(c => c.MeanLoopMs):F2} ms on average (a receiver waits up to one loop)");
     }
@@ -125,7 +122,6 @@ public class RelayLoadBenchmarks
     {
         _running = false;
         _drivers.ForEach(t => t.Join());
-        _bareRelay?.Dispose();
         _server?.Kill();
         _server?.WaitForExit();
     }

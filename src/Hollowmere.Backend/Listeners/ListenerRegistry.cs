@@ -32,6 +32,15 @@ public sealed class ListenerRegistry(int maxPerAccount, int maxPerAddress)
         foreach (var connection in ending) connection.End(ListenerClose.SessionEnded);
     }
 
+    /// <summary>Closes every socket of a deleted account, whatever session opened it.</summary>
+    public void EndAccount(string uid)
+    {
+        ListenerConnection[] ending;
+        lock (_gate)
+            ending = [.. _open.Where(open => open.Connection.Session.Caller.Uid == uid).Select(open => open.Connection)];
+        foreach (var connection in ending) connection.End(ListenerClose.SessionEnded);
+    }
+
     private void Remove(ListenerConnection connection)
     {
         lock (_gate) _open.RemoveAll(open => open.Connection == connection);

@@ -104,8 +104,11 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     /// <summary>Moves every playing clip on by <paramref name="dt"/> seconds, firing the events passed on the way.</summary>
     internal void Advance(float dt)
     {
-        foreach (var s in _states.ToArray())
+        // States are only ever added; one added by an event during this walk waits for the next frame.
+        int count = _states.Count;
+        for (int i = 0; i < count; i++)
         {
+            var s = _states[i];
             if (!s.enabled) continue;
             Fade(s, dt);
             if (!s.enabled) continue;

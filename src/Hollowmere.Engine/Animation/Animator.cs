@@ -167,12 +167,15 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition(AnimatorLayerRuntime l)
     {
-        foreach (var t in l.Layer.transitions)
+        // Walked by index: this runs for every animator every frame, and enumerators of the read-only lists are boxed.
+        var transitions = l.Layer.transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             bool fromHere = t.from is null ? l.State?.name != t.to : l.State?.name == t.from;
             if (!fromHere) continue;
             if (t.exitTime is { } exit && (l.State is null || l.Time < exit * l.State.length)) continue;
-            if (!t.conditions.All(Holds)) continue;
+            if (!AllHold(t.conditions)) continue;
             foreach (var c in t.conditions)
             {
                 int h = StringToHash(c.parameter);
@@ -188,6 +191,15 @@ public sealed class Animator : Behaviour
         l.State = state;
         l.Time = time;
         state.clip?.FireEvents(-1f, time, gameObject);
+    }
+
+    private bool AllHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (int i = 0; i < conditions.Count; i++)
+        {
+            if (!Holds(conditions[i])) return false;
+        }
+        return true;
     }
 
     private bool Holds(AnimatorCondition c)

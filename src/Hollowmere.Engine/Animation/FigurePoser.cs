@@ -94,13 +94,17 @@ public sealed class FigurePoser : Behaviour
         var drop = new Vector3(0, -t.Drop, 0);
         if (_body is not null) _body.localPosition = Vector3.Lerp(_body.localPosition, _bodyRest + drop, k);
         if (_head is not null) _head.localPosition = Vector3.Lerp(_head.localPosition, _headRest + drop, k);
-        foreach (var arm in new[] { _leftArm, _rightArm })
-        {
-            if (arm is null) continue;
-            var rest = new Vector3(arm.localPosition.X, _bodyRest.Y + 0.3f * (_bodyRest.Y / 1.2f), 0);
-            arm.localPosition = Vector3.Lerp(arm.localPosition, rest + drop, k);
-        }
+        Drop(_leftArm, drop, k);
+        Drop(_rightArm, drop, k);
         if (_pose is not null) _pose.localPosition = Vector3.Lerp(_pose.localPosition, t.Whole.X < -45f ? new Vector3(0, 0.2f, 0) : Vector3.Zero, k);
+    }
+
+    /// <summary>Keeps an arm at shoulder height above the body, lowered with it.</summary>
+    private void Drop(Transform? arm, Vector3 drop, float k)
+    {
+        if (arm is null) return;
+        var rest = new Vector3(arm.localPosition.X, _bodyRest.Y + 0.3f * (_bodyRest.Y / 1.2f), 0);
+        arm.localPosition = Vector3.Lerp(arm.localPosition, rest + drop, k);
     }
 
     private static void Turn(Transform? part, Vector3 euler, float k)

@@ -17,7 +17,9 @@ internal static class MethodMessenger
     {
         if (receiver.IsDestroyed || !receiver.activeInHierarchy) return 0;
         int count = 0;
-        foreach (var c in receiver.GetComponents<Component>())
+        var components = ComponentBuffers.Rent();
+        receiver.GetComponents(components);
+        foreach (var c in components)
         {
             if (c.IsDestroyed) continue;
             var m = Cache.GetOrAdd((c.GetType(), method), static key => Find(key.Item1, key.Item2));
@@ -32,6 +34,7 @@ internal static class MethodMessenger
                 Debug.LogException(e.InnerException ?? e);
             }
         }
+        ComponentBuffers.Return(components);
         if (count == 0) Debug.LogWarning($"<color=yellow>\"{method}\" has no receiver on \"{receiver.name}\".</color>");
         return count;
     }

@@ -15,6 +15,7 @@ public sealed class AudioSystem
 
     private readonly World _world;
     private readonly List<AudioVoice> _voices = new();
+    private readonly List<AudioVoice> _mixing = new();
     private readonly List<AudioSource> _fading = new();
 
     private AudioSystem(World world)
@@ -99,7 +100,10 @@ public sealed class AudioSystem
         }
 
         var listener = FindListener();
-        foreach (var v in _voices.ToArray())
+        // Ending a voice tells its source, which may start or stop others: the walk goes over the voices of now.
+        _mixing.Clear();
+        _mixing.AddRange(_voices);
+        foreach (var v in _mixing)
         {
             if (v.source.IsDestroyed)
             {
@@ -118,7 +122,7 @@ public sealed class AudioSystem
         }
     }
 
-    private static AudioListener? FindListener() => EngineObject.FindObjectOfType<AudioListener>();
+    private static AudioListener? FindListener() => AudioListener.Current;
 
     private static void Mix(AudioVoice v, AudioListener? listener)
     {

@@ -55,7 +55,7 @@ public sealed class GameObject : EngineObject
     /// <summary>True while the object is kept through scene loads.</summary>
     public bool keptOnLoad { get; internal set; }
 
-    internal IReadOnlyList<Component> components => _components;
+    internal List<Component> components => _components;
 
     public bool CompareTag(string t) => string.Equals(_tag, t, StringComparison.Ordinal);
 
@@ -114,6 +114,14 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the live components of type T, allocating nothing once it is large enough.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectOwn(results);
+    }
+
     /// <summary>First match on this object or a descendant, depth first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -150,6 +158,14 @@ public sealed class GameObject : EngineObject
     /// <summary>Every active object with this tag, in scene order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.FindAllWithTag(tag);
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every active object with this tag, in scene order.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        World.Current.FindAllWithTag(tag, results);
+    }
+
     internal void RemoveComponent(Component c) => _components.Remove(c);
 
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
@@ -172,7 +188,7 @@ public sealed class GameObject : EngineObject
     {
         var own = go.GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in go.transform.children)
+        foreach (var child in go.transform.childList)
         {
             var cgo = child.gameObject;
             if (!includeInactive && !cgo._activeSelf) continue;
@@ -185,7 +201,7 @@ public sealed class GameObject : EngineObject
     private static void CollectInChildren<T>(GameObject go, bool includeInactive, List<T> list) where T : class
     {
         go.CollectOwn(list);
-        foreach (var child in go.transform.children)
+        foreach (var child in go.transform.childList)
         {
             var cgo = child.gameObject;
             if (!includeInactive && !cgo._activeSelf) continue;

@@ -34,6 +34,9 @@ public sealed class Transform : Component
 
     public IReadOnlyList<Transform> children => _children;
 
+    /// <summary>The children as the list itself, so the engine's walks enumerate without boxing.</summary>
+    internal List<Transform> childList => _children;
+
     public Transform GetChild(int index) => _children[index];
 
     public int GetSiblingIndex() => _parent is null ? World.Current.RootIndex(gameObject) : _parent._children.IndexOf(this);

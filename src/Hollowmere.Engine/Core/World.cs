@@ -70,6 +70,9 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>How many objects and components have been torn down so far, for systems that drop what the destroyed leave behind.</summary>
+    internal int TearDownCount { get; private set; }
+
     /// <summary>Adds a system callback to a phase of every frame; physics callbacks get the fixed step, the others the frame time.</summary>
     public void AddSystem(FramePhase phase, Action<float> run) => _systems[phase].Add(run);
 
@@ -379,7 +382,7 @@ public sealed class World
         if (obj is GameObject go)
         {
             foreach (var c in go.components) c.IsDestroyed = true;
-            foreach (var child in go.transform.children) MarkDestroyed(child.gameObject);
+            foreach (var child in go.transform.childList) MarkDestroyed(child.gameObject);
         }
     }
 
@@ -407,6 +410,7 @@ public sealed class World
 
     private void TearDown(EngineObject obj)
     {
+        TearDownCount++;
         switch (obj)
         {
             case GameObject go:
@@ -439,7 +443,7 @@ public sealed class World
     private static void Collect(GameObject go, List<GameObject> into)
     {
         into.Add(go);
-        foreach (var child in go.transform.children) Collect(child.gameObject, into);
+        foreach (var child in go.transform.childList) Collect(child.gameObject, into);
     }
 
     // ---- scenes ----
@@ -513,12 +517,22 @@ public sealed class World
     internal GameObject[] FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
-        Visit(go =>
-        {
-            if (go.CompareTag(tag)) list.Add(go);
-            return false;
-        }, includeInactive: false);
+        FindAllWithTag(tag, list);
         return list.ToArray();
+    }
+
+    /// <summary>Adds every active object with this tag to <paramref name="into"/>, in scene order, allocating nothing of its own.</summary>
+    internal void FindAllWithTag(string tag, List<GameObject> into)
+    {
+        for (int i = 0; i < _roots.Count; i++) CollectWithTag(_roots[i], tag, into);
+    }
+
+    private static void CollectWithTag(GameObject go, string tag, List<GameObject> into)
+    {
+        if (go.IsDestroyed || !go.activeSelf) return;
+        if (go.CompareTag(tag)) into.Add(go);
+        var children = go.transform.childList;
+        for (int i = 0; i < children.Count; i++) CollectWithTag(children[i].gameObject, tag, into);
     }
 
     internal T[] FindObjectsOfType<T>(bool includeInactive) where T : class
@@ -526,31 +540,34 @@ public sealed class World
         var list = new List<T>();
         Visit(go =>
         {
-            foreach (var c in go.components)
+            var components = go.components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.isActiveAndEnabled)) list.Add(t);
+                if (components[i] is T t && !components[i].IsDestroyed && (includeInactive || components[i].isActiveAndEnabled)) list.Add(t);
             }
             return false;
         }, includeInactive);
         return list.ToArray();
     }
 
-    /// <summary>Visits live objects depth first in scene order until the visitor returns true.</summary>
+    /// <summary>Visits live objects depth first in scene order until the visitor returns true; visitors only look.</summary>
     private void Visit(Func<GameObject, bool> visitor, bool includeInactive)
     {
-        foreach (var root in _roots.ToArray())
+        for (int i = 0; i < _roots.Count; i++)
         {
-            if (VisitTree(root, visitor, includeInactive)) return;
+            if (VisitTree(_roots[i], visitor, includeInactive)) return;
         }
     }
 
+    // Walked by index: a boxed enumerator per object would make every lookup allocate as much as the scene is large.
     private static bool VisitTree(GameObject go, Func<GameObject, bool> visitor, bool includeInactive)
     {
         if (go.IsDestroyed || (!includeInactive && !go.activeSelf)) return false;
         if (visitor(go)) return true;
-        foreach (var child in go.transform.children)
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (VisitTree(child.gameObject, visitor, includeInactive)) return true;
+            if (VisitTree(children[i].gameObject, visitor, includeInactive)) return true;
         }
         return false;
     }

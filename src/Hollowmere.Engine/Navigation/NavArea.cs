@@ -93,9 +93,10 @@ public sealed class NavArea
         if (startRegion is null || goalRegion is null) return false;
         var start = startRegion.ClosestPoint(from);
         var goal = goalRegion.ClosestPoint(to);
-        var steps = NavSearch.FindSteps(this, startRegion, start, goalRegion, goal, out var reached);
+        var buffers = SearchBuffers();
+        NavSearch.FindSteps(buffers, this, startRegion, start, goalRegion, goal, out var reached);
         if (!ReferenceEquals(reached, goalRegion)) goal = reached.ClosestPoint(to);
-        NavFunnel.Build(start, goal, steps, path);
+        NavFunnel.Build(start, goal, buffers, path);
         path.status = ReferenceEquals(reached, goalRegion) ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return true;
     }

@@ -8,16 +8,18 @@ namespace Hollowmere.Engine.Navigation;
 /// </summary>
 internal static class NavFunnel
 {
-    public static void Build(Vector3 start, Vector3 goal, List<NavStep> steps, NavMeshPath path)
+    public static void Build(Vector3 start, Vector3 goal, NavSearchBuffers buffers, NavMeshPath path)
     {
-        var gates = new List<(Vector3 Left, Vector3 Right)> { (start, start) };
-        foreach (var step in steps)
+        var gates = buffers.Gates;
+        gates.Clear();
+        gates.Add((start, start));
+        foreach (var step in buffers.Steps)
         {
             if (step.Link is { } link)
             {
                 var enter = link.EntryFrom(step.From);
                 gates.Add((enter, enter));
-                Straighten(gates, path);
+                Straighten(gates, buffers.Corners, path);
                 var exit = link.ExitFrom(step.From);
                 gates.Clear();
                 gates.Add((exit, exit));
@@ -29,12 +31,12 @@ internal static class NavFunnel
             gates.Add(aIsRight ? (portal.B, portal.A) : (portal.A, portal.B));
         }
         gates.Add((goal, goal));
-        Straighten(gates, path);
+        Straighten(gates, buffers.Corners, path);
     }
 
-    private static void Straighten(List<(Vector3 Left, Vector3 Right)> gates, NavMeshPath path)
+    private static void Straighten(List<(Vector3 Left, Vector3 Right)> gates, List<(Vector3 Point, int Gate)> corners, NavMeshPath path)
     {
-        var corners = new List<(Vector3 Point, int Gate)>();
+        corners.Clear();
         var apex = gates[0].Left;
         var left = gates[0].Left;
         var right = gates[0].Right;

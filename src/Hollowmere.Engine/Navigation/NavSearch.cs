@@ -5,9 +5,9 @@ namespace Hollowmere.Engine.Navigation;
 /// <summary>A* over the regions of a walk area; each region is entered at one point, whose distances are the costs.</summary>
 internal static class NavSearch
 {
-    public static List<NavStep> FindSteps(NavArea area, NavRegion start, Vector3 startPoint, NavRegion goal, Vector3 goalPoint, out NavRegion reached)
+    /// <summary>The crossings from start to the goal (or to the region nearest it) into the buffers' steps.</summary>
+    public static void FindSteps(NavSearchBuffers b, NavArea area, NavRegion start, Vector3 startPoint, NavRegion goal, Vector3 goalPoint, out NavRegion reached)
     {
-        var b = area.SearchBuffers();
         var (g, entry, came, closed, open) = (b.Cost, b.Entry, b.Came, b.Closed, b.Open);
 
         g[start.Index] = 0f;
@@ -48,10 +48,9 @@ internal static class NavSearch
             }
         }
 
-        var steps = new List<NavStep>();
+        var steps = b.Steps;
         for (var at = reached; came[at.Index] is { } step; at = step.From) steps.Add(step);
         steps.Reverse();
-        return steps;
 
         void Relax(NavRegion next, float cost, Vector3 at, NavStep step)
         {

@@ -1,4 +1,4 @@
 namespace Hollowmere.Engine.Navigation;
 
 /// <summary>One crossing of a path from a region into the next, through a shared edge or over a link.</summary>
-internal sealed record NavStep(NavRegion From, NavRegion To, NavPortal? Portal, NavLink? Link);
+internal readonly record struct NavStep(NavRegion From, NavRegion To, NavPortal? Portal, NavLink? Link);

@@ -12,6 +12,7 @@ public sealed class NavWorld
     private static readonly ConditionalWeakTable<World, NavWorld> Worlds = new();
 
     private readonly List<NavMeshAgent> _agents = new();
+    private readonly List<NavMeshAgent> _stepping = new();
     private readonly List<NavMeshObstacle> _obstacles = new();
     private NavArea? _area;
 
@@ -61,6 +62,9 @@ public sealed class NavWorld
     {
         if (_area is null) return;
         foreach (var o in _obstacles) o.RefreshIfMoved(_area);
-        foreach (var a in _agents.ToArray()) a.Step(dt, _area);
+        // A step may switch an agent off, which takes it out of the list: the step walks a copy.
+        _stepping.Clear();
+        _stepping.AddRange(_agents);
+        foreach (var a in _stepping) a.Step(dt, _area);
     }
 }

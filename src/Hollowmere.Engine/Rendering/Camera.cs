@@ -39,6 +39,9 @@ public sealed class Camera : Behaviour
 
     private float? _aspect;
 
+    // The enabled cameras, so a per-frame visibility test walks them and not the scene.
+    private static readonly List<Camera> Enabled = new();
+
     /// <summary>The camera the frame is drawn from, or null when no enabled camera exists.</summary>
     public static Camera? main
     {
@@ -99,10 +102,14 @@ public sealed class Camera : Behaviour
     /// <summary>Whether any enabled camera sees the point.</summary>
     public static bool AnyCameraSees(Vector3 worldPoint)
     {
-        foreach (var cam in FindObjectsOfType<Camera>())
+        foreach (var cam in Enabled)
         {
             if (cam.Sees(worldPoint)) return true;
         }
         return false;
     }
+
+    protected internal override void OnEnable() => Enabled.Add(this);
+
+    protected internal override void OnDisable() => Enabled.Remove(this);
 }

@@ -19,6 +19,7 @@ public sealed class CharacterController : Collider
 
     private readonly List<Collider> _nearby = new();
     private readonly List<ControllerColliderHit> _hits = new();
+    private int _hitCount;
     private float _radius = 0.5f;
     private float _height = 2f;
     private CollisionFlags _flags;
@@ -70,7 +71,7 @@ public sealed class CharacterController : Collider
         var start = transform.position;
         var offset = WorldCenter - start;
         _flags = CollisionFlags.None;
-        _hits.Clear();
+        _hitCount = 0;
 
         var c = start + offset;
         c = MoveHorizontal(c, new Vector3(motion.X, 0f, motion.Z));
@@ -83,7 +84,7 @@ public sealed class CharacterController : Collider
         float dt = Time.deltaTime;
         velocity = dt > 0f ? (transform.position - start) / dt : Vector3.Zero;
 
-        foreach (var hit in _hits.ToArray()) ContactDispatch.SendTo(gameObject, comp => comp.OnControllerColliderHit(hit));
+        for (int i = 0; i < _hitCount; i++) ContactDispatch.SendTo(gameObject, ContactMessage.ControllerHit(_hits[i]));
         return _flags;
     }
 
@@ -190,10 +191,12 @@ public sealed class CharacterController : Collider
     private void Record(Collider other, Vector3 point, Vector3 normal, CollisionFlags flag)
     {
         _flags |= flag;
-        foreach (var h in _hits)
+        for (int i = 0; i < _hitCount; i++)
         {
-            if (ReferenceEquals(h.collider, other)) return;
+            if (ReferenceEquals(_hits[i].collider, other)) return;
         }
-        _hits.Add(new ControllerColliderHit(other, point, normal, this));
+        if (_hitCount == _hits.Count) _hits.Add(new ControllerColliderHit(other, point, normal, this));
+        else _hits[_hitCount].Set(other, point, normal);
+        _hitCount++;
     }
 }

@@ -24,7 +24,8 @@ public sealed class CharacterJoint : Behaviour
         set
         {
             _connectedBody = value;
-            if (!isActiveAndEnabled) return;
+            // Only a joint whose OnEnable ran is registered; one set while its object is being built joins on waking.
+            if (!enableCalled) return;
             var scene = PhysicsWorld.For(World.Current);
             scene.Remove(this);
             scene.Add(this);

@@ -9,27 +9,31 @@ namespace Hollowmere.Engine.Simulation;
 /// </summary>
 internal static class ContactDispatch
 {
-    public static void Send(Collider receiver, Action<Component> call)
+    public static void Send(Collider receiver, in ContactMessage message)
     {
-        SendTo(receiver.gameObject, call);
+        SendTo(receiver.gameObject, message);
         var rb = receiver.attachedRigidbody;
-        if (rb is not null && !ReferenceEquals(rb.gameObject, receiver.gameObject)) SendTo(rb.gameObject, call);
+        if (rb is not null && !ReferenceEquals(rb.gameObject, receiver.gameObject)) SendTo(rb.gameObject, message);
     }
 
-    public static void SendTo(GameObject go, Action<Component> call)
+    public static void SendTo(GameObject go, in ContactMessage message)
     {
         if (go.IsDestroyed || !go.activeInHierarchy) return;
-        foreach (var c in go.GetComponents<Component>())
+        // A callback may add or remove components: the ones present now are the ones called.
+        var components = ComponentBuffers.Rent();
+        go.GetComponents(components);
+        foreach (var c in components)
         {
             if (c.IsDestroyed) continue;
             try
             {
-                call(c);
+                message.DeliverTo(c);
             }
             catch (Exception e)
             {
                 Debug.LogException(e);
             }
         }
+        ComponentBuffers.Return(components);
     }
 }

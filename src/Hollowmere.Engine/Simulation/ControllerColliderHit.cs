@@ -3,7 +3,7 @@ using Hollowmere.Engine.Core;
 
 namespace Hollowmere.Engine.Simulation;
 
-/// <summary>A contact of a character controller with a collider while it moved.</summary>
+/// <summary>A contact of a character controller with a collider while it moved; the controller reuses it after the callback.</summary>
 public sealed class ControllerColliderHit
 {
     public ControllerColliderHit(Collider collider, Vector3 point, Vector3 normal, CharacterController? controller = null)
@@ -14,14 +14,21 @@ public sealed class ControllerColliderHit
         this.controller = controller;
     }
 
-    public Collider collider { get; }
-    public Vector3 point { get; }
+    public Collider collider { get; private set; }
+    public Vector3 point { get; private set; }
 
     /// <summary>Surface normal at the contact, pointing toward the controller.</summary>
-    public Vector3 normal { get; }
+    public Vector3 normal { get; private set; }
 
     /// <summary>The controller that moved into the collider.</summary>
     public CharacterController? controller { get; }
+
+    internal void Set(Collider other, Vector3 at, Vector3 towardController)
+    {
+        collider = other;
+        point = at;
+        normal = towardController;
+    }
 
     public GameObject gameObject => collider.gameObject;
     public Transform transform => collider.transform;

@@ -14,6 +14,8 @@ namespace Hollowmere.Engine.Simulation;
 /// The physics scene of one world: colliders, rigid bodies, joints, queries and contact callbacks.
 /// A world gets its scene on first use through <see cref="For"/>, which also hooks the step into the world's fixed step.
 /// Poses are read from transforms at the start of each step and before the first query of a frame.
+/// A trigger reports only what has a rigid body or a character controller on at least one side: two pieces of level
+/// geometry (a door's volume and a wall, say) never report each other, even when one is moved by its transform.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -34,6 +36,9 @@ public sealed class PhysicsWorld
     private readonly List<ColliderPair> _current = new();
     private readonly HashSet<ColliderPair> _currentSet = new();
     private readonly List<ColliderPair> _pendingExits = new();
+    private readonly List<ColliderPair> _exitBatch = new();
+    private readonly List<ColliderPair> _previous = new();
+    private readonly List<RaycastHit> _hits = new();
     private readonly List<(JBody, JBody)> _newContacts = new();
     private readonly HashSet<(ulong, ulong)> _newContactKeys = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
@@ -42,6 +47,7 @@ public sealed class PhysicsWorld
     private int _queryMask;
     private bool _queryTriggers;
     private int _syncedFrame = -1;
+    private int _prunedAtTearDown;
     private bool _dirty = true;
 
     private PhysicsWorld(World world)
@@ -79,6 +85,11 @@ public sealed class PhysicsWorld
     public int ColliderCount => _colliders.Count;
 
     public int BodyCount => _bodies.Count;
+
+    public int JointCount => _joints.Count;
+
+    /// <summary>Collider pairs told to ignore each other; a pair is dropped after a step once either collider is destroyed.</summary>
+    public int IgnoredPairCount => _ignoredPairs.Count;
 
     // ---- registration ----
 
@@ -389,6 +400,7 @@ public sealed class PhysicsWorld
     /// <summary>Runs one fixed step: pending exits, poses in, simulation, poses out, collision and trigger callbacks.</summary>
     public void Step(float dt)
     {
+        PruneDestroyed();
         DispatchPendingExits();
         SyncTransforms();
         _newContacts.Clear();
@@ -398,6 +410,14 @@ public sealed class PhysicsWorld
         WriteBack();
         DispatchCollisions();
         UpdateTriggers();
+    }
+
+    /// <summary>Forgets ignored pairs of destroyed colliders, after a frame that tore something down.</summary>
+    private void PruneDestroyed()
+    {
+        if (_prunedAtTearDown == _world.TearDownCount) return;
+        _prunedAtTearDown = _world.TearDownCount;
+        if (_ignoredPairs.Count > 0) _ignoredPairs.RemoveWhere(static pair => pair.A.IsDestroyed || pair.B.IsDestroyed);
     }
 
     private void WriteBack()
@@ -424,8 +444,8 @@ public sealed class PhysicsWorld
             var c1 = ColliderOf(b1);
             var c2 = ColliderOf(b2);
             if (c1 is null || c2 is null) continue;
-            ContactDispatch.Send(c1, c => c.OnCollisionEnter(new Collision(c2)));
-            ContactDispatch.Send(c2, c => c.OnCollisionEnter(new Collision(c1)));
+            ContactDispatch.Send(c1, ContactMessage.CollisionWith(new Collision(c2)));
+            ContactDispatch.Send(c2, ContactMessage.CollisionWith(new Collision(c1)));
         }
     }
 
@@ -442,9 +462,10 @@ public sealed class PhysicsWorld
     private void DispatchPendingExits()
     {
         if (_pendingExits.Count == 0) return;
-        var exits = _pendingExits.ToArray();
+        _exitBatch.Clear();
+        _exitBatch.AddRange(_pendingExits);
         _pendingExits.Clear();
-        foreach (var pair in exits) SendTrigger(pair, TriggerPhase.Exit);
+        foreach (var pair in _exitBatch) SendTrigger(pair, TriggerPhase.Exit);
     }
 
     private void UpdateTriggers()
@@ -454,6 +475,7 @@ public sealed class PhysicsWorld
         foreach (var c in _colliders)
         {
             if (!c.isTrigger || c.shape is null || c.IsDestroyed) continue;
+            bool moves = Moves(c);
             _candidates.Clear();
             var box = c.shape.WorldBoundingBox;
             _jitter.DynamicTree.Query(_candidates, in box);
@@ -461,14 +483,17 @@ public sealed class PhysicsWorld
             {
                 if (!_byProxy.TryGetValue(proxy, out var other) || other.IsDestroyed) continue;
                 if (other.isTrigger && other.id < c.id) continue;
+                if (!moves && !Moves(other)) continue;
                 if (!MayTouch(c, other) || !Overlaps(c, other)) continue;
                 var pair = ColliderPair.Of(c, other);
                 if (_currentSet.Add(pair)) _current.Add(pair);
             }
         }
 
-        var previous = _touching.ToArray();
-        foreach (var pair in previous)
+        // A callback may switch a collider off, which changes the touching list, so the exits walk a copy.
+        _previous.Clear();
+        _previous.AddRange(_touching);
+        foreach (var pair in _previous)
         {
             if (!_currentSet.Contains(pair)) SendTrigger(pair, TriggerPhase.Exit);
         }
@@ -487,24 +512,12 @@ public sealed class PhysicsWorld
         }
     }
 
+    private static bool Moves(Collider c) => c.attachedRigidbody is not null || c is CharacterController;
+
     private static void SendTrigger(ColliderPair pair, TriggerPhase phase)
     {
-        var (a, b) = (pair.A, pair.B);
-        switch (phase)
-        {
-            case TriggerPhase.Enter:
-                ContactDispatch.Send(a, c => c.OnTriggerEnter(b));
-                ContactDispatch.Send(b, c => c.OnTriggerEnter(a));
-                break;
-            case TriggerPhase.Stay:
-                ContactDispatch.Send(a, c => c.OnTriggerStay(b));
-                ContactDispatch.Send(b, c => c.OnTriggerStay(a));
-                break;
-            default:
-                ContactDispatch.Send(a, c => c.OnTriggerExit(b));
-                ContactDispatch.Send(b, c => c.OnTriggerExit(a));
-                break;
-        }
+        ContactDispatch.Send(pair.A, ContactMessage.Trigger(phase, pair.B));
+        ContactDispatch.Send(pair.B, ContactMessage.Trigger(phase, pair.A));
     }
 
     private static bool Overlaps(Collider a, Collider b)
@@ -553,22 +566,38 @@ public sealed class PhysicsWorld
 
     internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers)
     {
-        if (!ValidRay(origin, direction, maxDistance)) return Array.Empty<RaycastHit>();
+        CollectHits(origin, direction, maxDistance, mask, triggers);
+        return _hits.Count == 0 ? Array.Empty<RaycastHit>() : _hits.ToArray();
+    }
+
+    /// <summary>The nearest hits along the ray into <paramref name="results"/>, nearest first; returns how many were written.</summary>
+    internal int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        CollectHits(origin, direction, maxDistance, mask, triggers);
+        int count = Math.Min(_hits.Count, results.Length);
+        _hits.CopyTo(0, results, 0, count);
+        return count;
+    }
+
+    /// <summary>Every hit along the ray into <see cref="_hits"/>, nearest first.</summary>
+    private void CollectHits(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    {
+        _hits.Clear();
+        if (!ValidRay(origin, direction, maxDistance)) return;
         EnsureSynced();
         var dir = Vector3.Normalize(direction).ToJ();
         var o = origin.ToJ();
         _candidates.Clear();
         _jitter.DynamicTree.Query(_candidates, in o, in dir);
-        var hits = new List<RaycastHit>();
         bool withTriggers = triggers == QueryTriggerInteraction.Collide;
         foreach (var proxy in _candidates)
         {
             if (!_byProxy.TryGetValue(proxy, out var c) || !Accepts(c, mask, withTriggers) || c.shape is null) continue;
             if (!c.shape.RayCast(in o, in dir, out var normal, out float lambda) || !(lambda > 0f) || lambda > maxDistance) continue;
-            hits.Add(new RaycastHit(c, origin + dir.ToV() * lambda, normal.ToV(), lambda));
+            _hits.Add(new RaycastHit(c, origin + dir.ToV() * lambda, normal.ToV(), lambda));
         }
-        hits.Sort(static (x, y) => x.distance.CompareTo(y.distance));
-        return hits.ToArray();
+        _hits.Sort(static (x, y) => x.distance.CompareTo(y.distance));
     }
 
     internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)

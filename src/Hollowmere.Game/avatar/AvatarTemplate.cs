@@ -58,6 +58,8 @@ public static class AvatarTemplate
         var feetCollider = feet.AddComponent<SphereCollider>();
         feetCollider.radius = 0.2f;
         feetCollider.isTrigger = true;
+        // Floors are level geometry, and a trigger only meets level geometry from a body that moves.
+        feet.AddComponent<Rigidbody>().isKinematic = true;
         feet.AddComponent<FloorCollisionChecker>();
 
         var (pivot, head, bob, camera) = BuildCameraRig(root.transform);

@@ -11,6 +11,11 @@ namespace Hollowmere.Game.Enemies;
 /// </summary>
 public sealed class EnemyEyeMulti : Behaviour
 {
+    // Enough for every collider a sight line in the house passes; the nearest ones are kept when a line meets more.
+    private const int MaxLineHits = 64;
+
+    private readonly RaycastHit[] lineHits = new RaycastHit[MaxLineHits];
+
     /// <summary>A player was seen: the player's root object and the see target.</summary>
     public delegate void OnVestraPlayerSeen(GameObject go, Transform trans);
 
@@ -57,18 +62,18 @@ public sealed class EnemyEyeMulti : Behaviour
 
     private void GetPlayers()
     {
-        seeTargets.Clear();
-        seeTargets.AddRange(GameObject.FindGameObjectsWithTag(AvatarTemplate.SeeTargetTag));
+        GameObject.FindGameObjectsWithTag(AvatarTemplate.SeeTargetTag, seeTargets);
     }
 
     public void CheckForPlayer()
     {
         if (myTransform is null || cam is null) return;
-        foreach (var target in seeTargets.ToArray())
+        for (int i = 0; i < seeTargets.Count; i++)
         {
+            var target = seeTargets[i];
             if (!EngineObject.IsAlive(target))
             {
-                seeTargets.Remove(target);
+                seeTargets.RemoveAt(i--);
                 continue;
             }
             var viewport = cam.WorldToViewportPoint(target.transform.position);
@@ -96,11 +101,12 @@ public sealed class EnemyEyeMulti : Behaviour
         var line = to - from;
         float length = line.Length();
         if (length < 1e-6f) return null;
-        foreach (var hit in Physics.RaycastAll(from, line, length, viewMask, QueryTriggerInteraction.Collide))
+        int count = Physics.RaycastNonAlloc(from, line, lineHits, length, viewMask, QueryTriggerInteraction.Collide);
+        for (int i = 0; i < count; i++)
         {
-            var go = hit.collider.gameObject;
+            var go = lineHits[i].collider.gameObject;
             if (go.tag == AvatarTemplate.SeeTargetTag) return go;
-            if (hit.collider.isTrigger || go.transform.root.gameObject.tag == "Player") continue;
+            if (lineHits[i].collider.isTrigger || go.transform.root.gameObject.tag == "Player") continue;
             if (go.transform.root == transform.root) continue;
             return go;
         }

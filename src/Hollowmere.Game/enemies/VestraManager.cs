@@ -251,6 +251,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
     {
         DestroyVestra();
         yield return new WaitForSeconds(delayInstantiateVestraNewDayTime);
+        if (!Master) yield break;
         CleanRemainingVestras();
         if (vestraStartPos is null)
         {
@@ -264,14 +265,14 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
     {
         DestroyVestra();
         yield return new WaitForSeconds(delayRecleanVestraTime);
-        InstantiateVestra(position, rotation);
+        if (Master) InstantiateVestra(position, rotation);
     }
 
     private IEnumerator SpawnVestraRagdollOnStunGunShot(float waitTime)
     {
         yield return new WaitForSeconds(waitTime);
         pendingStun = null;
-        if (GetCurrentVestra() is not { } body) yield break;
+        if (!Master || GetCurrentVestra() is not { } body) yield break;
         var (position, rotation) = (body.transform.position, body.transform.rotation);
         DestroyVestra();
         currentVestraRagdollStunned = Network.InstantiateRoomObject(PathOf(vestraRagdoll), position, rotation);
@@ -347,7 +348,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         Network.Destroy(ai.gameObject);
         currentVestra = null;
         yield return new WaitForSeconds(delayRecleanVestraTime);
-        InstantiateVestra(position, rotation);
+        // The room may be gone by now, the server with it.
+        if (Master) InstantiateVestra(position, rotation);
     }
 
     private GameObject? LivingBody()

@@ -72,6 +72,8 @@ public static class VestraPrefabs
         body.radius = 0.45f;
         body.height = Height;
         body.center = new Vector3(0f, Height / 2f, 0f);
+        // Her body meets level triggers (the meat's place) only as a moving body; the agent moves her transform.
+        root.AddComponent<Rigidbody>().isKinematic = true;
 
         var view = root.AddComponent<NetView>();
         var sync = root.AddComponent<NavMeshAgentSynchronizer>();
@@ -112,6 +114,8 @@ public static class VestraPrefabs
         var back = Child("BackCollider", root.transform, new Vector3(0f, 1f, -0.45f)).gameObject.AddComponent<BoxCollider>();
         back.isTrigger = true;
         back.size = new Vector3(0.8f, 1.6f, 0.5f);
+        // A body of its own, so its contacts reach only its detector and not her body's handlers.
+        back.gameObject.AddComponent<Rigidbody>().isKinematic = true;
         VestraSightTemplate.AddTo(root, ai);
         return root;
     }

@@ -2,10 +2,11 @@ using Hollowmere.Netplay;
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
+using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Game.Frontend;
 
-/// <summary>Turns the failure and confirmation events of the menu scene into popup windows, and raises the confirmations sign-out and deletion wait for.</summary>
+/// <summary>Turns the failure and confirmation events of the menu scene, and a lost server in the match, into popup windows, and raises the confirmations sign-out and deletion wait for.</summary>
 public sealed class DynamicWindowManager : Behaviour
 {
     public const string MenuSceneName = "MenuMulti";
@@ -50,6 +51,7 @@ public sealed class DynamicWindowManager : Behaviour
         RoomManager.OnFailedToCreateRoom += RoomManagerOnOnFailedToCreateRoom;
         RoomManager.OnFailedToJoinRoom += RoomManagerOnOnFailedToJoinRoom;
         RoomManager.OnFailedToJoinRandomMatch += RoomManagerOnOnFailedToJoinRandomMatch;
+        HandleOfflineClientQuit.OnDisconnectedFromServer += HandleOfflineClientQuitOnOnDisconnectedFromServer;
     }
 
     protected override void OnDisable()
@@ -69,6 +71,7 @@ public sealed class DynamicWindowManager : Behaviour
         RoomManager.OnFailedToCreateRoom -= RoomManagerOnOnFailedToCreateRoom;
         RoomManager.OnFailedToJoinRoom -= RoomManagerOnOnFailedToJoinRoom;
         RoomManager.OnFailedToJoinRandomMatch -= RoomManagerOnOnFailedToJoinRandomMatch;
+        HandleOfflineClientQuit.OnDisconnectedFromServer -= HandleOfflineClientQuitOnOnDisconnectedFromServer;
     }
 
     private void BackendIntializerOnOnFailedToInitializeBackend(object? sender, string status) =>
@@ -138,6 +141,9 @@ public sealed class DynamicWindowManager : Behaviour
     private void RoomManagerOnOnFailedToJoinRoom(object? sender, string text) => ShowWindow(WindowLevelType.Danger, text, () => { });
 
     private void RoomManagerOnOnFailedToJoinRandomMatch(object? sender, string text) => ShowWindow(WindowLevelType.Warning, text, () => { });
+
+    private void HandleOfflineClientQuitOnOnDisconnectedFromServer(object? sender, DisconnectCause cause) =>
+        ShowWindow(WindowLevelType.Danger, string.Format("You have been disconnected due to: {0}", cause), ReloadMenu);
 
     private static void ReloadMenu() => SceneManager.LoadScene(MenuSceneName);
 

@@ -9,7 +9,7 @@ public static class MatchSceneComponents
 
     /// <summary>
     /// On the object tagged "globalgamecontroller": the log filter and the settings first (so both act before any Start),
-    /// then the per-client connector, the network HUD data, the timed mode and the revive remains. On the object tagged
+    /// then the per-client connector, the network HUD data, the timed mode, the revive remains and the disconnect handler. On the object tagged
     /// "playerSpawnTranses": the spawn points, its children in order.
     /// </summary>
     public static void AddTo(GameObject globalGameController, GameObject spawnPoints, GameObjectTemplate abstractClient, bool riskyLogsOn)
@@ -20,6 +20,7 @@ public static class MatchSceneComponents
         globalGameController.AddComponent<ClientNetworkData>();
         globalGameController.AddComponent<ZuridurerGameModeManager>();
         globalGameController.AddComponent<ReviveManager>();
+        globalGameController.AddComponent<HandleOfflineClientQuit>();
         spawnPoints.AddComponent<SpawnPointsHolder>().spawnPoints = spawnPoints.transform.children.ToArray();
     }
 }

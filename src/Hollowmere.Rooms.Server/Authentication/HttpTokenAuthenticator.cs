@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Hollowmere.Rooms.Server.Authentication;
 
-/// <summary>Asks the backend whether an ID token belongs to the user: POST {"uid","token"}, accepted on HTTP 200.</summary>
+/// <summary>Asks the backend whether an ID token belongs to the user: POST {"uid","token"}, accepted on HTTP 200 with the account's "uid" and "displayName".</summary>
 public sealed class HttpTokenAuthenticator : ICustomAuthenticator
 {
     private const int MaxMessageLength = 200;
@@ -36,11 +36,11 @@ public sealed class HttpTokenAuthenticator : ICustomAuthenticator
         {
             using var body = new StringContent(JsonSerializer.Serialize(new { uid = userId, token }), Encoding.UTF8, "application/json");
             using var response = await _http.PostAsync(_verifyUrl, body, cancellation);
+            var answer = await response.Content.ReadAsStringAsync(cancellation);
             if (response.StatusCode == HttpStatusCode.OK)
             {
-                return AuthenticationResult.Accept();
+                return Verified(answer);
             }
-            var answer = await response.Content.ReadAsStringAsync(cancellation);
             return AuthenticationResult.Refuse(MessageOf(answer) ?? $"The token was refused ({(int)response.StatusCode}).");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
@@ -48,6 +48,25 @@ public sealed class HttpTokenAuthenticator : ICustomAuthenticator
             return AuthenticationResult.Refuse("The authentication service is not reachable.");
         }
     }
+
+    private static AuthenticationResult Verified(string body)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(body);
+            var root = document.RootElement;
+            return root.ValueKind == JsonValueKind.Object
+                ? AuthenticationResult.Accept(StringOf(root, "uid"), StringOf(root, "displayName"))
+                : AuthenticationResult.Accept();
+        }
+        catch (JsonException)
+        {
+            return AuthenticationResult.Accept();
+        }
+    }
+
+    private static string? StringOf(JsonElement element, string name) =>
+        element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 
     private static string? MessageOf(string body)
     {

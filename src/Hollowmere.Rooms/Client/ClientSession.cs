@@ -24,6 +24,7 @@ internal sealed class ClientSession : ITransportListener, IDisposable
     private int _disposed;
     private double _connectSentAt;
     private double _nextKeepAlive;
+    private double _openProbe = double.NaN;
 
     public ClientSession(int generation, ITransport transport, ConnectRequest connectRequest, RoomsClientSettings settings,
         ProtocolLimits limits, ConcurrentQueue<InboxItem> inbox, ServerClock clock, bool backgroundIo)
@@ -52,11 +53,25 @@ internal sealed class ClientSession : ITransportListener, IDisposable
             return;
         }
         _transport.Poll(this);
-        var now = ServerClock.LocalNow;
+        var now = _clock.LocalNow;
         if (_accepted && now >= _nextKeepAlive && !_closed)
         {
             _nextKeepAlive = now + _settings.KeepAliveInterval.TotalSeconds;
             Send(new PingRequest(now), TransportChannel.Unreliable);
+        }
+    }
+
+    /// <summary>Answers the server's latest probe; called from the main loop, so a frozen game goes unanswered.</summary>
+    public void AnswerProbe()
+    {
+        double probe;
+        lock (_sendGate)
+        {
+            (probe, _openProbe) = (_openProbe, double.NaN);
+        }
+        if (!double.IsNaN(probe))
+        {
+            Send(new ProbeReply(probe));
         }
     }
 
@@ -118,7 +133,7 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         {
             _connectionId = connectionId;
         }
-        _connectSentAt = ServerClock.LocalNow;
+        _connectSentAt = _clock.LocalNow;
         Send(_connectRequest);
     }
 
@@ -141,10 +156,16 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         switch (message)
         {
             case Pong pong:
-                _clock.AddSample(pong.ServerTime, pong.ClientTime, ServerClock.LocalNow);
+                _clock.AddSample(pong.ServerTime, pong.ClientTime, _clock.LocalNow);
+                return;
+            case ServerProbe probe:
+                lock (_sendGate)
+                {
+                    _openProbe = probe.ServerTime;
+                }
                 return;
             case ConnectAccepted accepted:
-                _clock.AddSample(accepted.ServerTime, _connectSentAt, ServerClock.LocalNow);
+                _clock.AddSample(accepted.ServerTime, _connectSentAt, _clock.LocalNow);
                 _accepted = true;
                 break;
         }
@@ -191,7 +212,7 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         while (!_closed)
         {
             Pump();
-            var untilKeepAlive = _accepted ? _nextKeepAlive - ServerClock.LocalNow : 0.05;
+            var untilKeepAlive = _accepted ? _nextKeepAlive - _clock.LocalNow : 0.05;
             _transport.WaitForActivity(TimeSpan.FromSeconds(Math.Clamp(untilKeepAlive, 0.001, 0.05)));
         }
     }

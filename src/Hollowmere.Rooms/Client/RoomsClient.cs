@@ -9,7 +9,8 @@ namespace Hollowmere.Rooms.Client;
 /// <summary>The rooms service client: connection state machine, lobby, rooms, properties, calls, events, objects and streams.</summary>
 /// <remarks>
 /// Socket I/O and keep-alives run on a background thread that only queues; every callback runs inside <see cref="Service"/>,
-/// which the owner calls once per frame on its main thread. All other members are for that thread too.
+/// which the owner calls once per frame on its main thread. All other members are for that thread too. The server's
+/// liveness probes are answered in <see cref="Service"/> as well, so the server sees a frozen game even while its socket lives.
 /// </remarks>
 public sealed class RoomsClient : IDisposable
 {
@@ -19,11 +20,12 @@ public sealed class RoomsClient : IDisposable
     private readonly ProtocolLimits _limits;
     private readonly ConcurrentQueue<InboxItem> _inbox = new();
     private readonly CallbackTargets _targets = new();
-    private readonly ServerClock _clock = new();
+    private readonly ServerClock _clock;
     private readonly HashSet<int> _liveViewIds = [];
     // Keyed by sender too: a room object's stream restarts its sequence when the master changes.
     private readonly Dictionary<(int ViewId, int Sender), uint> _lastStateSequence = [];
     private readonly Dictionary<int, uint> _sentStateSequence = [];
+    private readonly List<PlayerData> _joiningPlayers = [];
     private ClientSession? _session;
     private int _generation;
     private ClientState _stateBeforeJoin;
@@ -37,6 +39,7 @@ public sealed class RoomsClient : IDisposable
         _connect = connect ?? UdpTransport.Connect;
         _backgroundIo = backgroundIo;
         _limits = limits ?? ProtocolLimits.Default;
+        _clock = new ServerClock(_settings.Clock);
         LocalPlayer = new Player(this, 0, "", "", isLocal: true, []);
     }
 
@@ -160,7 +163,8 @@ public sealed class RoomsClient : IDisposable
         return true;
     }
 
-    /// <summary>Asks the server to make the player the master client; the first request to arrive wins.</summary>
+    /// <summary>Asks the server to make the player the master client: the master may name anyone, another player only himself.</summary>
+    /// <remarks>The server grants a player's own request only while it sees the master frozen or far slower; a refusal raises <see cref="OperationRefused"/>.</remarks>
     public bool SetMasterClient(Player player)
     {
         if (!InRoom || CurrentRoom!.GetPlayer(player.ActorNumber) != player)
@@ -270,6 +274,7 @@ public sealed class RoomsClient : IDisposable
         {
             session.Pump();
         }
+        session?.AnswerProbe();
         while (IsMessageQueueRunning && _inbox.TryDequeue(out var item))
         {
             if (item.Generation != _generation)
@@ -323,6 +328,7 @@ public sealed class RoomsClient : IDisposable
         }
         _stateBeforeJoin = State;
         State = ClientState.Joining;
+        _joiningPlayers.Clear();
         Send(request);
         return true;
     }
@@ -388,6 +394,9 @@ public sealed class RoomsClient : IDisposable
                 var rooms = update.Rooms.Select(r => new RoomInfo(r.Name, r.PlayerCount, r.MaxPlayers, r.CustomProperties, r.RemovedFromList)).ToList();
                 _targets.Raise<ILobbyCallbacks>(t => t.OnRoomListUpdate(rooms));
                 break;
+            case RoomPlayers page when State == ClientState.Joining:
+                _joiningPlayers.AddRange(page.Players);
+                break;
             case JoinedRoom joined:
                 EnterRoom(joined);
                 break;
@@ -416,16 +425,19 @@ public sealed class RoomsClient : IDisposable
     {
         var room = new Room(this, joined);
         LocalPlayer.ActorNumber = joined.LocalActor;
-        foreach (var data in joined.Players)
+        _joiningPlayers.AddRange(joined.Players);
+        foreach (var data in _joiningPlayers)
         {
             if (data.ActorNumber == joined.LocalActor)
             {
                 LocalPlayer.UserId = data.UserId;
+                LocalPlayer.NickName = data.NickName;
             }
             room.Add(data.ActorNumber == joined.LocalActor
                 ? LocalPlayer
                 : new Player(this, data.ActorNumber, data.NickName, data.UserId, isLocal: false, data.Properties));
         }
+        _joiningPlayers.Clear();
         CurrentRoom = room;
         _liveViewIds.Clear();
         _lastStateSequence.Clear();

@@ -1,6 +1,6 @@
 namespace Hollowmere.Rooms.Client;
 
-/// <summary>The service's own settings: version, server addresses per region and rates.</summary>
+/// <summary>The service's own settings: version, server addresses per region, rates and the clock.</summary>
 public sealed record RoomsClientSettings
 {
     public string AppVersion { get; init; } = "1.0";
@@ -17,6 +17,9 @@ public sealed record RoomsClientSettings
     public int SendRate { get; init; } = 30;
 
     public TimeSpan KeepAliveInterval { get; init; } = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>Times keep-alives, round trips and the server clock's estimate; a stepped one makes them deterministic.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public string EndpointFor(string region) => RegionEndpoints.GetValueOrDefault(region, ServerEndpoint);
 }

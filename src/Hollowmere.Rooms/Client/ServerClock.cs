@@ -1,9 +1,7 @@
-using System.Diagnostics;
-
 namespace Hollowmere.Rooms.Client;
 
 /// <summary>Estimates the server's clock from pongs: server time plus half the round trip, smoothed, never going back.</summary>
-internal sealed class ServerClock
+internal sealed class ServerClock(TimeProvider local)
 {
     private const double Smoothing = 0.25;
 
@@ -13,7 +11,8 @@ internal sealed class ServerClock
     private double _roundTrip;
     private double _lastReported;
 
-    public static double LocalNow => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+    /// <summary>The local clock in seconds, from an arbitrary origin.</summary>
+    public double LocalNow => local.GetTimestamp() / (double)local.TimestampFrequency;
 
     public double Now
     {

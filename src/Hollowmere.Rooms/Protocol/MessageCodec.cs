@@ -47,6 +47,7 @@ public static class MessageCodec
         MessageType.StateRequest => StateRequest.Read(ref reader),
         MessageType.PingRequest => PingRequest.Read(ref reader),
         MessageType.DisconnectNotice => DisconnectNotice.Read(ref reader),
+        MessageType.ProbeReply => ProbeReply.Read(ref reader),
         MessageType.ConnectAccepted => ConnectAccepted.Read(ref reader),
         MessageType.ConnectRefused => ConnectRefused.Read(ref reader),
         MessageType.JoinedLobby => JoinedLobby.Read(ref reader),
@@ -68,6 +69,8 @@ public static class MessageCodec
         MessageType.StateReceived => StateReceived.Read(ref reader),
         MessageType.Pong => Pong.Read(ref reader),
         MessageType.ServerDisconnect => ServerDisconnect.Read(ref reader),
+        MessageType.RoomPlayers => RoomPlayers.Read(ref reader),
+        MessageType.ServerProbe => ServerProbe.Read(ref reader),
         _ => throw new ProtocolException($"unknown message type {(byte)type}"),
     };
 }

@@ -22,6 +22,7 @@ public enum MessageType : byte
     StateRequest = 17,
     PingRequest = 18,
     DisconnectNotice = 19,
+    ProbeReply = 20,
 
     ConnectAccepted = 100,
     ConnectRefused = 101,
@@ -44,4 +45,6 @@ public enum MessageType : byte
     StateReceived = 118,
     Pong = 119,
     ServerDisconnect = 120,
+    RoomPlayers = 121,
+    ServerProbe = 122,
 }

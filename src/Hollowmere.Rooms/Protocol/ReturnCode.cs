@@ -11,5 +11,8 @@ public static class ReturnCode
     public const short NotAllowed = 32006;
     public const short RoomLimitReached = 32007;
     public const short InvalidValue = 32008;
+
+    /// <summary>The request would pass a size or count budget: of a property table, or of the sender's share of the room's cache.</summary>
+    public const short BudgetExceeded = 32009;
     public const short RoomDoesNotExist = 32758;
 }

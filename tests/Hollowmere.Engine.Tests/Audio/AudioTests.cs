@@ -128,6 +128,24 @@ public class AudioTests
     }
 
     [Fact]
+    public void The_first_enabled_listener_in_scene_order_is_the_ear()
+    {
+        var far = new GameObject("FarEars");
+        far.transform.position = new Vector3(100, 0, 0);
+        far.AddComponent<AudioListener>();
+        var s = Source("Radio", new Vector3(100, 0, 0), spatial: 1f);
+        s.clip = ClipSynth.Create("music", "tone 220 5");
+        s.Play();
+        _world.Step(Dt);
+        var voice = AudioSystem.For(_world).voices.Single();
+        Assert.True(voice.volume < 0.1f, $"heard at the first ears with {voice.volume}");
+
+        EngineObject.FindObjectOfType<AudioListener>()!.enabled = false;
+        _world.Step(Dt);
+        Assert.Equal(1f, voice.volume, 3);
+    }
+
+    [Fact]
     public void No_listener_means_silence()
     {
         EngineObject.Destroy(EngineObject.FindObjectOfType<AudioListener>()!.gameObject);

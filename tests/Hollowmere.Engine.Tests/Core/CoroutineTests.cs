@@ -145,7 +145,53 @@ public class CoroutineTests
         Assert.Contains("r end 2", _journal);
     }
 
+    [Theory]
+    [InlineData("next frame")]
+    [InlineData("condition already true")]
+    public void A_routine_started_inside_a_frame_resumes_in_the_next_frame_not_the_same_one(string wait)
+    {
+        var starter = new GameObject("Starter").AddComponent<UpdateStarter>();
+        starter.Routine = () => Waits(wait == "next frame" ? null! : new WaitUntil(() => true), "r");
+        Frames(1);
+        Assert.Equal(["r begin 1"], _journal);
+        Frames(1);
+        Assert.Equal(["r begin 1", "r end 2"], _journal);
+    }
+
+    [Fact]
+    public void A_real_time_wait_follows_the_clock_through_a_frame_longer_than_the_game_time_cap()
+    {
+        _host.StartCoroutine(Waits(new WaitForSeconds(1f), "game"));
+        _host.StartCoroutine(Waits(new WaitForSecondsRealtime(1f), "real"));
+        Frames(1, dt: 2f);
+        Assert.Contains("real end 1", _journal);
+        Assert.DoesNotContain(_journal, l => l.StartsWith("game end"));
+    }
+
+    [Fact]
+    public void WaitWhile_resumes_in_the_first_frame_the_condition_no_longer_holds()
+    {
+        bool closed = true;
+        _host.StartCoroutine(Waits(new WaitWhile(() => closed), "w"));
+        Frames(3);
+        closed = false;
+        Frames(1);
+        Assert.Equal(["w begin 0", "w end 4"], _journal);
+    }
+
     private sealed class Host : Behaviour;
+
+    private sealed class UpdateStarter : Behaviour
+    {
+        public Func<IEnumerator>? Routine { get; set; }
+
+        protected override void Update()
+        {
+            if (Routine is null) return;
+            StartCoroutine(Routine());
+            Routine = null;
+        }
+    }
 
     private sealed class FixedCounter : Behaviour
     {

@@ -28,6 +28,10 @@ public class LookupTests
         Assert.Empty(GameObject.FindGameObjectsWithTag("player"));
         Assert.Null(GameObject.FindWithTag("nothing"));
         Assert.DoesNotContain(hidden, GameObject.FindGameObjectsWithTag("Player"));
+
+        var into = new List<GameObject> { hidden };
+        GameObject.FindGameObjectsWithTag("Player", into);
+        Assert.Equal([a, bChild, c], into);
     }
 
     [Fact]
@@ -53,6 +57,9 @@ public class LookupTests
         Assert.Equal([rootMarker, marker], EngineObject.FindObjectsOfType<Marker>(includeInactive: true));
         Assert.Same(rootMarker, root.GetComponentInChildren<Marker>());
         Assert.Equal([rootMarker], root.GetComponentsInChildren<Marker>());
+        var own = new List<Marker> { marker };
+        root.GetComponents(own);
+        Assert.Equal([rootMarker], own);
         Assert.Equal([rootMarker, marker], root.GetComponentsInChildren<Marker>(includeInactive: true));
         Assert.Same(marker, leaf.GetComponentInParent<Marker>(includeInactive: true));
         Assert.Same(rootMarker, leaf.GetComponentInParent<Marker>());

@@ -49,6 +49,23 @@ public class RenderingTests
     }
 
     [Fact]
+    public void Only_an_enabled_camera_on_an_active_object_makes_a_point_visible()
+    {
+        var cam = Eye(new Vector3(1, 1, 1), yaw: 90f);
+        var ahead = new Vector3(6, 1, 1);
+        Assert.True(Camera.AnyCameraSees(ahead));
+        cam.enabled = false;
+        Assert.False(Camera.AnyCameraSees(ahead));
+        cam.enabled = true;
+        cam.gameObject.SetActive(false);
+        Assert.False(Camera.AnyCameraSees(ahead));
+        cam.gameObject.SetActive(true);
+        EngineObject.Destroy(cam.gameObject);
+        World.Current.Step(1f / 60f);
+        Assert.False(Camera.AnyCameraSees(ahead));
+    }
+
+    [Fact]
     public void Cameras_are_drawn_by_depth_and_the_top_one_is_main()
     {
         var low = Eye(Vector3.Zero);

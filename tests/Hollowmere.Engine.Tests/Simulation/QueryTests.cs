@@ -53,6 +53,21 @@ public class QueryTests
         Assert.Equal(new[] { "IgnoreMe", "Trigger", "WallA", "WallB" }, all.Select(h => h.gameObject.name));
     }
 
+    [Theory]
+    [InlineData(8, new[] { "IgnoreMe", "Trigger", "WallA", "WallB" })]
+    [InlineData(2, new[] { "IgnoreMe", "Trigger" })]
+    [InlineData(0, new string[0])]
+    public void RaycastNonAlloc_fills_the_buffer_nearest_first_and_keeps_the_nearest_when_it_is_short(int size, string[] expected)
+    {
+        Corridor();
+        var buffer = new RaycastHit[size];
+
+        int count = Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, buffer, 100f, Physics.AllLayers, QueryTriggerInteraction.Collide);
+
+        Assert.Equal(expected, buffer.Take(count).Select(h => h.gameObject.name));
+        Assert.Equal(0, Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, buffer, float.NaN));
+    }
+
     [Fact]
     public void Linecast_stops_at_the_end_point_and_reports_the_body()
     {

@@ -49,8 +49,50 @@ public class TriggerTests
         }, _log);
     }
 
+    /// <summary>A zone at the origin and a second collider moved into it by its transform, as a door is moved.</summary>
+    public static TheoryData<string, Func<Collider>, string[]> Visitors => new()
+    {
+        { "level box", () => Box("Ball", new Vector3(5, 0, 0), Vector3.One), [] },
+        { "level trigger", () => Box("Ball", new Vector3(5, 0, 0), Vector3.One, trigger: true), [] },
+        { "kinematic body", () => Kinematic(Sphere("Ball", new Vector3(5, 0, 0), 0.5f)), ["Zone enter Ball"] },
+        { "child of a body", () => ChildOfBody(), ["Zone enter Ball"] },
+        { "controller", () => Controller(new Vector3(5, -0.5f, 0)), ["Zone enter Player"] },
+    };
+
+    private static Collider Kinematic(Collider c)
+    {
+        c.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        return c;
+    }
+
+    private static Collider ChildOfBody()
+    {
+        var body = new GameObject("Body");
+        body.transform.position = new Vector3(5, 0, 0);
+        var ball = Sphere("Ball", new Vector3(5, 0, 0), 0.5f);
+        ball.transform.SetParent(body.transform, true);
+        body.AddComponent<Rigidbody>().isKinematic = true;
+        return ball;
+    }
+
+    [Theory]
+    [MemberData(nameof(Visitors))]
+    public void A_trigger_reports_only_pairs_with_a_rigid_body_or_a_controller_on_one_side(string what, Func<Collider> visitor, string[] expected)
+    {
+        Zone();
+        var other = visitor();
+        _f.Step();
+        Assert.Empty(_log);
+
+        var mover = other.attachedRigidbody?.transform ?? other.transform;
+        mover.position -= new Vector3(5, 0, 0);
+        _f.Step();
+
+        Assert.True(expected.SequenceEqual(_log), $"{what}: {string.Join(", ", _log)}");
+    }
+
     [Fact]
-    public void Triggers_need_no_rigid_body_and_see_level_colliders_and_controllers()
+    public void Queries_see_level_colliders_and_controllers()
     {
         Zone();
         var player = Controller(new Vector3(0, -0.5f, 0));

@@ -25,9 +25,10 @@ public sealed class VestraHearingTests
         floor.AddComponent<Hollowmere.Engine.Simulation.BoxCollider>().isTrigger = true;
         floor.AddComponent<VestraHearMulti>().spawnObject = vestra.WalkTarget;
 
+        // A player moves as a character controller; the creaky floor is level geometry and hears only moving bodies.
         var walker = new GameObject("Walker") { tag = "Player" };
         walker.transform.position = vestra.Position("Nav5");
-        walker.AddComponent<Hollowmere.Engine.Simulation.BoxCollider>();
+        walker.AddComponent<Hollowmere.Engine.Simulation.CharacterController>();
         vestra.Run(0.25f);
 
         Assert.Equal(EnemyAIVestraMulti.NoiseMarkerName, ai.target!.name);

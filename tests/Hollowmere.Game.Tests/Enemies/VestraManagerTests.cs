@@ -1,6 +1,7 @@
 using Hollowmere.Engine.Platform;
 using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Shared;
+using Hollowmere.Rooms.Client;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
@@ -57,6 +58,21 @@ public sealed class VestraManagerTests
         var body = Assert.Single(VestraWorld.Bodies());
         Assert.Same(body, vestra.Manager.GetCurrentVestra());
         Assert.True(Vector3.Distance(vestra.Position("VestraStartPos"), body.transform.position) < 0.2f);
+    }
+
+    [Fact]
+    public void A_new_master_that_loses_the_room_before_her_re_creation_creates_no_body_and_throws_nothing()
+    {
+        var vestra = VestraWorld.Create();
+        DayOne(vestra);
+
+        ((IInRoomCallbacks)vestra.Manager).OnMasterClientSwitched(null!);
+        vestra.Run(vestra.Step);
+        vestra.Link.InRoom = false;
+        vestra.Run(vestra.Manager.delayRecleanVestraTime + 0.5f);
+
+        Assert.Empty(VestraWorld.Bodies());
+        Assert.DoesNotContain(((RecordingLogSink)vestra.World.Platform.Log).Lines, l => l.Level == LogLevel.Exception);
     }
 
     [Fact]

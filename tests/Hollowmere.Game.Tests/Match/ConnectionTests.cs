@@ -60,4 +60,27 @@ public sealed class ConnectionTests
         Assert.Contains("Info: Already connected to master...", alice.Log);
         Assert.Equal(2, match.AuthenticationAttempts);
     }
+
+    [Fact]
+    public async Task In_the_match_a_lost_server_is_announced_with_its_cause_and_the_clients_own_disconnect_returns_to_the_menu()
+    {
+        await using var match = await MenuMatchHarness.StartAsync();
+        var host = match.AddSignedInClient("Host");
+        var bob = match.AddSignedInClient("Bob");
+        match.RunUntil(() => host.InLobby && bob.InLobby, 30f, "both reach the lobby");
+        host.Call(nameof(MenuClient.CreateRoom), "Night", 0, 0, false, false, 0, false, true, 9);
+        match.RunUntil(() => host.InRoom, 10f, "the host is in the room");
+        bob.Call(nameof(MenuClient.JoinByName), "Night");
+        match.RunUntil(() => bob.InRoom, 10f, "Bob is in the room");
+        host.Call(nameof(MenuClient.StartGame));
+        match.RunUntil(() => host.ActiveScene == "SceneMultiplayer" && bob.ActiveScene == "SceneMultiplayer", 15f, "both are in the match");
+
+        bob.Call(nameof(MenuClient.Disconnect));
+        match.RunUntil(() => bob.ActiveScene == "MenuMulti", 5f, "Bob's own disconnect takes him to the menu");
+        match.StopRoomServer();
+        match.RunUntil(() => host.Events.Contains("disconnected: ServerShutdown"), 10f, "the host hears the server is gone");
+
+        Assert.DoesNotContain(bob.Events, e => e.StartsWith("disconnected", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log, l => l.StartsWith("Exception", StringComparison.Ordinal));
+    }
 }

@@ -116,6 +116,7 @@ public static class MenuClient
         RoomManager.OnFailedToJoinRandomMatch += (_, text) => Heard.Add("random failed: " + text);
         RoomManager.OnSearchingForMatch += (_, _) => Heard.Add("searching");
         GameSceneLoader.OnLoadingGameScene += (_, _) => Heard.Add("loading");
+        HandleOfflineClientQuit.OnDisconnectedFromServer += (_, cause) => Heard.Add("disconnected: " + cause);
         SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
     }
 
@@ -220,6 +221,8 @@ public static class MenuClient
     public static void StartGame() => Rooms.StartGameButton();
 
     public static void LeaveRoom() => Rooms.LeaveRoomButton();
+
+    public static void Disconnect() => Client.Disconnect();
 
     public static void ConfirmSettings() => Rooms.ConfirmRoomSettingsButton();
 

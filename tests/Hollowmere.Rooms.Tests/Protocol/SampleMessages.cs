@@ -34,6 +34,7 @@ public static class SampleMessages
         new StateRequest(1001, 7, [Vector3.One, Quaternion.Identity]),
         new PingRequest(1.5),
         new DisconnectNotice(DisconnectCause.ApplicationQuit),
+        new ProbeReply(3.25),
         new ConnectAccepted(12.5),
         new ConnectRefused(DisconnectCause.CustomAuthenticationFailed, "no"),
         new JoinedLobby(),
@@ -55,5 +56,7 @@ public static class SampleMessages
         new StateReceived(1, 4.0, 1001, 9, [new byte[64]]),
         new Pong(1.0, 2.0),
         new ServerDisconnect(DisconnectCause.ServerShutdown, "bye"),
+        new RoomPlayers([PlayerData, PlayerData with { ActorNumber = 3 }]),
+        new ServerProbe(3.25),
     ];
 }

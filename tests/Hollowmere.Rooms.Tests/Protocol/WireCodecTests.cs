@@ -77,16 +77,26 @@ public class WireCodecTests
         });
     }
 
-    [Fact]
-    public void Nesting_deeper_than_the_cap_fails()
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    [InlineData(10, false)]
+    public void Nesting_up_to_the_cap_is_read_and_skipped_and_deeper_fails_both_ways(int depth, bool accepted)
     {
         object? value = 1;
-        for (var i = 0; i < 10; i++)
+        for (var i = 1; i < depth; i++)
         {
             value = new object?[] { value };
         }
+        var writer = new WireWriter();
+        writer.WriteValue(new PropertyTable { ["inner"] = value });
 
-        Assert.Throws<ProtocolException>(() => RoundTrip(value));
+        var read = Record.Exception(() => new WireReader(writer.WrittenSpan, ProtocolLimits.Default).ReadValue());
+        var skipped = Record.Exception(() => new WireReader(writer.WrittenSpan, ProtocolLimits.Default).SkipValue());
+
+        Assert.Equal(accepted, read is null);
+        Assert.Equal(accepted, skipped is null);
+        Assert.True(accepted || read is ProtocolException && skipped is ProtocolException);
     }
 
     [Fact]

@@ -78,6 +78,25 @@ public class AuthenticationTests
         Assert.Equal([DisconnectCause.CustomAuthenticationFailed], cluster.Of(client).Disconnects);
     }
 
+    [Fact]
+    public void A_player_joins_under_the_name_and_user_id_the_verifier_vouches_for_not_the_ones_he_claims()
+    {
+        var names = new Dictionary<string, string> { ["p1"] = "Honest1", ["mallory"] = "Mallory" };
+        using var cluster = new RoomsCluster(new RoomServerOptions { Authenticator = new DirectoryAuthenticator(names) });
+        var honest = cluster.Room(1)[0];
+        var impostor = cluster.NewClient("Honest1");
+        impostor.AuthValues = RoomsCluster.Auth("mallory");
+        impostor.ConnectUsingSettings();
+        cluster.Settle();
+        impostor.JoinRoom("R");
+        cluster.Settle();
+
+        var seen = honest.CurrentRoom!.GetPlayer(2)!;
+        Assert.Equal(("Mallory", "user-mallory"), (seen.NickName, seen.UserId));
+        Assert.Equal(["Honest1", "Mallory"], impostor.CurrentRoom!.Players.Values.Select(p => p.NickName));
+        Assert.Equal("Mallory", impostor.LocalPlayer.NickName);
+    }
+
     [Theory]
     [InlineData(200, "{}", true, "")]
     [InlineData(401, "{\"message\":\"Token expired.\"}", false, "Token expired.")]
@@ -126,6 +145,26 @@ public class AuthenticationTests
         Assert.True(slow.IsConnectedAndReady);
     }
 
+    [Fact]
+    public async Task The_http_authenticator_takes_the_verified_uid_and_display_name_from_the_answer()
+    {
+        using var backend = new StubHttpServer(_ => (200, "{\"uid\":\"uid-1\",\"displayName\":\"Ann\"}"));
+        var authenticator = new HttpTokenAuthenticator(HttpTokenAuthenticator.VerifyUrlFor(backend.BaseUrl));
+
+        var result = await authenticator.AuthenticateAsync("uid-1", new Dictionary<string, string> { ["pass"] = "tok" }, CancellationToken.None);
+
+        Assert.Equal((true, "uid-1", "Ann"), (result.Accepted, result.UserId, result.NickName));
+    }
+
+    /// <summary>Accepts the user ids it knows and vouches for their display names, as the backend does.</summary>
+    private sealed class DirectoryAuthenticator(Dictionary<string, string> names) : ICustomAuthenticator
+    {
+        public Task<AuthenticationResult> AuthenticateAsync(string userId, IReadOnlyDictionary<string, string> parameters, CancellationToken cancellation) =>
+            Task.FromResult(names.TryGetValue(userId, out var name)
+                ? AuthenticationResult.Accept("user-" + userId, name)
+                : AuthenticationResult.Refuse("unknown user"));
+    }
+
     private sealed class RefusingAuthenticator : ICustomAuthenticator
     {
         public Task<AuthenticationResult> AuthenticateAsync(string userId, IReadOnlyDictionary<string, string> parameters, CancellationToken cancellation) =>
@@ -135,27 +174,5 @@ public class AuthenticationTests
     private sealed class WaitingAuthenticator(Task<AuthenticationResult> result) : ICustomAuthenticator
     {
         public Task<AuthenticationResult> AuthenticateAsync(string userId, IReadOnlyDictionary<string, string> parameters, CancellationToken cancellation) => result;
-    }
-
-    private sealed class ReconnectOnce(RoomsClient client) : IConnectionCallbacks
-    {
-        private bool _done;
-
-        public void OnConnectedToMaster()
-        {
-        }
-
-        public void OnCustomAuthenticationFailed(string debugMessage)
-        {
-        }
-
-        public void OnDisconnected(DisconnectCause cause)
-        {
-            if (!_done)
-            {
-                _done = true;
-                Assert.True(client.ConnectUsingSettings());
-            }
-        }
     }
 }

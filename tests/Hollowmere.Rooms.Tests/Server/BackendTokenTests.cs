@@ -21,7 +21,7 @@ public sealed class BackendTokenTests : IAsyncDisposable
     }
 
     [Fact]
-    public async Task The_room_server_lets_in_a_live_backend_token_and_refuses_it_once_expired()
+    public async Task The_room_server_lets_in_a_live_backend_token_under_the_accounts_display_name_and_refuses_it_once_expired()
     {
         var url = new Uri(await _backend.StartAsync(new BackendOptions
         {
@@ -32,6 +32,7 @@ public sealed class BackendTokenTests : IAsyncDisposable
         }));
         using var account = BackendClient.Connect(url, new MainThreadQueue());
         var user = await account.SignUpAsync("ann@example.org", "a long enough password");
+        await account.UpdateDisplayNameAsync("Ann Real");
         string token = await account.GetIdTokenAsync();
         using var cluster = new RoomsCluster(new RoomServerOptions
         {
@@ -40,6 +41,9 @@ public sealed class BackendTokenTests : IAsyncDisposable
 
         var live = Connect(cluster, user.Uid, token);
         Assert.Equal(["OnConnectedToMaster"], cluster.Of(live).Lines);
+        live.JoinOrCreateRoom("R");
+        cluster.Settle();
+        Assert.Equal("Ann Real", live.CurrentRoom!.GetPlayer(1)!.NickName);
 
         _clock.Offset = TimeSpan.FromHours(2);
         var stale = Connect(cluster, user.Uid, token);
@@ -48,7 +52,7 @@ public sealed class BackendTokenTests : IAsyncDisposable
 
     private static RoomsClient Connect(RoomsCluster cluster, string uid, string token)
     {
-        var client = cluster.NewClient("Ann");
+        var client = cluster.NewClient("Honest1");
         client.AuthValues = RoomsCluster.Auth(uid, token);
         client.ConnectUsingSettings();
         // The token check is an HTTP round trip: run the loop until the client has its answer.

@@ -16,7 +16,7 @@ public class GuaranteesTests
                      nameof(Callbacks_run_only_inside_Service), nameof(Reliable_traffic_of_one_sender_arrives_in_order),
                      nameof(Property_writes_reach_everyone_as_exact_change_sets), nameof(Properties_written_before_joining_are_published),
                      nameof(Actor_numbers_follow_join_order_and_are_never_reused), nameof(New_master_is_set_before_the_leave_callback),
-                     nameof(Leavers_objects_go_and_their_properties_stay_readable), nameof(Any_client_may_set_the_master),
+                     nameof(Leavers_objects_go_and_their_properties_stay_readable), nameof(The_master_may_hand_the_role_to_any_player),
                      nameof(Late_joiners_get_objects_and_buffered_calls_in_order), nameof(Values_keep_their_exact_types),
                  })
         {
@@ -163,11 +163,11 @@ public class GuaranteesTests
         Assert.Equal([DisconnectCause.DisconnectByClientLogic], cluster.Of(leaver).Disconnects);
     }
 
-    private static void Any_client_may_set_the_master(RoomsCluster cluster, int players)
+    private static void The_master_may_hand_the_role_to_any_player(RoomsCluster cluster, int players)
     {
         var clients = cluster.Room(players);
-        var asker = clients[^1];
-        asker.SetMasterClient(asker.CurrentRoom!.GetPlayer(2)!);
+        var master = clients[0];
+        master.SetMasterClient(master.CurrentRoom!.GetPlayer(2)!);
         cluster.Settle();
 
         Assert.All(clients, c => Assert.Equal(2, c.CurrentRoom!.MasterClientId));

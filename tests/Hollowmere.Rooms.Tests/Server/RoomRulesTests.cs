@@ -118,6 +118,8 @@ public class RoomRulesTests
         var roomIds = clients[0].AllocateViewIds(1, roomObject: true);
         clients[0].Instantiate("NetplayPrefabs/Vestra", Vector3.Zero, Quaternion.Identity, 0, roomIds, null, isRoomObject: true);
         cluster.Settle();
+        guest.SendRpc(roomIds[0], "RPC_OnRoomObject", RpcTarget.AllBuffered, (byte)2);
+        cluster.Settle();
         guest.LeaveRoom();
         cluster.Settle();
 
@@ -158,6 +160,31 @@ public class RoomRulesTests
         cluster.Settle();
         Assert.Equal([12], cluster.Of(late).Destroyed);
         Assert.Equal(ids, cluster.Of(late).Instantiations.Single().ViewIds);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(2, true)]
+    public void Only_the_current_master_destroys_a_room_object_not_its_creator_once_he_has_handed_over(int destroyer, bool destroyed)
+    {
+        using var cluster = new RoomsCluster();
+        var clients = cluster.Room(3);
+        var ids = clients[0].AllocateViewIds(1, roomObject: true);
+        clients[0].Instantiate("NetplayPrefabs/Vestra", Vector3.Zero, Quaternion.Identity, 0, ids, null, isRoomObject: true);
+        clients[0].SetMasterClient(clients[0].CurrentRoom!.GetPlayer(2)!);
+        cluster.Settle();
+        var refusals = new List<RoomOperation>();
+        clients[destroyer - 1].OperationRefused += (operation, _, _) => refusals.Add(operation);
+        clients[destroyer - 1].Destroy(ids[0]);
+        cluster.Settle();
+
+        Assert.Equal(destroyed ? [] : [RoomOperation.Destroy], refusals);
+        Assert.Equal(destroyed ? 2 : 0, clients.Sum(c => cluster.Of(c).Destroyed.Count));
+        var late = cluster.Connected("late");
+        late.JoinRoom("R");
+        cluster.Settle();
+        Assert.Equal(destroyed ? 0 : 1, cluster.Of(late).Instantiations.Count);
     }
 
     [Theory]
@@ -213,7 +240,7 @@ public class RoomRulesTests
             clients[0].SendState(roomView, [i]);
         }
         cluster.Settle();
-        clients[2].SetMasterClient(clients[2].CurrentRoom!.GetPlayer(2)!);
+        clients[0].SetMasterClient(clients[0].CurrentRoom!.GetPlayer(2)!);
         cluster.Settle();
         clients[1].SendState(roomView, [100]);
         cluster.Settle();
@@ -307,20 +334,6 @@ public class RoomRulesTests
     }
 
     [Fact]
-    public void Only_the_current_master_or_the_named_player_may_move_the_role_when_so_configured()
-    {
-        using var cluster = new RoomsCluster(new RoomServerOptions { Authenticator = new DevelopmentAuthenticator(), MasterClientPolicy = MasterClientPolicy.MasterOrTarget });
-        var clients = cluster.Room(3);
-        clients[2].SetMasterClient(clients[2].CurrentRoom!.GetPlayer(2)!);
-        cluster.Settle();
-        Assert.Equal(1, clients[0].CurrentRoom!.MasterClientId);
-
-        clients[2].SetMasterClient(clients[2].LocalPlayer);
-        cluster.Settle();
-        Assert.All(clients, c => Assert.Equal(3, c.CurrentRoom!.MasterClientId));
-    }
-
-    [Fact]
     public void Room_requests_that_cross_the_senders_own_leave_are_dropped_not_punished()
     {
         using var cluster = new RoomsCluster();
@@ -342,17 +355,23 @@ public class RoomRulesTests
         Assert.True(clients[1].IsConnected);
     }
 
-    [Fact]
-    public void Event_codes_from_200_are_reserved()
+    [Theory]
+    [InlineData(199, true)]
+    [InlineData(200, false)]
+    [InlineData(201, false)]
+    public void Event_codes_from_200_are_reserved(byte code, bool delivered)
     {
         using var cluster = new RoomsCluster();
         var clients = cluster.Room(2);
-        Assert.Throws<ArgumentOutOfRangeException>(() => clients[0].RaiseEvent(200, []));
         var raw = cluster.RawInRoom("raw");
-        raw.Send(new RaiseEventRequest(201, ReceiverGroup.All, []));
+        raw.Send(new RaiseEventRequest(code, ReceiverGroup.All, []));
         cluster.Settle();
 
-        Assert.Empty(cluster.Of(clients[0]).Events);
-        Assert.Contains(raw.Received, m => m is OperationFailed { Operation: RoomOperation.RaiseEvent });
+        Assert.Equal(delivered ? 1 : 0, cluster.Of(clients[0]).Events.Count);
+        Assert.Equal(!delivered, raw.Received.Exists(m => m is OperationFailed { Operation: RoomOperation.RaiseEvent }));
+        if (!delivered)
+        {
+            Assert.Throws<ArgumentOutOfRangeException>(() => clients[0].RaiseEvent(code, []));
+        }
     }
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using System.Numerics;
 using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
@@ -13,8 +15,13 @@ namespace Hollowmere.Rooms.Tests.Server;
 /// <summary>The same service over real UDP sockets on 127.0.0.1, with the client's background I/O thread.</summary>
 public sealed class UdpLoopbackTests : IDisposable
 {
-    private readonly RoomServerHost _host = RoomServerHost.StartUdp(new RoomServerOptions { Authenticator = new DevelopmentAuthenticator() }, port: 0);
+    private readonly StringWriter _serverOutput = new();
+    private readonly RoomServerHost _host;
     private readonly List<(RoomsClient Client, Recorder Recorder)> _clients = [];
+
+    public UdpLoopbackTests() =>
+        _host = RoomServerHost.StartUdp(new RoomServerOptions { Authenticator = new DevelopmentAuthenticator() }, port: 0,
+            log: new ServerLog(TextWriter.Synchronized(_serverOutput), LogLevel.Debug));
 
     public void Dispose()
     {
@@ -46,9 +53,7 @@ public sealed class UdpLoopbackTests : IDisposable
         Assert.Equal((byte)1, guest.CurrentRoom!.CustomProperties["currentDay"]);
         Assert.Equal(2, hostLog.Events.Single().Sender);
 
-        WaitUntil(() => guest.GetPing() > 0 || guest.ServerTime > 0);
-        var before = guest.ServerTime;
-        WaitUntil(() => guest.ServerTime > before);
+        Assert.True(guest.ServerTime > 0);
         Assert.InRange(guest.GetPing(), 0, 1000);
 
         host.Disconnect();
@@ -75,6 +80,33 @@ public sealed class UdpLoopbackTests : IDisposable
         Assert.Equal(DisconnectCause.MalformedMessage, Assert.IsType<ServerDisconnect>(listener.Farewell).Cause);
         good.CurrentRoom!.SetCustomProperties(new PropertyTable { ["k"] = 1 });
         WaitUntil(() => goodLog.RoomChanges.Count == 1);
+    }
+
+    [Fact]
+    public void Garbage_datagrams_from_a_stranger_leave_a_few_debug_lines_a_second_and_the_players_connected()
+    {
+        var (good, goodLog) = Connect("good");
+        good.CreateRoom("R");
+        WaitUntil(() => good.InRoom);
+        var clock = Stopwatch.StartNew();
+        using (var stranger = new UdpClient())
+        {
+            var random = new Random(7);
+            for (var i = 0; i < 3000; i++)
+            {
+                var datagram = new byte[random.Next(1, 64)];
+                random.NextBytes(datagram);
+                stranger.Send(datagram, datagram.Length, new IPEndPoint(IPAddress.Loopback, _host.Port));
+            }
+        }
+        good.CurrentRoom!.SetCustomProperties(new PropertyTable { ["k"] = 1 });
+        WaitUntil(() => goodLog.RoomChanges.Count == 1);
+        var seconds = clock.Elapsed.TotalSeconds;
+
+        var transportLines = _serverOutput.ToString().Split('\n').Count(l => l.Contains(" transport "));
+        Assert.InRange(transportLines, 1, TransportLogRoute.MaxLinesPerSecond * ((int)seconds + 2));
+        Assert.True(good.InRoom);
+        Assert.Empty(goodLog.Disconnects);
     }
 
     [Fact]

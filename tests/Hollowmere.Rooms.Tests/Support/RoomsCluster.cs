@@ -7,7 +7,7 @@ using Hollowmere.Rooms.Transport;
 
 namespace Hollowmere.Rooms.Tests.Support;
 
-/// <summary>A room server and clients over the in-memory transport, stepped together by the test: fully deterministic.</summary>
+/// <summary>A room server and clients over the in-memory transport, stepped together by the test on one clock: fully deterministic.</summary>
 public sealed class RoomsCluster : IDisposable
 {
     public const string Address = "rooms";
@@ -27,10 +27,15 @@ public sealed class RoomsCluster : IDisposable
     public RoomServer Server { get; }
     public Dictionary<RoomsClient, Recorder> Recorders { get; } = [];
 
-    public RoomsClient NewClient(string name, string region = "eu", string appVersion = "1.0")
+    /// <summary>Clients whose main loop has stopped: <see cref="Settle"/> no longer services them.</summary>
+    public HashSet<RoomsClient> Frozen { get; } = [];
+
+    /// <param name="conditions">Delays what this client sends, on the cluster's clock.</param>
+    public RoomsClient NewClient(string name, string region = "eu", string appVersion = "1.0", NetworkConditions? conditions = null)
     {
-        var client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = Address, AppVersion = appVersion, KeepAliveInterval = TimeSpan.FromHours(1) },
-            endpoint => Network.Connect(endpoint), backgroundIo: false)
+        var client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = Address, AppVersion = appVersion, Clock = Time },
+            endpoint => conditions is null ? Network.Connect(endpoint) : new ConditionedTransport(Network.Connect(endpoint), conditions, Time),
+            backgroundIo: false)
         {
             NickName = name,
             FixedRegion = region,
@@ -102,7 +107,7 @@ public sealed class RoomsCluster : IDisposable
         for (var i = 0; i < rounds; i++)
         {
             Server.Tick();
-            foreach (var client in _clients)
+            foreach (var client in _clients.Where(c => !Frozen.Contains(c)))
             {
                 client.Service();
             }
@@ -110,6 +115,16 @@ public sealed class RoomsCluster : IDisposable
             {
                 raw.Poll();
             }
+        }
+    }
+
+    /// <summary>Lets the given time pass in steps of 50 ms, settling after each.</summary>
+    public void Run(TimeSpan duration)
+    {
+        for (var passed = TimeSpan.Zero; passed < duration; passed += TimeSpan.FromMilliseconds(50))
+        {
+            Time.Advance(TimeSpan.FromMilliseconds(50));
+            Settle(2);
         }
     }
 

@@ -1,6 +1,7 @@
 namespace Hollowmere.Rooms.Protocol.Messages;
 
 /// <summary>The client is in a room: everything it needs to know before its joined callback runs.</summary>
+/// <remarks>Players that would not fit come ahead in <see cref="RoomPlayers"/> pages; <see cref="Players"/> holds the rest.</remarks>
 public sealed record JoinedRoom(
     bool Created,
     string Name,
@@ -28,11 +29,7 @@ public sealed record JoinedRoom(
         writer.WriteInt32(LocalActor);
         writer.WriteInt32(MasterActor);
         writer.WriteString(SceneName);
-        writer.WriteInt32(Players.Length);
-        foreach (var player in Players)
-        {
-            player.Write(writer);
-        }
+        PlayerData.WriteArray(writer, Players);
     }
 
     public static JoinedRoom Read(ref WireReader reader)
@@ -47,11 +44,7 @@ public sealed record JoinedRoom(
         var localActor = reader.ReadInt32();
         var masterActor = reader.ReadInt32();
         var sceneName = reader.ReadString();
-        var players = new PlayerData[reader.ReadCount(16)];
-        for (var i = 0; i < players.Length; i++)
-        {
-            players[i] = PlayerData.Read(ref reader);
-        }
+        var players = PlayerData.ReadArray(ref reader);
         return new(created, name, maxPlayers, isOpen, isVisible, properties, lobbyKeys, localActor, masterActor, sceneName, players);
     }
 }

@@ -1,0 +1,33 @@
+using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Enemies;
+using Hollowmere.Game.Match;
+
+namespace Hollowmere.WindowRun;
+
+/// <summary>The game's own events a script can wait for, by name; each is remembered once heard.</summary>
+internal sealed class GameEvents
+{
+    public static readonly IReadOnlySet<string> Names = new HashSet<string>
+    {
+        "connected", "start", "loading", "caught", "batted", "death-cam",
+    };
+
+    private readonly HashSet<string> _heard = [];
+
+    /// <summary>Starts listening; call before the first scene loads so no event is missed.</summary>
+    public void Listen(Action<string> log)
+    {
+        void Hear(string name)
+        {
+            if (_heard.Add(name)) log($"event {name}");
+        }
+        NetplayMenuManager.OnConnectedToNetplayServer += (_, _) => Hear("connected");
+        RoomManager.OnRequestStartRegularGame += (_, _) => Hear("start");
+        GameSceneLoader.OnLoadingGameScene += (_, _) => Hear("loading");
+        EnemyAIVestraMulti.OnVestraKilledPlayer += (_, _) => Hear("caught");
+        HandleOnVestraBatted.OnLocalPlayerBatted += (_, _) => Hear("batted");
+        PlayerAnimationManager.OnLocalPlayerCamBatHit += (_, _) => Hear("death-cam");
+    }
+
+    public bool Heard(string name) => _heard.Contains(name);
+}

@@ -1,0 +1,81 @@
+namespace Hollowmere.WindowRun;
+
+/// <summary>
+/// Reads a run file: "client NAME" starts a client's script, each following line is one step ("verb arg arg ..."),
+/// arguments with spaces are in double quotes, and lines starting with '#' are comments.
+/// </summary>
+internal static class RunScriptParser
+{
+    /// <summary>The run, or every problem found with the line it is on.</summary>
+    public static RunScript Parse(string name, string text, out List<string> errors)
+    {
+        errors = [];
+        var clients = new List<ClientScript>();
+        string? client = null;
+        var steps = new List<ScriptStep>();
+        var written = new HashSet<string>();
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int line = i + 1;
+            string trimmed = lines[i].Trim();
+            if (trimmed.Length == 0 || trimmed.StartsWith('#')) continue;
+            if (!TryTokenize(trimmed, out var words))
+            {
+                if (client is not null) written.Add(client);
+                errors.Add($"{name}:{line}: a quote is not closed");
+                continue;
+            }
+            if (words[0] == "client")
+            {
+                if (client is not null) clients.Add(new ClientScript(client, steps));
+                steps = [];
+                client = words.Count >= 2 ? string.Join(' ', words.Skip(1)) : null;
+                if (words.Count != 2) errors.Add($"{name}:{line}: \"client\" takes one name");
+                else if (!StepGrammar.IsFileName(client!)) errors.Add($"{name}:{line}: a client's name may hold only letters, digits, '-' and '_'");
+                else if (clients.Any(c => c.Name == client)) errors.Add($"{name}:{line}: the client \"{client}\" is named twice");
+                continue;
+            }
+            if (client is null)
+            {
+                errors.Add($"{name}:{line}: a step before the first \"client NAME\" line");
+                continue;
+            }
+            written.Add(client);
+            var args = words.Skip(1).ToArray();
+            if (StepGrammar.Check(words[0], args) is { } problem) errors.Add($"{name}:{line}: {problem}");
+            else steps.Add(new ScriptStep(line, words[0], args));
+        }
+        if (client is not null) clients.Add(new ClientScript(client, steps));
+        if (clients.Count == 0) errors.Add($"{name}: no \"client NAME\" line");
+        foreach (var empty in clients.Where(c => !written.Contains(c.Name))) errors.Add($"{name}: the client \"{empty.Name}\" has no steps");
+        return new RunScript(name, clients);
+    }
+
+    private static bool TryTokenize(string line, out List<string> words)
+    {
+        words = [];
+        int i = 0;
+        while (i < line.Length)
+        {
+            if (char.IsWhiteSpace(line[i]))
+            {
+                i++;
+                continue;
+            }
+            if (line[i] == '"')
+            {
+                int close = line.IndexOf('"', i + 1);
+                if (close < 0) return false;
+                words.Add(line[(i + 1)..close]);
+                i = close + 1;
+                continue;
+            }
+            int end = i;
+            while (end < line.Length && !char.IsWhiteSpace(line[end])) end++;
+            words.Add(line[i..end]);
+            i = end;
+        }
+        return true;
+    }
+}
