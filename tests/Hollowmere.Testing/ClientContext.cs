@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.Loader;
 
@@ -10,6 +11,7 @@ namespace Hollowmere.Testing;
 public sealed class ClientContext : IDisposable
 {
     private readonly IsolatedLoadContext _context;
+    private readonly ConcurrentDictionary<(string Assembly, string Type, string Method), MethodInfo> _methods = new();
 
     public ClientContext(string name)
     {
@@ -22,12 +24,12 @@ public sealed class ClientContext : IDisposable
     /// <summary>Loads one of our assemblies (by simple name) inside this client.</summary>
     public Assembly Load(string assemblyName) => _context.LoadFromAssemblyName(new AssemblyName(assemblyName));
 
-    /// <summary>Calls a public static method by name inside this client; arguments and result must be base-library types.</summary>
+    /// <summary>Calls a public static method by name inside this client (looked up once); arguments and result must be base-library types.</summary>
     public object? Call(string assemblyName, string typeName, string methodName, params object?[] args)
     {
-        var type = Load(assemblyName).GetType(typeName, throwOnError: true)!;
-        var method = type.GetMethod(methodName, BindingFlags.Public | BindingFlags.Static)
-            ?? throw new MissingMethodException(typeName, methodName);
+        var method = _methods.GetOrAdd((assemblyName, typeName, methodName), key =>
+            Load(key.Assembly).GetType(key.Type, throwOnError: true)!.GetMethod(key.Method, BindingFlags.Public | BindingFlags.Static)
+            ?? throw new MissingMethodException(key.Type, key.Method));
         try
         {
             return method.Invoke(null, args);
@@ -39,7 +41,17 @@ public sealed class ClientContext : IDisposable
         }
     }
 
-    public void Dispose() => _context.Unload();
+    /// <summary>Calls a public static method of <paramref name="type"/> (one of ours) as loaded inside this client.</summary>
+    public object? Call(Type type, string methodName, params object?[] args) => Call(type.Assembly.GetName().Name!, type.FullName!, methodName, args);
+
+    /// <summary>As <see cref="Call(Type, string, object?[])"/>, typed: a base-library type, a value tuple or an array of them.</summary>
+    public T Call<T>(Type type, string methodName, params object?[] args) => (T)Call(type, methodName, args)!;
+
+    public void Dispose()
+    {
+        _methods.Clear();
+        _context.Unload();
+    }
 
     private sealed class IsolatedLoadContext(string name, string directory) : AssemblyLoadContext(name, isCollectible: true)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Hollowmere.Backend.Client;
 using Hollowmere.Engine.Core;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Client;
@@ -10,16 +11,42 @@ namespace Hollowmere.Testing;
 public static class HarnessClient
 {
     private static RoomsClient? _client;
+    private static HarnessLink? _link;
 
     public static RoomsClient Client => _client ?? throw new InvalidOperationException("The client is not booted.");
 
-    /// <summary>Creates this client's world and rooms client over the harness's queues, with the harness's server clock.</summary>
-    public static void Boot(int seed, string nickName, ConcurrentQueue<byte[]> toServer, ConcurrentQueue<byte[]> toClient, Func<double> serverClock)
+    private static HarnessLink Link => _link ?? throw new InvalidOperationException("The client is not attached to a harness.");
+
+    /// <summary>Takes this client's ends of the harness: the pipe to the room server, the server's clock and the backend's delegates.</summary>
+    public static void Attach(ConcurrentQueue<byte[]> toServer, ConcurrentQueue<byte[]> toClient, Func<double> serverClock,
+        Func<string, string, string>? backendCall, Func<string, string, Action<string>, IDisposable>? backendListen) =>
+        _link = new HarnessLink(toServer, toClient, serverClock, backendCall, backendListen);
+
+    /// <summary>Creates this client's world and rooms client over the harness's pipe, with the harness's server clock.</summary>
+    public static void Boot(int seed, string nickName)
     {
         World.CreateHeadless(seed);
-        _client = Create(nickName, _ => new PipeTransport(toServer, toClient), backgroundIo: false);
-        Network.Start(_client, serverClock);
+        var link = Link;
+        _client = Create(nickName, _ => new PipeTransport(link.ToServer, link.ToClient), backgroundIo: false);
+        Network.Start(_client, link.ServerClock);
     }
+
+    /// <summary>A rooms client over the harness's pipe, run by the frame loop; the harness disposes it with the client.</summary>
+    public static RoomsClient NewRoomsClient(RoomsClientSettings settings)
+    {
+        var link = Link;
+        _client = new RoomsClient(settings, _ => new PipeTransport(link.ToServer, link.ToClient), backgroundIo: false);
+        return _client;
+    }
+
+    /// <summary>The room server's clock, as the harness steps it.</summary>
+    public static Func<double> ServerClock => Link.ServerClock;
+
+    /// <summary>This client's way to the harness's backend.</summary>
+    public static IBackendTransport Backend() =>
+        Link is { BackendCall: { } call, BackendListen: { } listen }
+            ? new BridgedBackendTransport(call, listen)
+            : throw new InvalidOperationException("The harness runs no backend.");
 
     /// <summary>Creates this client's world and rooms client over real UDP, with latency and loss added to what it sends.</summary>
     public static void BootUdp(int seed, string nickName, string endpoint, double latencyMs, double lossPercent)
@@ -78,4 +105,7 @@ public static class HarnessClient
             AuthValues = auth,
         };
     }
+
+    private sealed record HarnessLink(ConcurrentQueue<byte[]> ToServer, ConcurrentQueue<byte[]> ToClient, Func<double> ServerClock,
+        Func<string, string, string>? BackendCall, Func<string, string, Action<string>, IDisposable>? BackendListen);
 }

@@ -27,10 +27,9 @@ public sealed class MatchClient : IDisposable
     public string ActiveScene => (string)Harness(nameof(HarnessClient.ActiveScene))!;
 
     /// <summary>Runs a public static method of a test type inside this client; arguments and result must be base-library types.</summary>
-    public object? Call(Type type, string method, params object?[] args) =>
-        Context.Call(type.Assembly.GetName().Name!, type.FullName!, method, args);
+    public object? Call(Type type, string method, params object?[] args) => Context.Call(type, method, args);
 
-    public T Call<T>(Type type, string method, params object?[] args) => (T)Call(type, method, args)!;
+    public T Call<T>(Type type, string method, params object?[] args) => Context.Call<T>(type, method, args);
 
     /// <summary>This client's log lines ("Level: message").</summary>
     public string[] LogLines() => (string[])Harness(nameof(HarnessClient.LogLines))!;
@@ -52,8 +51,7 @@ public sealed class MatchClient : IDisposable
         Context.Dispose();
     }
 
-    internal object? Harness(string method, params object?[] args) =>
-        Context.Call(typeof(HarnessClient).Assembly.GetName().Name!, typeof(HarnessClient).FullName!, method, args);
+    internal object? Harness(string method, params object?[] args) => Context.Call(typeof(HarnessClient), method, args);
 
     internal void PumpFromClient() => _bridge?.PumpFromClient();
 

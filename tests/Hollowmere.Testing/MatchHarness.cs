@@ -1,3 +1,4 @@
+using Hollowmere.Backend.Client.Fakes;
 using Hollowmere.Rooms.Server;
 using Hollowmere.Rooms.Server.Authentication;
 using Hollowmere.Rooms.Transport;
@@ -5,8 +6,9 @@ using Hollowmere.Rooms.Transport;
 namespace Hollowmere.Testing;
 
 /// <summary>
-/// A room server in the test's own context and N game clients, each in its own load context, stepped together with a
-/// fixed frame time. Over the in-memory transport (the default) every run gives the same result.
+/// A room server (and, on request, an in-memory backend) in the test's own context and N game clients, each in its own
+/// load context, stepped together with a fixed frame time. Over the in-memory transport (the default) every run gives the
+/// same result.
 /// <code>
 /// using var match = MatchHarness.Start(new MatchOptions { Clients = 3, Setup = (typeof(MyScenes), nameof(MyScenes.Register)) });
 /// match.Master.Call(typeof(MyScenes), nameof(MyScenes.StartMatch));
@@ -23,11 +25,17 @@ public sealed class MatchHarness : IDisposable
     private readonly SteppedTime _time = new();
     private readonly RoomServer? _server;
     private readonly RoomServerHost? _udpHost;
+    private readonly BackendBridge? _backend;
+    private readonly CountingAuthenticator _authenticator;
+    private bool _serverStopped;
 
     private MatchHarness(MatchOptions options)
     {
         _options = options;
-        var serverOptions = new RoomServerOptions { Authenticator = new DevelopmentAuthenticator() };
+        if (options.Backend) _backend = new BackendBridge(new InMemoryBackend(_time));
+        _authenticator = new CountingAuthenticator(options.Server.Authenticator
+            ?? (_backend is null ? new DevelopmentAuthenticator() : new BackendTokenAuthenticator(_backend.Backend)));
+        var serverOptions = options.Server with { Authenticator = _authenticator };
         if (options.Udp)
         {
             _udpHost = RoomServerHost.StartUdp(serverOptions, 0, conditions: options.Conditions);
@@ -49,6 +57,12 @@ public sealed class MatchHarness : IDisposable
     public double ServerTime => _server?.ServerTime ?? _udpHost!.Server.ServerTime;
 
     public float FrameTime => _options.FrameTime;
+
+    /// <summary>The backend every client reaches, when the options ask for one.</summary>
+    public InMemoryBackend Backend => _backend?.Backend ?? throw new InvalidOperationException("This match runs no backend.");
+
+    /// <summary>Connection attempts the room server's authenticator has seen.</summary>
+    public int AuthenticationAttempts => _authenticator.Attempts;
 
     /// <summary>Starts the server and the clients; every client is in the room when this returns, the first one as master.</summary>
     public static MatchHarness Start(MatchOptions? options = null)
@@ -72,7 +86,6 @@ public sealed class MatchHarness : IDisposable
         int index = _clients.Count;
         var context = new ClientContext($"client{index + 1}");
         var conditions = _options.ConditionsOf(index);
-        PipeBridge? bridge = null;
         MatchClient client;
         if (_udpHost is not null)
         {
@@ -82,11 +95,8 @@ public sealed class MatchHarness : IDisposable
         }
         else
         {
-            bridge = new PipeBridge(_network, Address, conditions, _time);
-            client = new MatchClient(index, context, bridge);
-            var server = _server!;
-            client.Harness(nameof(HarnessClient.Boot), _options.Seed + index, context.Name, bridge.ToServer, bridge.ToClient,
-                (Func<double>)(() => server.ServerTime));
+            client = Attach(index, context);
+            client.Harness(nameof(HarnessClient.Boot), _options.Seed + index, context.Name);
         }
         _clients.Add(client);
         if (_options.Setup is { } setup) client.Call(setup.Type, setup.Method);
@@ -98,13 +108,47 @@ public sealed class MatchHarness : IDisposable
         return client;
     }
 
+    /// <summary>
+    /// Boots a device that connects as the game does: <paramref name="boot"/>, a public static method of a test type, runs
+    /// inside the new client with <paramref name="args"/>; it builds its world, its rooms client (<see cref="HarnessClient.NewRoomsClient"/>)
+    /// and its backend (<see cref="HarnessClient.Backend"/>). Nothing connects or joins for it.
+    /// </summary>
+    public MatchClient AddDevice(string name, Type type, string boot, params object?[] args)
+    {
+        if (_udpHost is not null) throw new InvalidOperationException("Devices run over the in-memory transport only.");
+        var client = Attach(_clients.Count, new ClientContext(name));
+        _clients.Add(client);
+        client.Call(type, boot, args);
+        return client;
+    }
+
+    private MatchClient Attach(int index, ClientContext context)
+    {
+        var bridge = new PipeBridge(_network, Address, _options.ConditionsOf(index), _time);
+        var client = new MatchClient(index, context, bridge);
+        var server = _server!;
+        var backend = _backend;
+        client.Harness(nameof(HarnessClient.Attach), bridge.ToServer, bridge.ToClient, (Func<double>)(() => server.ServerTime),
+            backend is null ? null : (Func<string, string, string>)backend.Call,
+            backend is null ? null : (Func<string, string, Action<string>, IDisposable>)backend.Listen);
+        return client;
+    }
+
+    /// <summary>Shuts the in-memory room server down, as a crash or a restart would: every client is told why and let go; it runs no more.</summary>
+    public void StopServer()
+    {
+        var server = _server ?? throw new InvalidOperationException("Over UDP the server is stopped with the harness.");
+        server.Shutdown("The server is shutting down.");
+        _serverStopped = true;
+    }
+
     /// <summary>Steps the server and every client by one frame each, in a fixed order.</summary>
     public void Step(int frames = 1)
     {
         for (int f = 0; f < frames; f++)
         {
             foreach (var client in _clients) client.PumpFromClient();
-            _server?.Tick();
+            if (!_serverStopped) _server?.Tick();
             foreach (var client in _clients) client.PumpFromServer();
             foreach (var client in _clients) client.Harness(nameof(HarnessClient.Step), _options.FrameTime);
             _time.Advance(_options.FrameTime);

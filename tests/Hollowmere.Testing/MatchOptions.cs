@@ -1,8 +1,9 @@
+using Hollowmere.Rooms.Server;
 using Hollowmere.Rooms.Transport;
 
 namespace Hollowmere.Testing;
 
-/// <summary>How a harness match is set up: clients, frame time, transport, network trouble and each client's own setup.</summary>
+/// <summary>How a harness match is set up: clients, frame time, transport, network trouble, the backend and each client's own setup.</summary>
 public sealed record MatchOptions
 {
     public int Clients { get; init; } = 2;
@@ -18,6 +19,12 @@ public sealed record MatchOptions
 
     /// <summary>Per-client conditions by client index; null entries fall back to <see cref="Conditions"/>.</summary>
     public Func<int, NetworkConditions?>? ConditionsFor { get; init; }
+
+    /// <summary>An in-memory backend on the stepped clock, reached by every client (see <see cref="HarnessClient.Backend"/>); the room server then checks tokens against it.</summary>
+    public bool Backend { get; init; }
+
+    /// <summary>The room server's options; without an authenticator of their own, the harness's one is used (the backend's token check, or any name).</summary>
+    public RoomServerOptions Server { get; init; } = new();
 
     public string RoomName { get; init; } = "Match";
 

@@ -9,12 +9,18 @@ namespace Hollowmere.Backend.Client.Fakes;
 public sealed class InMemoryBackend : IBackendTransport
 {
     public const string DailyRewardFunctionName = "claimDailyReward";
-    public const int RubiesPerClaim = 10;
+
+    /// <summary>How long an ID token is accepted, as on the server.</summary>
+    public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
+
+    // The rubies of days 1 to 6; day 7 grants the Demon mask.
+    private static readonly int[] RubiesOfDay = [10, 20, 30, 40, 50, 75];
+    private const int DemonMaskId = 1;
 
     private readonly Lock _gate = new();
     private readonly TimeProvider _clock;
     private readonly Dictionary<string, FakeAccount> _accounts = [];
-    private readonly Dictionary<string, string> _idTokens = [];
+    private readonly Dictionary<string, (string Uid, DateTimeOffset ExpiresAt)> _idTokens = [];
     private readonly Dictionary<string, string> _refreshTokens = [];
     private readonly Dictionary<(string Db, string Path), DocumentSnapshot> _documents = [];
     private readonly List<Watcher> _watchers = [];
@@ -53,6 +59,17 @@ public sealed class InMemoryBackend : IBackendTransport
         lock (_gate) _accounts[uid].IsBanned = true;
         foreach (var db in new[] { BackendDatabase.DefaultName, TestDatabaseName })
             Write(db, $"users/{uid}/privateData/bannedData", new JsonObject { ["IsBanned"] = true, ["BanReason"] = reason });
+    }
+
+    /// <summary>The room server's token check: the ID token must be live, belong to <paramref name="uid"/> and to an account not banned.</summary>
+    public void VerifyForRooms(string uid, string idToken)
+    {
+        lock (_gate)
+        {
+            var account = Caller(idToken);
+            if (account.Uid != uid) throw new BackendException(BackendErrorCode.PermissionDenied, "The token belongs to another user.");
+            if (account.IsBanned) throw new BackendException(BackendErrorCode.PermissionDenied, "The account is banned.");
+        }
     }
 
     public Task<AuthSession> SignUpAsync(string email, string password, string? displayName, CancellationToken cancel) => Run(cancel, () =>
@@ -142,6 +159,8 @@ public sealed class InMemoryBackend : IBackendTransport
                 var precondition = write["precondition"]?.GetValue<string>();
                 if ((op != "set" || precondition == "exists") && existing is null) throw new BackendException(BackendErrorCode.NotFound, $"No document to update: {path}");
                 if (precondition == "notExists" && existing is not null) throw new BackendException(BackendErrorCode.AlreadyExists, $"Document already exists: {path}");
+                if (op == "set" && existing is not null) throw new BackendException(BackendErrorCode.PermissionDenied, $"Missing or insufficient permissions to write {path}: an existing document cannot be overwritten.");
+                if (op == "update" && path == $"users/{account.Uid}") CheckLocker(db, account.Uid, (JsonObject)write["fields"]!, pending);
                 pending[path] = Apply(op, write, existing);
             }
             return pending;
@@ -185,7 +204,7 @@ public sealed class InMemoryBackend : IBackendTransport
                 lock (_gate)
                 {
                     _accounts.Remove(account.Uid);
-                    foreach (var token in _idTokens.Where(t => t.Value == account.Uid).Select(t => t.Key).ToList()) _idTokens.Remove(token);
+                    foreach (var token in _idTokens.Where(t => t.Value.Uid == account.Uid).Select(t => t.Key).ToList()) _idTokens.Remove(token);
                 }
                 foreach (var key in DocumentKeys().Where(k => k.Path.StartsWith($"users/{account.Uid}", StringComparison.Ordinal)))
                     Write(key.Db, key.Path, null);
@@ -237,23 +256,53 @@ public sealed class InMemoryBackend : IBackendTransport
     private JsonObject ClaimDailyReward(string db, string uid)
     {
         var path = $"users/{uid}/privateData/dailyRewardsData";
-        JsonObject? state;
         var now = _clock.GetUtcNow();
+        int day;
         lock (_gate)
         {
-            state = Snapshot(db, path).Fields;
+            var state = Snapshot(db, path).Fields;
             var lastDay = state?["LastClaimedDay"]?.GetValue<int>() ?? 0;
             var last = BackendTimestamp.FromJson(state?["LastClaimedTimestamp"])?.ToDateTimeOffset();
-            if (state is not null && lastDay >= 7) return new JsonObject { ["message"] = 2 };
+            if (state is not null && lastDay >= RubiesOfDay.Length + 1) return new JsonObject { ["message"] = 2 };
             if (state is not null && last >= new DateTimeOffset(now.UtcDateTime.Date, TimeSpan.Zero)) return new JsonObject { ["message"] = 1 };
-            state = new JsonObject { ["LastClaimedTimestamp"] = BackendTimestamp.FromDateTimeOffset(now).ToJson(), ["LastClaimedDay"] = lastDay + 1, ["Rewards"] = new JsonArray() };
-            Put(db, path, state);
+            day = lastDay + 1;
+            Put(db, path, new JsonObject { ["LastClaimedTimestamp"] = BackendTimestamp.FromDateTimeOffset(now).ToJson(), ["LastClaimedDay"] = day, ["Rewards"] = RewardTable() });
         }
-        var currenciesPath = $"users/{uid}/privateData/currencies";
-        var rubies = Snapshot(db, currenciesPath).Fields?["Rubies"]?.GetValue<long>() ?? 0;
-        Write(db, currenciesPath, new JsonObject { ["Rubies"] = rubies + RubiesPerClaim });
+        if (day <= RubiesOfDay.Length)
+        {
+            var currenciesPath = $"users/{uid}/privateData/currencies";
+            var rubies = Snapshot(db, currenciesPath).Fields?["Rubies"]?.GetValue<long>() ?? 0;
+            Write(db, currenciesPath, new JsonObject { ["Rubies"] = rubies + RubiesOfDay[day - 1] });
+        }
+        else
+        {
+            var skinsPath = $"users/{uid}/privateData/ownedSkins";
+            var owned = Snapshot(db, skinsPath).Fields ?? new JsonObject { ["Skins"] = new JsonArray(0), ["Masks"] = new JsonArray(0) };
+            var masks = owned["Masks"] as JsonArray ?? [];
+            if (!masks.Any(mask => mask?.GetValue<int>() == DemonMaskId)) masks.Add(DemonMaskId);
+            Write(db, skinsPath, owned);
+        }
         Notify(db, path);
         return new JsonObject { ["message"] = 0 };
+    }
+
+    /// <summary>The seven days' rewards as the server stores them in the `Rewards` field.</summary>
+    private static JsonArray RewardTable() => new([.. RubiesOfDay.Select((amount, index) => (JsonNode)Day(index + 1, "Rubies", amount, 0)), Day(RubiesOfDay.Length + 1, "Mask", 1, DemonMaskId)]);
+
+    private static JsonObject Day(int day, string type, int amount, int maskId) =>
+        new() { ["Day"] = day, ["Items"] = new JsonArray(new JsonObject { ["Type"] = type, ["Amount"] = amount, ["MaskId"] = maskId }) };
+
+    /// <summary>The locker may show only a skin and a mask the account owns, as the server's rules say.</summary>
+    private void CheckLocker(string db, string uid, JsonObject fields, Dictionary<string, JsonObject> pending)
+    {
+        var ownedPath = $"users/{uid}/privateData/ownedSkins";
+        var owned = pending.TryGetValue(ownedPath, out var staged) ? staged : Snapshot(db, ownedPath).Fields;
+        foreach (var (name, list) in new[] { ("CurrentSkin", "Skins"), ("CurrentMask", "Masks") })
+        {
+            if (fields[name] is not { } value) continue;
+            if (owned?[list] is not JsonArray ids || !ids.Any(id => JsonNode.DeepEquals(id, value)))
+                throw new BackendException(BackendErrorCode.PermissionDenied, $"Missing or insufficient permissions to write users/{uid}: '{name}' must be one the account owns.");
+        }
     }
 
     private JsonObject Apply(string op, JsonObject write, JsonObject? existing)
@@ -347,15 +396,18 @@ public sealed class InMemoryBackend : IBackendTransport
     {
         var idToken = $"fake-id-{Guid.NewGuid():N}";
         var refreshToken = $"fake-refresh-{Guid.NewGuid():N}";
-        _idTokens[idToken] = account.Uid;
+        _idTokens[idToken] = (account.Uid, _clock.GetUtcNow() + TokenLifetime);
         _refreshTokens[refreshToken] = account.Uid;
-        return new AuthSession(ToUser(account), idToken, refreshToken, TimeSpan.FromHours(1));
+        return new AuthSession(ToUser(account), idToken, refreshToken, TokenLifetime);
     }
 
-    private FakeAccount Caller(string idToken) =>
-        _idTokens.TryGetValue(idToken, out var uid) && _accounts.TryGetValue(uid, out var account)
-            ? account
-            : throw new BackendException(BackendErrorCode.Unauthenticated, "The token has been revoked.");
+    private FakeAccount Caller(string idToken)
+    {
+        if (!_idTokens.TryGetValue(idToken, out var token) || !_accounts.TryGetValue(token.Uid, out var account))
+            throw new BackendException(BackendErrorCode.Unauthenticated, "The token has been revoked.");
+        if (_clock.GetUtcNow() >= token.ExpiresAt) throw new BackendException(BackendErrorCode.Unauthenticated, "The token has expired.");
+        return account;
+    }
 
     private FakeAccount GamePlayer(string idToken)
     {

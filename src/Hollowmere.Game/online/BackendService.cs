@@ -18,14 +18,18 @@ public static class BackendService
         (IMainThreadDispatcher?)_queue ?? throw new InvalidOperationException("No backend is connected.");
 
     /// <summary>Connects to the backend at <paramref name="baseAddress"/>; the session is kept in <paramref name="sessionStore"/> between runs.</summary>
-    public static void Connect(Hollowmere.Engine.Core.World world, Uri baseAddress, ISessionStore? sessionStore, OnlineSettings? settings = null)
+    public static void Connect(Hollowmere.Engine.Core.World world, Uri baseAddress, ISessionStore? sessionStore, OnlineSettings? settings = null) =>
+        Connect(world, new Hollowmere.Backend.Client.Http.HttpBackendTransport(baseAddress), sessionStore, settings);
+
+    /// <summary>Connects through <paramref name="transport"/>: the HTTP one, or a stand-in for tests.</summary>
+    public static void Connect(Hollowmere.Engine.Core.World world, IBackendTransport transport, ISessionStore? sessionStore, OnlineSettings? settings = null)
     {
         Client?.Dispose();
         var queue = new MainThreadQueue();
         world.AddSystem(FramePhase.Network, _ => queue.RunPending());
         _queue = queue;
         Settings = settings ?? new OnlineSettings();
-        Client = BackendClient.Connect(baseAddress, queue, sessionStore);
+        Client = new BackendClient(transport, queue, sessionStore);
     }
 
     /// <summary>Forgets the connection (the host is shutting down).</summary>

@@ -74,13 +74,13 @@ public static class AvatarClient
             return $"{Owner(a)}:{skin?.name ?? "none"}:{string.Join("+", masks)}";
         }).OrderBy(s => s, StringComparer.Ordinal).ToArray();
 
-    /// <summary>The local avatar's view: "bed camera name|first-person active|inputs|moving", or "" without one.</summary>
-    public static string LocalView()
+    /// <summary>The local avatar's view: the bed camera shown ("-" for none), first-person camera active, inputs, moving; null without an avatar.</summary>
+    public static (string BedCamera, bool FirstPerson, bool Inputs, bool Moving)? LocalView()
     {
         var hub = LocalAvatar()?.GetComponent<PlayerScriptManager>();
-        if (hub is null) return "";
+        if (hub is null) return null;
         string bed = hub.bedCamera is { } c && c.gameObject.activeSelf ? c.gameObject.name : "-";
-        return $"{bed}|{hub.mainCamera?.gameObject.activeSelf}|{hub.inputsAllowed}|{hub.allowedMoving}";
+        return (bed, hub.mainCamera?.gameObject.activeSelf ?? false, hub.inputsAllowed, hub.allowedMoving);
     }
 
     /// <summary>The camera drawing this client's frame.</summary>

@@ -2,6 +2,7 @@ using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Avatar;
 
+[Collection(nameof(AvatarMatchTests))]
 public sealed class AvatarMatchTests
 {
     private static readonly Type Client = typeof(AvatarClient);
@@ -26,17 +27,18 @@ public sealed class AvatarMatchTests
 
     private static string[] Avatars(MatchClient c) => c.Call<string[]>(Client, nameof(AvatarClient.Avatars));
 
-    private static string View(MatchClient c) => c.Call<string>(Client, nameof(AvatarClient.LocalView));
+    private static (string BedCamera, bool FirstPerson, bool Inputs, bool Moving)? View(MatchClient c) =>
+        c.Call<(string, bool, bool, bool)?>(Client, nameof(AvatarClient.LocalView));
 
     [Fact]
     public void Day_one_wakes_each_avatar_in_its_bed_and_then_hands_over_the_first_person_camera()
     {
         using var match = InHouse();
         Assert.All(match.Clients, c => Assert.Equal(1, c.Call<int>(Client, nameof(AvatarClient.LocalDay))));
-        Assert.All(match.Clients, c => Assert.Equal($"PlayerBedCamera{c.ActorNumber}|False|False|False", View(c)));
+        Assert.All(match.Clients, c => Assert.Equal(($"PlayerBedCamera{c.ActorNumber}", false, false, false), View(c)));
         Assert.All(match.Clients, c => Assert.Equal($"PlayerBedCamera{c.ActorNumber}", c.Call<string>(Client, nameof(AvatarClient.MainCameraName))));
         match.Run(3.2f);
-        Assert.All(match.Clients, c => Assert.Equal("-|True|True|True", View(c)));
+        Assert.All(match.Clients, c => Assert.Equal(("-", true, true, true), View(c)));
         Assert.All(match.Clients, c => Assert.Equal("MainCamera", c.Call<string>(Client, nameof(AvatarClient.MainCameraName))));
     }
 
@@ -130,7 +132,7 @@ public sealed class AvatarMatchTests
         Assert.All(match.Clients, c => Assert.Single(Events(c), e => e == "client day 2"));
         Assert.Single(Events(host), e => e == "server day 2");
         match.RunUntilOrFail(() => match.Clients.All(c => Avatars(c).Length == 3), 3f, "everyone respawns");
-        Assert.All(match.Clients, c => Assert.Equal($"PlayerBedCamera{c.ActorNumber}|False|False|False", View(c)));
+        Assert.All(match.Clients, c => Assert.Equal(($"PlayerBedCamera{c.ActorNumber}", false, false, false), View(c)));
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Avatar;
 
+[Collection(nameof(PickUpMatchTests))]
 public sealed class PickUpMatchTests
 {
     private static readonly MatchOptions Options = new() { Clients = 3, Setup = (typeof(HandsScenario), nameof(HandsScenario.Setup)) };

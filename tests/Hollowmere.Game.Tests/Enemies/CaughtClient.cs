@@ -82,13 +82,13 @@ public static class CaughtClient
     public static void UseTagged(string tag) =>
         EngineObject.FindObjectOfType<EnvironmentInteractionManager>()!.ValidEnvInteraction(tag, GameObject.FindWithTag(tag)!, "");
 
-    /// <summary>The owner's body on this client: "holding an item|nodding|hand objects shown".</summary>
-    public static string Hands(int owner)
+    /// <summary>The owner's body on this client: holding an item, nodding, and how many hand objects are shown.</summary>
+    public static (bool HoldsItem, bool Nods, int Shown) Hands(int owner)
     {
         var avatar = Avatar(owner);
         var animator = avatar.GetComponent<PlayerAnimationManager>()!.playerAnimator!;
         int shown = avatar.GetComponent<HandleObjectInteraction>()!.handObjectsVisible.Count(o => o.activeSelf);
-        return $"{animator.GetBool(PlayerAnimationManager.HasItem)}|{animator.GetBool(PlayerAnimationManager.NodHead)}|{shown}";
+        return (animator.GetBool(PlayerAnimationManager.HasItem), animator.GetBool(PlayerAnimationManager.NodHead), shown);
     }
 
     public static byte Held() => (byte)ObjectInventory.Find()!.objectInHand;
@@ -99,14 +99,14 @@ public static class CaughtClient
 
     public static int State(int owner) => (int)Avatar(owner).GetComponent<ServerCurrentPlayerState>()!.playerState;
 
-    /// <summary>The victim's body on this client: "mesh shown|ragdoll shown|ragdoll simulated", or "gone".</summary>
-    public static string Body(int owner)
+    /// <summary>The victim's body on this client: mesh shown, ragdoll shown, ragdoll simulated; null once it is gone.</summary>
+    public static (bool Mesh, bool Ragdoll, bool Simulated)? Body(int owner)
     {
         var avatar = Players().FirstOrDefault(a => Owner(a) == owner);
         var body = avatar?.GetComponent<PlayerAnimationManager>();
-        if (body is null) return "gone";
+        if (body is null) return null;
         var ragdoll = body.playerRagdoll?.GetComponent<Ragdoll>();
-        return $"{body.mainPlayerMesh?.activeSelf}|{body.playerRagdoll?.activeSelf}|{ragdoll?.isRagdollActive}";
+        return (body.mainPlayerMesh?.activeSelf ?? false, body.playerRagdoll?.activeSelf ?? false, ragdoll?.isRagdollActive ?? false);
     }
 
     /// <summary>Sends the blow to the victim as a modified client would.</summary>
@@ -129,11 +129,11 @@ public static class CaughtClient
 
     public static void OpenDoor() => LocalBody().PlayOpenDoorAnimation(null, EventArgs.Empty);
 
-    /// <summary>An avatar's arm rigs on this client as "stun gun|shotgun".</summary>
-    public static string Rigs(int owner)
+    /// <summary>An avatar's arm rig weights on this client.</summary>
+    public static (float StunGun, float Shotgun) Rigs(int owner)
     {
         var body = Avatar(owner).GetComponent<PlayerAnimationManager>()!;
-        return $"{body.taserGunRig?.weight}|{body.shotGunRig?.weight}";
+        return (body.taserGunRig?.weight ?? 0f, body.shotGunRig?.weight ?? 0f);
     }
 
     public static string LocalCulling() => LocalBody().playerAnimator!.cullingMode.ToString();

@@ -4,6 +4,7 @@ using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
+[Collection(nameof(CaughtMatchTests))]
 public sealed class CaughtMatchTests
 {
     private static readonly Type Client = typeof(CaughtClient);
@@ -52,7 +53,7 @@ public sealed class CaughtMatchTests
         match.Run(0.7f);
         Assert.Contains("head banged", Events(victim));
         Assert.DoesNotContain("head banged", Events(master));
-        Assert.All(match.Clients, c => Assert.Equal("False|True|True", c.Call<string>(Client, nameof(CaughtClient.Body), victimActor)));
+        Assert.All(match.Clients, c => Assert.Equal((false, true, true), Body(c, victimActor)));
         match.Run(1.1f);
         Assert.Contains("death cam", Events(victim));
 
@@ -73,7 +74,7 @@ public sealed class CaughtMatchTests
 
         Assert.Empty(Events(master));
         Assert.Contains(master.LogLines(), l => l.Contains("Ignored RPC_GetBatted from player " + other.ActorNumber));
-        Assert.All(match.Clients, c => Assert.Equal("True|False|False", c.Call<string>(Client, nameof(CaughtClient.Body), master.ActorNumber)));
+        Assert.All(match.Clients, c => Assert.Equal((true, false, false), Body(c, master.ActorNumber)));
     }
 
     [Fact]
@@ -84,22 +85,26 @@ public sealed class CaughtMatchTests
         int actor = player.ActorNumber;
         player.Call(Client, nameof(CaughtClient.TakeItem), "glassfuse");
         match.RunUntilOrFail(() => player.Call<byte>(Client, nameof(CaughtClient.Held)) == (byte)CurrentObjectInHand.glassfuse, 3f, "the fuse is granted");
-        match.RunUntilOrFail(() => player.Call<string>(Client, nameof(CaughtClient.Hands), actor).StartsWith("True|", StringComparison.Ordinal), 3f,
+        match.RunUntilOrFail(() => Hands(player, actor).HoldsItem, 3f,
             "the holding pose after the pick-up");
-        Assert.All(match.Clients, c => Assert.EndsWith("|1", c.Call<string>(Client, nameof(CaughtClient.Hands), actor)));
+        Assert.All(match.Clients, c => Assert.Equal(1, Hands(c, actor).Shown));
 
         player.Call(Client, nameof(CaughtClient.UseTagged), "glassfuseholder");
         match.Run(0.3f);
         Assert.Equal((byte)CurrentObjectInHand.none, player.Call<byte>(Client, nameof(CaughtClient.Held)));
-        Assert.Equal("False|False|0", player.Call<string>(Client, nameof(CaughtClient.Hands), actor));
-        Assert.All(match.Clients, c => Assert.EndsWith("|0", c.Call<string>(Client, nameof(CaughtClient.Hands), actor)));
+        Assert.Equal((false, false, 0), Hands(player, actor));
+        Assert.All(match.Clients, c => Assert.Equal(0, Hands(c, actor).Shown));
 
         player.Call(Client, nameof(CaughtClient.UseTagged), "fixrotor");
         match.Step();
-        Assert.Equal("False|True|0", player.Call<string>(Client, nameof(CaughtClient.Hands), actor));
+        Assert.Equal((false, true, 0), Hands(player, actor));
     }
 
-    private static string Rigs(MatchClient c, int owner) => c.Call<string>(Client, nameof(CaughtClient.Rigs), owner);
+    private static (float StunGun, float Shotgun) Rigs(MatchClient c, int owner) => c.Call<(float, float)>(Client, nameof(CaughtClient.Rigs), owner);
+
+    private static (bool HoldsItem, bool Nods, int Shown) Hands(MatchClient c, int owner) => c.Call<(bool, bool, int)>(Client, nameof(CaughtClient.Hands), owner);
+
+    private static (bool Mesh, bool Ragdoll, bool Simulated)? Body(MatchClient c, int owner) => c.Call<(bool, bool, bool)?>(Client, nameof(CaughtClient.Body), owner);
 
     [Fact]
     public void Taking_the_stun_gun_then_the_shotgun_leaves_only_the_shotgun_arms_raised_on_every_copy()
@@ -109,9 +114,9 @@ public sealed class CaughtMatchTests
         player.Call(Client, nameof(CaughtClient.TakeWeapons), true);
         match.Run(0.2f);
 
-        Assert.All(match.Clients, c => Assert.Equal("0|1", Rigs(c, player.ActorNumber)));
+        Assert.All(match.Clients, c => Assert.Equal((0f, 1f), Rigs(c, player.ActorNumber)));
         Assert.Equal("CullUpdateTransforms", player.Call<string>(Client, nameof(CaughtClient.LocalCulling)));
-        Assert.All(match.Clients, c => Assert.Equal("0|0", Rigs(c, match.Clients[0].ActorNumber)));
+        Assert.All(match.Clients, c => Assert.Equal((0f, 0f), Rigs(c, match.Clients[0].ActorNumber)));
     }
 
     [Fact]
@@ -121,12 +126,12 @@ public sealed class CaughtMatchTests
         var player = match.Clients[1];
         player.Call(Client, nameof(CaughtClient.TakeWeapons), false);
         match.Run(0.2f);
-        Assert.All(match.Clients, c => Assert.Equal("1|0", Rigs(c, player.ActorNumber)));
+        Assert.All(match.Clients, c => Assert.Equal((1f, 0f), Rigs(c, player.ActorNumber)));
 
         player.Call(Client, nameof(CaughtClient.OpenDoor));
         match.Run(0.1f);
-        Assert.All(match.Clients, c => Assert.Equal("0|0", Rigs(c, player.ActorNumber)));
+        Assert.All(match.Clients, c => Assert.Equal((0f, 0f), Rigs(c, player.ActorNumber)));
         match.Run(0.3f);
-        Assert.All(match.Clients, c => Assert.Equal("1|0", Rigs(c, player.ActorNumber)));
+        Assert.All(match.Clients, c => Assert.Equal((1f, 0f), Rigs(c, player.ActorNumber)));
     }
 }

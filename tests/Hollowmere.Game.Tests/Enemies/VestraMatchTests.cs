@@ -2,6 +2,7 @@ using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
+[Collection(nameof(VestraMatchTests))]
 public sealed class VestraMatchTests
 {
     private static MatchHarness InMatch()

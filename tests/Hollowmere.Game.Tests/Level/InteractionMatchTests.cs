@@ -3,6 +3,7 @@ using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Level;
 
+[Collection(nameof(InteractionMatchTests))]
 public sealed class InteractionMatchTests
 {
     private static readonly MatchOptions Options = new() { Clients = 3, Setup = (typeof(InteractionScenario), nameof(InteractionScenario.Setup)) };

@@ -3,6 +3,7 @@ using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Level;
 
+[Collection(nameof(PlacementMatchTests))]
 public sealed class PlacementMatchTests
 {
     private static readonly MatchOptions Options = new() { Clients = 3, Setup = (typeof(PlacementScenario), nameof(PlacementScenario.Setup)) };

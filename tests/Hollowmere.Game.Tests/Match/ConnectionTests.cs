@@ -1,11 +1,14 @@
 namespace Hollowmere.Game.Tests.Match;
 
+[Collection(nameof(ConnectionTests))]
 public sealed class ConnectionTests
 {
-    [Fact]
-    public async Task A_signed_in_player_connects_with_the_backend_token_and_reaches_the_lobby_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_signed_in_player_connects_with_the_backend_token_and_reaches_the_lobby_once(bool overSockets)
     {
-        await using var match = await MenuMatchHarness.StartAsync();
+        await using var match = overSockets ? await MenuMatchHarness.StartOverSocketsAsync() : await MenuMatchHarness.StartAsync();
         var alice = match.AddSignedInClient("Alice");
 
         match.RunUntil(() => alice.InLobby, 20f, "Alice reaches the lobby");
@@ -40,7 +43,8 @@ public sealed class ConnectionTests
     [Fact]
     public async Task After_the_server_goes_away_the_client_retries_with_growing_pauses_and_gets_back_to_the_main_menu()
     {
-        await using var match = await MenuMatchHarness.StartAsync();
+        // The room server process goes away and comes back on its port, so this one runs over real sockets.
+        await using var match = await MenuMatchHarness.StartOverSocketsAsync();
         var alice = match.AddSignedInClient("Alice");
         match.RunUntil(() => alice.InLobby, 20f, "Alice reaches the lobby");
 

@@ -3,6 +3,7 @@ using static Hollowmere.Game.Tests.Match.MenuMatchHarness;
 namespace Hollowmere.Game.Tests.Match;
 
 /// <summary>Two guests on the game's own menu scene meet in a room and load the match, every step a tap on its widgets.</summary>
+[Collection(nameof(GameMenuFlowTests))]
 public sealed class GameMenuFlowTests
 {
     private const string RoomName = "Cellar <b>crew</b>";
@@ -42,8 +43,8 @@ public sealed class GameMenuFlowTests
 
         Tap(guest, "PlayButton");
         Tap(guest, "JoinButton");
-        match.RunUntil(() => guest.Call<string[]>(nameof(MenuClient.BrowserRows)).Length == 1, 10f, "the room shows in the guest's browser");
-        Assert.Equal($"{RoomName}|1/9|Insane|True|<color=yellow>Boldrik|False|True", guest.Call<string[]>(nameof(MenuClient.BrowserRows)).Single());
+        match.RunUntil(() => guest.BrowserRows.Length == 1, 10f, "the room shows in the guest's browser");
+        Assert.Equal((RoomName, "1/9", "Insane", true, "<color=yellow>Boldrik", false, true), guest.BrowserRows.Single());
         // Every list update rebuilds the rows, so the tap waits until the room's creation has been announced in full.
         match.Run(0.5f);
         guest.Call(nameof(MenuClient.TapRow), RoomName);

@@ -2,11 +2,13 @@ using static Hollowmere.Game.Tests.Match.MenuMatchHarness;
 
 namespace Hollowmere.Game.Tests.Match;
 
+[Collection(nameof(MatchFlowTests))]
 public sealed class MatchFlowTests
 {
     private const string RoomName = "Night <color=red>Run</color>";
 
-    private static string[] RoomRows(GameClient client) => client.Call<string[]>(nameof(MenuClient.BrowserRows));
+    private static (string Name, string Players, string Difficulty, bool Nightmare, string Enemies, bool Darker, bool Voice)[] RoomRows(GameClient client) =>
+        client.BrowserRows;
 
     private static void CreateRoom(GameClient host, string name, bool privateRoom = false, int maxPlayers = 9) =>
         host.Call(nameof(MenuClient.CreateRoom), name, 2, 3, true, true, 5, privateRoom, true, maxPlayers);
@@ -29,14 +31,14 @@ public sealed class MatchFlowTests
         CreateRoom(host, RoomName);
         match.RunUntil(() => RoomRows(bob).Length == 1 && RoomRows(cleo).Length == 1, 10f, "the room shows in the others' browsers");
 
-        Assert.Equal($"{RoomName}|1/9|Extreme|True|<color=yellow>Both|True|True", RoomRows(bob).Single());
+        Assert.Equal((RoomName, "1/9", "Extreme", true, "<color=yellow>Both", true, true), RoomRows(bob).Single());
         bob.Call(nameof(MenuClient.ClickRow), RoomName);
         match.RunUntil(() => bob.InRoom, 10f, "Bob joins first");
         cleo.Call(nameof(MenuClient.ClickRow), RoomName);
         match.RunUntil(() => clients.All(c => c.Call<string[]>(nameof(MenuClient.PlayerProperties)).Length == 3), 10f, "all three are in the room");
 
-        Assert.Equal($"{RoomName}|<color=orange>Extreme|Enemy: Both|True|True|True", host.Call<string>(nameof(MenuClient.LobbyLabels)));
-        Assert.Equal($"{RoomName}|<color=orange>Extreme|Enemy: Both|True|True|False", bob.Call<string>(nameof(MenuClient.LobbyLabels)));
+        Assert.Equal((RoomName, "<color=orange>Extreme", "Enemy: Both", true, true, true), host.LobbyLabels);
+        Assert.Equal((RoomName, "<color=orange>Extreme", "Enemy: Both", true, true, false), bob.LobbyLabels);
         Assert.Equal("InLobby", cleo.Call<string>(nameof(MenuClient.OpenPanel)));
         var properties = bob.Call<string[]>(nameof(MenuClient.RoomProperties));
         Assert.Contains(properties, p => p is "ObjectPreset=0" or "ObjectPreset=1" or "ObjectPreset=2" or "ObjectPreset=3" or "ObjectPreset=4");
@@ -76,7 +78,7 @@ public sealed class MatchFlowTests
         CreateRoom(host, "Pair", maxPlayers: 2);
         match.RunUntil(() => RoomRows(bob).Length == 1, 10f, "the public room shows in the browser");
         match.Run(0.5f);
-        Assert.StartsWith("Pair|1/2|", RoomRows(bob).Single());
+        Assert.Equal(("Pair", "1/2"), (RoomRows(bob).Single().Name, RoomRows(bob).Single().Players));
 
         bob.Call(nameof(MenuClient.JoinByName), "Pair");
         match.RunUntil(() => host.Log.Any(l => l.EndsWith("Max players reached, starting...", StringComparison.Ordinal)), 10f, "the host sees a full room");
@@ -112,7 +114,7 @@ public sealed class MatchFlowTests
 
         Assert.Single(host.Events, e => e == "player left");
         Assert.Equal(["1 Host: Badges=[0], MaskID=0, SkinID=0"], host.Call<string[]>(nameof(MenuClient.PlayerProperties)));
-        Assert.StartsWith("Short stay|1/9|", RoomRows(bob).Single());
+        Assert.Equal(("Short stay", "1/9"), (RoomRows(bob).Single().Name, RoomRows(bob).Single().Players));
         Assert.Single(bob.Events, e => e == "connected");
     }
 
@@ -158,7 +160,7 @@ public sealed class MatchFlowTests
         host.Call(nameof(MenuClient.ConfirmSettings));
         host.Call(nameof(MenuClient.SetHostChoices), 4, true);
         host.Call(nameof(MenuClient.ConfirmSettings));
-        match.RunUntil(() => bob.Call<string>(nameof(MenuClient.LobbyLabels)).StartsWith("Settings|<color=red>Insane", StringComparison.Ordinal), 5f,
+        match.RunUntil(() => bob.LobbyLabels is ("Settings", "<color=red>Insane", _, _, _, _), 5f,
             "Bob's lobby shows the new difficulty");
         match.RunUntil(() => RoomRows(dana).Length == 0, 5f, "the private room leaves Dana's browser");
 
@@ -167,24 +169,24 @@ public sealed class MatchFlowTests
     }
 
     [Theory]
-    [InlineData(0, 0, false, false, 0, false, "Vestra|<color=lightblue>Easy|Easy|False|False|False", "Easy Vestra False False Preset1")]
-    [InlineData(1, 4, true, false, 4, true, "Boldrik|<color=red>Insane|Insane|True|False|True", "Insane Boldrik True False Preset5")]
-    [InlineData(2, 5, false, true, 2, false, "Both|<color=blue>Practise|Practice|False|True|False", "Practice Both False True Preset3")]
+    [InlineData(0, 0, false, false, 0, false, "Vestra", "<color=lightblue>Easy", "Easy", "Easy Vestra False False Preset1")]
+    [InlineData(1, 4, true, false, 4, true, "Boldrik", "<color=red>Insane", "Insane", "Insane Boldrik True False Preset5")]
+    [InlineData(2, 5, false, true, 2, false, "Both", "<color=blue>Practise", "Practice", "Practice Both False True Preset3")]
     public async Task Each_room_setting_shows_in_the_browser_and_the_lobby_and_reaches_the_match(
-        int enemies, int difficulty, bool nightmare, bool darkMode, int preset, bool voice, string shown, string settings)
+        int enemies, int difficulty, bool nightmare, bool darkMode, int preset, bool voice, string enemiesShown, string lobbyDifficulty, string browserDifficulty,
+        string settings)
     {
         var (match, clients) = await InLobbyAsync("Host", "Bob");
         await using var _ = match;
         var (host, bob) = (clients[0], clients[1]);
-        var labels = shown.Split('|');
 
         host.Call(nameof(MenuClient.CreateRoom), "Settings", enemies, difficulty, nightmare, darkMode, preset, false, voice, 9);
         match.RunUntil(() => RoomRows(bob).Length == 1, 10f, "the room shows in Bob's browser");
-        Assert.Equal($"Settings|1/9|{labels[2]}|{labels[3]}|<color=yellow>{labels[0]}|{labels[4]}|{labels[5]}", RoomRows(bob).Single());
+        Assert.Equal(("Settings", "1/9", browserDifficulty, nightmare, "<color=yellow>" + enemiesShown, darkMode, voice), RoomRows(bob).Single());
 
         bob.Call(nameof(MenuClient.ClickRow), "Settings");
         match.RunUntil(() => bob.InRoom, 10f, "Bob joins");
-        Assert.Equal($"Settings|{labels[1]}|Enemy: {labels[0]}|{labels[3]}|{labels[4]}|False", bob.Call<string>(nameof(MenuClient.LobbyLabels)));
+        Assert.Equal(("Settings", lobbyDifficulty, "Enemy: " + enemiesShown, nightmare, darkMode, false), bob.LobbyLabels);
 
         host.Call(nameof(MenuClient.StartGame));
         match.RunUntil(() => clients.All(c => c.ActiveScene == "SceneMultiplayer"), 10f, "both load the match");

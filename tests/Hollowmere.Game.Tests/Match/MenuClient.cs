@@ -9,6 +9,7 @@ using Hollowmere.Game.Scenes;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
+using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Match;
 
@@ -24,16 +25,19 @@ public static class MenuClient
 
     private static RoomManager Rooms => EngineObject.FindObjectOfType<RoomManager>() ?? throw new InvalidOperationException("No room manager in this scene.");
 
-    /// <summary>A new device: its world, a rooms client over UDP, the backend, the two scenes and the networked templates; opens the menu.</summary>
-    public static void Boot(int seed, int roomsPort, string backendUrl)
+    /// <summary>
+    /// A new device: its world, a rooms client, the backend, the two scenes and the networked templates; opens the bare menu,
+    /// or the game's own menu scene driven by taps from its title screen on (the first-run setup counts as done). With no
+    /// <paramref name="backendUrl"/> the harness's pipe and backend are used, else UDP to the port and HTTP to the URL.
+    /// </summary>
+    public static void Boot(int seed, bool gameMenu, int roomsPort, string backendUrl)
     {
-        Start(seed, roomsPort, backendUrl, TestMenuScene.Build);
-        EngineObject.FindObjectOfType<BackendIntializer>()!.OnMenuPlayButtonClicked();
-    }
-
-    /// <summary>As <see cref="Boot"/>, but on the game's own menu scene, driven by taps from its title screen on; the first-run setup counts as done.</summary>
-    public static void BootGameMenu(int seed, int roomsPort, string backendUrl)
-    {
+        if (!gameMenu)
+        {
+            Start(seed, roomsPort, backendUrl, TestMenuScene.Build);
+            EngineObject.FindObjectOfType<BackendIntializer>()!.OnMenuPlayButtonClicked();
+            return;
+        }
         Start(seed, roomsPort, backendUrl, () =>
         {
             PlayerPrefs.SetInt(InitialPlayerSetupManager.SetupDoneKey, 1);
@@ -85,12 +89,21 @@ public static class MenuClient
 
     private static void Start(int seed, int roomsPort, string backendUrl, Action buildMenu)
     {
-        Hollowmere.Engine.Core.World.CreateHeadless(seed);
+        var world = Hollowmere.Engine.Core.World.CreateHeadless(seed);
         PlayerPrefs.SetString(GameServerRegions.RegionTokenPreference, "eu");
-        _client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = $"127.0.0.1:{roomsPort}" });
-        Network.Start(_client);
+        if (backendUrl.Length == 0)
+        {
+            _client = HarnessClient.NewRoomsClient(new RoomsClientSettings { ServerEndpoint = "harness" });
+            Network.Start(_client, HarnessClient.ServerClock);
+            BackendService.Connect(world, HarnessClient.Backend(), null);
+        }
+        else
+        {
+            _client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = $"127.0.0.1:{roomsPort}" });
+            Network.Start(_client);
+            BackendService.Connect(world, new Uri(backendUrl), null);
+        }
         _client.AddCallbackTarget(new DeathListener(Heard));
-        BackendService.Connect(Hollowmere.Engine.Core.World.Current, new Uri(backendUrl), null);
         var abstractClient = MatchPrefabs.Register();
         SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, buildMenu);
         SceneManager.RegisterScene(GameSceneLoader.GameSceneName, () => TestMatchScene.Build(abstractClient));
@@ -163,19 +176,19 @@ public static class MenuClient
         Rooms.OnJoinRoomButtonClicked(null, name);
     }
 
-    /// <summary>Every live browser row as "name|players|difficulty|nightmare|enemies|darker|voice".</summary>
-    public static string[] BrowserRows() =>
-        LiveRows().Select(row => string.Join("|", row.roomNameText!.text, row.roomPlayersCountText!.text, row.difficultyText!.text,
+    /// <summary>Every live browser row: its labels, and whether the nightmare and darker labels and the voice icon show.</summary>
+    public static (string Name, string Players, string Difficulty, bool Nightmare, string Enemies, bool Darker, bool Voice)[] BrowserRows() =>
+        LiveRows().Select(row => (row.roomNameText!.text, row.roomPlayersCountText!.text, row.difficultyText!.text,
             row.nightmareText!.enabled, row.enemiesText!.text, row.darkerText!.enabled, row.voiceChatRoomImage!.activeSelf)).ToArray();
 
     /// <summary>Clicks the browser row of the named room.</summary>
     public static void ClickRow(string roomName) => LiveRows().Single(r => r.Room?.Name == roomName).OnClick();
 
-    /// <summary>The in-room lobby as "room|difficulty|enemies|nightmare shown|darker shown|start shown".</summary>
-    public static string LobbyLabels()
+    /// <summary>The in-room lobby: its labels, and whether the nightmare and darker labels and the start button show.</summary>
+    public static (string Room, string Difficulty, string Enemies, bool Nightmare, bool Darker, bool Start) LobbyLabels()
     {
         var rooms = Rooms;
-        return string.Join("|", rooms.currentRoomNameText!.text, rooms.difficultyText!.text, rooms.enemiesText!.text,
+        return (rooms.currentRoomNameText!.text, rooms.difficultyText!.text, rooms.enemiesText!.text,
             rooms.nightmareText!.gameObject.activeSelf, rooms.darkerText!.gameObject.activeSelf, rooms.startGameButton!.gameObject.activeSelf);
     }
 

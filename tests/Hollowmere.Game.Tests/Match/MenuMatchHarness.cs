@@ -1,4 +1,5 @@
 using Hollowmere.Backend;
+using Hollowmere.Backend.Client.Fakes;
 using Hollowmere.Rooms.Server;
 using Hollowmere.Rooms.Server.Authentication;
 using Hollowmere.Testing;
@@ -6,50 +7,58 @@ using Hollowmere.Testing;
 namespace Hollowmere.Game.Tests.Match;
 
 /// <summary>
-/// A real backend on a temporary database, a real room server that checks every token against it, both on 127.0.0.1,
-/// and game clients in their own load contexts, each running the menu and match scenes, stepped together in real time.
+/// Game clients in their own load contexts, each running the menu and match scenes, with a backend and a room server that
+/// checks every token against it. By default all of it runs in memory on the harness's stepped clock; over sockets, a real
+/// backend on a temporary database and a real room server on 127.0.0.1 are stepped in real time, end to end.
 /// </summary>
 public sealed class MenuMatchHarness : IAsyncDisposable
 {
     public const float Frame = 1f / 60f;
     public const string Password = "correct horse";
 
-    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "hollowmere-match-tests", Guid.NewGuid().ToString("N"));
     private readonly List<GameClient> _clients = [];
-    private readonly BackendHost _backend = new();
-    private RoomServerHost? _rooms;
+    private readonly MatchHarness? _stepped;
+    private readonly Sockets? _sockets;
 
-    private MenuMatchHarness()
+    private MenuMatchHarness(MatchHarness? stepped, Sockets? sockets)
     {
+        _stepped = stepped;
+        _sockets = sockets;
     }
 
     public IReadOnlyList<GameClient> Clients => _clients;
 
     /// <summary>Connection attempts the room server's authenticator has seen.</summary>
-    public int AuthenticationAttempts => _counter?.Attempts ?? 0;
+    public int AuthenticationAttempts => _stepped?.AuthenticationAttempts ?? _sockets!.Counter.Attempts;
 
-    private CountingAuthenticator? _counter;
+    /// <summary>The stepped match's backend, for a test to change as an operator would.</summary>
+    public InMemoryBackend Backend => (_stepped ?? throw new InvalidOperationException("Over sockets the backend is a real server.")).Backend;
 
     /// <summary>Starts the servers; with <paramref name="refuseEveryToken"/> the room server refuses every client.</summary>
-    public static async Task<MenuMatchHarness> StartAsync(bool refuseEveryToken = false)
+    public static Task<MenuMatchHarness> StartAsync(bool refuseEveryToken = false)
     {
-        var harness = new MenuMatchHarness();
-        await harness._backend.StartAsync(new BackendOptions { Url = "http://127.0.0.1:0", DataDirectory = harness._dataDirectory, PasswordIterations = 1000 });
-        ICustomAuthenticator verifier = refuseEveryToken
-            ? new RefusingAuthenticator()
-            : new HttpTokenAuthenticator(HttpTokenAuthenticator.VerifyUrlFor(new Uri(harness._backend.Url)));
-        harness._counter = new CountingAuthenticator(verifier);
-        harness._rooms = RoomServerHost.StartUdp(harness.RoomOptions(), 0);
-        return harness;
+        var options = new MatchOptions
+        {
+            Clients = 0,
+            FrameTime = Frame,
+            Backend = true,
+            Server = new RoomServerOptions { Authenticator = refuseEveryToken ? new RefusingAuthenticator() : null, RoomListInterval = TimeSpan.FromMilliseconds(100) },
+        };
+        return Task.FromResult(new MenuMatchHarness(MatchHarness.Start(options), null));
+    }
+
+    /// <summary>Starts a real backend and a real room server on 127.0.0.1; the match then runs in real time.</summary>
+    public static async Task<MenuMatchHarness> StartOverSocketsAsync()
+    {
+        var sockets = new Sockets();
+        await sockets.StartAsync();
+        return new MenuMatchHarness(null, sockets);
     }
 
     /// <summary>Boots a client on the menu and signs a new e-mail account up on it (or a guest), which connects it to the game server.</summary>
     public GameClient AddSignedInClient(string displayName, bool guest = false)
     {
-        var context = new ClientContext(displayName);
-        var client = new GameClient(context);
-        _clients.Add(client);
-        client.Call(nameof(MenuClient.Boot), _clients.Count, _rooms!.Port, _backend.Url);
+        var client = Boot(displayName, gameMenu: false);
         RunUntil(() => client.Call<string?>(nameof(MenuClient.OpenPanel)) == "Authentication", 15f, $"{displayName} reaches the sign-in panel");
         if (guest) client.Call(nameof(MenuClient.SignInAsGuest), displayName);
         else client.Call(nameof(MenuClient.SignUp), $"{Guid.NewGuid():N}@example.com", Password, displayName);
@@ -59,29 +68,30 @@ public sealed class MenuMatchHarness : IAsyncDisposable
     /// <summary>Boots a client on the game's own menu scene and signs in as a guest with taps, which connects it to the game server.</summary>
     public GameClient AddGuestOnGameMenu(string clientName)
     {
-        var client = new GameClient(new ClientContext(clientName));
-        _clients.Add(client);
-        client.Call(nameof(MenuClient.BootGameMenu), _clients.Count, _rooms!.Port, _backend.Url);
+        var client = Boot(clientName, gameMenu: true);
         RunUntil(() => client.Call<string?>(nameof(MenuClient.OpenPanel)) == "Authentication", 15f, $"{clientName} reaches the sign-in panel");
         client.Call(nameof(MenuClient.Tap), "GuestButton");
         return client;
     }
 
     /// <summary>Stops the room server, as a crash or a restart would.</summary>
-    public void StopRoomServer() => _rooms?.Dispose();
-
-    /// <summary>Starts the room server again on the port it had.</summary>
-    public void RestartRoomServer()
+    public void StopRoomServer()
     {
-        int port = _rooms!.Port;
-        _rooms = RoomServerHost.StartUdp(RoomOptions(), port);
+        if (_stepped is not null) _stepped.StopServer();
+        else _sockets!.StopRooms();
     }
 
-    private RoomServerOptions RoomOptions() => new() { Authenticator = _counter, RoomListInterval = TimeSpan.FromMilliseconds(100) };
+    /// <summary>Starts the room server again on the port it had (over sockets).</summary>
+    public void RestartRoomServer() => SocketsOnly().RestartRooms();
 
-    /// <summary>Steps every client by one frame and gives the sockets that frame's real time.</summary>
+    /// <summary>Steps every client by one frame: on the stepped clock, or giving the sockets that frame's real time.</summary>
     public void Step()
     {
+        if (_stepped is not null)
+        {
+            _stepped.Step();
+            return;
+        }
         foreach (var client in _clients) client.Call(nameof(MenuClient.Step), Frame);
         Thread.Sleep(TimeSpan.FromSeconds(Frame));
     }
@@ -91,8 +101,14 @@ public sealed class MenuMatchHarness : IAsyncDisposable
         for (int f = 0; f < (int)MathF.Ceiling(seconds / Frame); f++) Step();
     }
 
+    /// <summary>Steps until the condition holds; the limit is in game seconds on the stepped clock, in real seconds over sockets.</summary>
     public bool RunUntil(Func<bool> condition, float timeLimitSeconds, string what)
     {
+        if (_stepped is not null)
+        {
+            _stepped.RunUntilOrFail(condition, timeLimitSeconds, what);
+            return true;
+        }
         var deadline = DateTime.UtcNow.AddSeconds(timeLimitSeconds);
         while (!condition())
         {
@@ -104,27 +120,49 @@ public sealed class MenuMatchHarness : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        foreach (var client in _clients) client.Dispose();
-        _rooms?.Dispose();
-        await _backend.DisposeAsync();
-        try
+        if (_stepped is not null)
         {
-            Directory.Delete(_dataDirectory, recursive: true);
+            foreach (var client in _clients) client.Call(nameof(MenuClient.Shutdown));
+            _stepped.Dispose();
+            return;
         }
-        catch (IOException)
+        foreach (var client in _clients)
         {
+            client.Call(nameof(MenuClient.Shutdown));
+            client.Context.Dispose();
         }
+        await _sockets!.DisposeAsync();
     }
 
-    /// <summary>One game client in its own load context.</summary>
-    public sealed class GameClient(ClientContext context) : IDisposable
+    private GameClient Boot(string name, bool gameMenu)
     {
+        int seed = _clients.Count + 1;
+        GameClient client;
+        if (_stepped is not null)
+        {
+            client = new GameClient(_stepped.AddDevice(name, typeof(MenuClient), nameof(MenuClient.Boot), seed, gameMenu, 0, "").Context);
+        }
+        else
+        {
+            client = new GameClient(new ClientContext(name));
+            client.Call(nameof(MenuClient.Boot), seed, gameMenu, _sockets!.RoomsPort, _sockets.BackendUrl);
+        }
+        _clients.Add(client);
+        return client;
+    }
+
+    private Sockets SocketsOnly() => _sockets ?? throw new InvalidOperationException("The stepped match's room server is not started again.");
+
+    /// <summary>One game client in its own load context.</summary>
+    public sealed class GameClient(ClientContext context)
+    {
+        public ClientContext Context => context;
+
         public string Name => context.Name;
 
-        public object? Call(string method, params object?[] args) =>
-            context.Call(typeof(MenuClient).Assembly.GetName().Name!, typeof(MenuClient).FullName!, method, args);
+        public object? Call(string method, params object?[] args) => context.Call(typeof(MenuClient), method, args);
 
-        public T Call<T>(string method, params object?[] args) => (T)Call(method, args)!;
+        public T Call<T>(string method, params object?[] args) => context.Call<T>(typeof(MenuClient), method, args);
 
         public string[] Events => Call<string[]>(nameof(MenuClient.Events));
 
@@ -140,29 +178,56 @@ public sealed class MenuMatchHarness : IAsyncDisposable
 
         public string[] Avatars => Call<string[]>(nameof(MenuClient.Avatars));
 
-        public void Dispose()
+        public (string Name, string Players, string Difficulty, bool Nightmare, string Enemies, bool Darker, bool Voice)[] BrowserRows =>
+            Call<(string, string, string, bool, string, bool, bool)[]>(nameof(MenuClient.BrowserRows));
+
+        public (string Room, string Difficulty, string Enemies, bool Nightmare, bool Darker, bool Start) LobbyLabels =>
+            Call<(string, string, string, bool, bool, bool)>(nameof(MenuClient.LobbyLabels));
+    }
+
+    /// <summary>The real servers of a match over sockets.</summary>
+    private sealed class Sockets : IAsyncDisposable
+    {
+        private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "hollowmere-match-tests", Guid.NewGuid().ToString("N"));
+        private readonly BackendHost _backend = new();
+        private RoomServerHost? _rooms;
+
+        public CountingAuthenticator Counter { get; private set; } = null!;
+
+        public string BackendUrl => _backend.Url;
+
+        public int RoomsPort => _rooms!.Port;
+
+        public async Task StartAsync()
         {
-            Call(nameof(MenuClient.Shutdown));
-            context.Dispose();
+            await _backend.StartAsync(new BackendOptions { Url = "http://127.0.0.1:0", DataDirectory = _dataDirectory, PasswordIterations = 1000 });
+            Counter = new CountingAuthenticator(new HttpTokenAuthenticator(HttpTokenAuthenticator.VerifyUrlFor(new Uri(_backend.Url))));
+            _rooms = RoomServerHost.StartUdp(Options(), 0);
         }
+
+        public void StopRooms() => _rooms?.Dispose();
+
+        public void RestartRooms() => _rooms = RoomServerHost.StartUdp(Options(), _rooms!.Port);
+
+        public async ValueTask DisposeAsync()
+        {
+            _rooms?.Dispose();
+            await _backend.DisposeAsync();
+            try
+            {
+                Directory.Delete(_dataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        private RoomServerOptions Options() => new() { Authenticator = Counter, RoomListInterval = TimeSpan.FromMilliseconds(100) };
     }
 
     private sealed class RefusingAuthenticator : ICustomAuthenticator
     {
         public Task<AuthenticationResult> AuthenticateAsync(string userId, IReadOnlyDictionary<string, string> parameters, CancellationToken cancellation) =>
             Task.FromResult(AuthenticationResult.Refuse("This token is no longer valid."));
-    }
-
-    private sealed class CountingAuthenticator(ICustomAuthenticator inner) : ICustomAuthenticator
-    {
-        private int _attempts;
-
-        public int Attempts => Volatile.Read(ref _attempts);
-
-        public Task<AuthenticationResult> AuthenticateAsync(string userId, IReadOnlyDictionary<string, string> parameters, CancellationToken cancellation)
-        {
-            Interlocked.Increment(ref _attempts);
-            return inner.AuthenticateAsync(userId, parameters, cancellation);
-        }
     }
 }

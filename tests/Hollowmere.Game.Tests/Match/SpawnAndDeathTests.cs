@@ -2,6 +2,7 @@ using static Hollowmere.Game.Tests.Match.MenuMatchHarness;
 
 namespace Hollowmere.Game.Tests.Match;
 
+[Collection(nameof(SpawnAndDeathTests))]
 public sealed class SpawnAndDeathTests
 {
     private static async Task<(MenuMatchHarness Match, GameClient[] Clients)> InMatchAsync(params string[] names)

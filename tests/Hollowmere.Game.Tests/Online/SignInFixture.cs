@@ -1,8 +1,7 @@
 using System.Numerics;
-using Hollowmere.Backend;
 using Hollowmere.Backend.Client;
-using Hollowmere.Backend.Client.Auth;
 using Hollowmere.Backend.Client.Documents;
+using Hollowmere.Backend.Client.Fakes;
 using Hollowmere.Engine.Core;
 using Hollowmere.Engine.Input;
 using Hollowmere.Engine.Platform;
@@ -10,13 +9,14 @@ using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Online;
 using Hollowmere.Game.Scenes;
+using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Online;
 
 
 /// <summary>
-/// A real backend on 127.0.0.1 over a temporary database, and one game device running the menu scene headless:
-/// the test presses the panel's buttons and types into its fields as a player would.
+/// The in-memory backend on a stepped clock, and one game device running the menu scene headless: the test presses the
+/// panel's buttons and types into its fields as a player would, and every answer arrives within a frame or two.
 /// </summary>
 public sealed class SignInFixture : IAsyncLifetime
 {
@@ -24,21 +24,27 @@ public sealed class SignInFixture : IAsyncLifetime
     private const float Frame = 1f / 60f;
     private const string ShutDownScene = "ShutDown";
 
-    private readonly List<BackendClient> _clients = [];
-    private IPreferences? _preferences;
-    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "hollowmere-game-tests", Guid.NewGuid().ToString("N"));
+    /// <summary>Most frames a wait steps; the backend answers within a frame, so only a fault reaches it.</summary>
+    private const int StepLimit = 600;
 
-    public BackendHost Host { get; } = new();
+    private IPreferences? _preferences;
+
+    private readonly List<BackendClient> _clients = [];
+    private readonly SteppedTime _time = new();
+
+    public SignInFixture() => Backend = new InMemoryBackend(_time);
+
+    public InMemoryBackend Backend { get; }
     public MemorySessionStore Sessions { get; } = new();
     public World World { get; private set; } = null!;
     public ScriptedInput Input { get; private set; } = null!;
     public RecordingLogSink Log => (RecordingLogSink)World.Platform.Log;
     public List<string> OpenedPanels { get; } = [];
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync()
     {
-        await Host.StartAsync(new BackendOptions { Url = "http://127.0.0.1:0", DataDirectory = _dataDirectory, PasswordIterations = 1000, MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Error });
         StartDevice();
+        return Task.CompletedTask;
     }
 
     /// <summary>Starts the game as at launch (again, for a restart): a new world on the same device, on the title screen.</summary>
@@ -57,7 +63,7 @@ public sealed class SignInFixture : IAsyncLifetime
         InitialPlayerSetupManager.OnPlayerSetupDone += OpenMainMenu;
         Input = new ScriptedInput();
         EventSystem.Install(World, Input);
-        BackendService.Connect(World, new Uri(Host.Url), Sessions);
+        BackendService.Connect(World, Backend, Sessions);
         MenuSceneSignIn.Register();
         SceneManager.RegisterScene(DynamicWindowManager.MenuSceneName, () => MenuSceneSignIn.Build(databaseMode));
         SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
@@ -79,33 +85,28 @@ public sealed class SignInFixture : IAsyncLifetime
         Press("PlayButton");
     }
 
+    /// <summary>Steps the device and the backend's clock together.</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.Step(Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(Frame);
+            _time.Advance(Frame);
+        }
     }
 
-    /// <summary>Steps frames until <paramref name="condition"/> holds; the backend answers over real sockets, so the bound is generous.</summary>
+    /// <summary>Steps frames until <paramref name="condition"/> holds, at most <see cref="StepLimit"/> of them.</summary>
     public void StepUntil(Func<bool> condition, string what)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!condition())
+        for (var frame = 0; !condition(); frame++)
         {
-            Assert.True(DateTime.UtcNow < deadline, "Timed out waiting for " + what + "; the log ends:\n" + string.Join("\n", Log.Lines.TakeLast(8).Select(l => l.Message)));
+            Assert.True(frame < StepLimit, "Within " + StepLimit + " frames: no " + what + "; the log ends:\n" + string.Join("\n", Log.Lines.TakeLast(8).Select(l => l.Message)));
             Step();
-            Thread.Sleep(2);
         }
     }
 
-    /// <summary>Steps frames for a while of real time, so late callbacks have a chance to arrive.</summary>
-    public void Settle(int milliseconds = 300)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
-        while (DateTime.UtcNow < until)
-        {
-            Step();
-            Thread.Sleep(2);
-        }
-    }
+    /// <summary>Steps frames for a while of game time, so late callbacks have a chance to arrive.</summary>
+    public void Settle(int milliseconds = 300) => Step((int)MathF.Ceiling(milliseconds / 1000f / Frame));
 
     public void WaitForPanel(string menuName) => StepUntil(() => OpenPanel() == menuName, $"the panel \"{menuName}\" (open: {OpenPanel() ?? "none"})");
 
@@ -154,7 +155,7 @@ public sealed class SignInFixture : IAsyncLifetime
     /// <summary>A backend client of the test's own, outside the game: another device or an operator.</summary>
     public BackendClient NewClient()
     {
-        var client = new BackendClient(new Hollowmere.Backend.Client.Http.HttpBackendTransport(new Uri(Host.Url)), new MainThreadQueue());
+        var client = new BackendClient(Backend, new MainThreadQueue(), clock: _time);
         _clients.Add(client);
         return client;
     }
@@ -171,15 +172,12 @@ public sealed class SignInFixture : IAsyncLifetime
 
     public static async Task<DocumentSnapshot> ReadAsync(BackendClient client, string path) => await client.Database().GetAsync(path);
 
-    public async Task DisposeAsync()
+    public Task DisposeAsync()
     {
         ShutDown();
         foreach (var client in _clients) client.Dispose();
         BackendService.Disconnect();
-        await Host.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_dataDirectory, recursive: true); }
-        catch (IOException) { }
+        return Task.CompletedTask;
     }
 
     /// <summary>Two taps on the spot where the widget stands, as a double click: the second lands on whatever is there by then.</summary>

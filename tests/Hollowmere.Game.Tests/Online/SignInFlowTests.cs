@@ -6,7 +6,7 @@ using Hollowmere.Game.Online;
 
 namespace Hollowmere.Game.Tests.Online;
 
-/// <summary>The account start-up against the real backend: sign-up, log-in, guests, bans, switching accounts, deletion and restarts.</summary>
+/// <summary>The account start-up against the in-memory backend: sign-up, log-in, guests, bans, switching accounts, deletion and restarts.</summary>
 public sealed class SignInFlowTests : IAsyncLifetime
 {
     private static readonly string[] OtherDocuments = [DocstoreUtils.DailyRewardsDocumentName, DocstoreUtils.AchievementsDocumentName];
@@ -150,7 +150,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
     public async Task A_banned_account_is_signed_out_at_sign_in_and_the_menu_reloads_without_its_reason()
     {
         var account = await _game.NewAccountAsync("Dee");
-        await _game.Host.Accounts.SetBanAsync(account.Uid, true, "Cheating in matches");
+        _game.Backend.Ban(account.Uid, "Cheating in matches");
         var fetched = 0;
         UserManager._OnUserDataFetched += Count;
         try
@@ -178,7 +178,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
         _game.Play("Authentication");
         _game.LogIn(account.Email);
         _game.WaitForPanel("Main");
-        await _game.Host.Accounts.SetBanAsync(account.Uid, true, "Abuse");
+        _game.Backend.Ban(account.Uid, "Abuse");
         _game.StepUntil(() => !BackendAuthUtils.IsUserSignedIn() && Hollowmere.Engine.Core.GameObject.Find("PlayButton") is not null, "the menu reloads signed out");
         Assert.True(_game.Log.Contains("You have been banned!"));
         Assert.Empty(_game.WindowTexts());
@@ -231,7 +231,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
             // The first account is banned and rewarded; only the second one's reward may reach the game.
             await first.Client.SignInAsync(first.Email, SignInFixture.Password);
             await first.Client.CallFunctionAsync("claimDailyReward");
-            await _game.Host.Accounts.SetBanAsync(first.Uid, true, "Old account");
+            _game.Backend.Ban(first.Uid, "Old account");
             await second.Client.CallFunctionAsync("claimDailyReward");
             _game.StepUntil(() => rubies.Contains(10), "the second account's reward");
             _game.Settle();
@@ -350,7 +350,7 @@ public sealed class SignInFlowTests : IAsyncLifetime
     {
         _game.Sessions.Save("kept from an earlier run");
         _game.StartDevice();
-        Hollowmere.Game.Online.BackendService.Connect(_game.World, new Uri("http://127.0.0.1:1"), _game.Sessions);
+        _game.Backend.FailNextCall(BackendErrorCode.Unavailable, "The backend cannot be reached: Connection refused");
         _game.PressPlay();
         _game.WaitForWindow("Could not reach the game's servers, please try again.");
         Assert.True(_game.Log.Contains("Could not resolve all Backend dependencies: "));
