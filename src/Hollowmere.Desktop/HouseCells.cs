@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowmere.Engine.Core;
 using Hollowmere.Game.Level.House;
 using Hollowmere.Game.Shared;
 
@@ -45,7 +46,8 @@ internal sealed class HouseCells
     public IReadOnlyList<HouseCell> Cells => _cells;
     public IReadOnlyList<CellPortal> Portals => _portals;
 
-    public static HouseCells Of(HouseLayout layout)
+    /// <summary>The cells and portals of <paramref name="layout"/>; <paramref name="doorNamed"/> finds a door's hinge, so a shut door closes its portal.</summary>
+    public static HouseCells Of(HouseLayout layout, Func<string, Transform?>? doorNamed = null)
     {
         var cells = new HouseCells();
         var rooms = layout.Areas.Where(a => IndoorAreas.Contains(a.Name)).SelectMany(a => a.Rooms).Where(r => r.Visible).ToList();
@@ -58,12 +60,12 @@ internal sealed class HouseCells
         }
         foreach (var opening in layout.Openings)
         {
-            cells.AddWallPortal(opening.Name, opening.Center + new Vector3(0f, opening.Sill, 0f), opening.Width, opening.Height, null);
+            cells.AddWallPortal(opening.Name, opening.Center + new Vector3(0f, opening.Sill, 0f), opening.Width, opening.Height, null, null, 0f);
         }
         foreach (var door in layout.Doors.Where(d => d.Type == DoorType.door))
         {
             bool alongX = MathF.Abs(MathF.Sin(door.Yaw * MathF.PI / 180f)) < 0.5f;
-            cells.AddWallPortal(door.Name, door.Center, door.Width, door.Height, alongX);
+            cells.AddWallPortal(door.Name, door.Center, door.Width, door.Height, alongX, doorNamed?.Invoke(door.Name), door.Yaw);
         }
         foreach (var room in rooms) cells.AddFloorPortals(room, rooms);
         return cells;
@@ -111,7 +113,7 @@ internal sealed class HouseCells
     }
 
     /// <summary>A portal in a wall: <paramref name="bottom"/> is the middle of its lower edge; the wall runs along X, along Z, or whichever way its two sides differ.</summary>
-    private void AddWallPortal(string name, Vector3 bottom, float width, float height, bool? alongX)
+    private void AddWallPortal(string name, Vector3 bottom, float width, float height, bool? alongX, Transform? hinge, float shutYaw)
     {
         var middle = bottom + new Vector3(0f, height * 0.5f, 0f);
         foreach (bool x in alongX is { } given ? [given] : new[] { true, false })
@@ -121,7 +123,11 @@ internal sealed class HouseCells
             if (a == b) continue;
             var along = (x ? Vector3.UnitX : Vector3.UnitZ) * (width * 0.5f);
             var up = new Vector3(0f, height, 0f);
-            _portals.Add(new CellPortal(name, a, b, bottom - along, bottom + along, bottom + along + up, bottom - along + up, normal));
+            _portals.Add(new CellPortal(name, a, b, bottom - along, bottom + along, bottom + along + up, bottom - along + up, normal)
+            {
+                Hinge = hinge,
+                ShutTurn = MathUtil.Euler(0f, shutYaw, 0f),
+            });
             return;
         }
     }

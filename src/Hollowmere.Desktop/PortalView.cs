@@ -4,7 +4,7 @@ namespace Hollowmere.Desktop;
 
 /// <summary>
 /// Which of a house's cells a view can show: the eye's own, and those seen through a chain of portals, each portal
-/// narrowing the part of the screen (a rectangle) the next one must fall in.
+/// narrowing the part of the screen (a rectangle) the next one must fall in; a shut door is no way through.
 /// </summary>
 internal sealed class PortalView
 {
@@ -52,7 +52,7 @@ internal sealed class PortalView
             bool onA = (p.SideA & from) != 0, onB = (p.SideB & from) != 0;
             if (onA == onB) continue;
             ulong next = (onA ? p.SideB : p.SideA) & ~from;
-            if (next == 0 || !p.Faces(_eye, onA) || !volume.MaySee(p.Centre, p.Radius) || !Narrow(p, rect, out var inner)) continue;
+            if (next == 0 || p.Shut || !p.Faces(_eye, onA) || !volume.MaySee(p.Centre, p.Radius) || !Narrow(p, rect, out var inner)) continue;
             _seen |= next;
             for (int bit = 0; bit < 64; bit++)
             {

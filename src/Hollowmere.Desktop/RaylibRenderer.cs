@@ -102,7 +102,7 @@ internal sealed class RaylibRenderer : IDisposable
         if (!ReferenceEquals(house, _plan.Source))
         {
             _plan = house is null ? StaticBatchPlan.None : StaticBatchPlan.For(house, house.fixedParts, _frame.Meshes);
-            _culling.Sync(house is null ? HouseCells.None : HouseCells.Of(house.layout), _plan);
+            _culling.Sync(house is null ? HouseCells.None : HouseCells.Of(house.layout, name => house.Find(name)?.transform), _plan);
         }
         _batches.Sync(_plan);
     }

@@ -41,6 +41,28 @@ public sealed class CellCullingTests
     }
 
     [Fact]
+    public void A_shut_door_hides_the_room_behind_it_and_one_ajar_shows_it()
+    {
+        World.CreateHeadless();
+        HouseLayers.Define();
+        var house = HouseBuilder.Build(HouseLayout.Create());
+        var cells = HouseCells.Of(house.layout, name => house.Find(name)?.transform);
+        var camera = Camera(new Vector3(0f, 3.2f, 3.5f), yaw: 90f, pitch: 5f);
+        var culling = new CellCulling();
+        culling.Sync(cells, StaticBatchPlan.None);
+        var door = house.Get("DoorTVRoom").transform;
+
+        culling.See(camera, new ViewVolume(camera));
+        ulong shut = culling.Seen;
+        door.rotation *= MathUtil.Euler(0f, -3f, 0f);
+        culling.See(camera, new ViewVolume(camera));
+        ulong ajar = culling.Seen;
+
+        Assert.False(Sees(shut, "TVRoom"), Names(shut));
+        Assert.True(Sees(ajar, "TVRoom"), Names(ajar));
+    }
+
+    [Fact]
     public void Shapes_in_an_unseen_room_are_not_drawn_and_shapes_in_a_seen_one_or_the_open_air_are()
     {
         World.CreateHeadless();
