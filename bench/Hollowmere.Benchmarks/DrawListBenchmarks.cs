@@ -23,6 +23,7 @@ public class DrawListBenchmarks
     private World _world = null!;
     private HouseLevel _house = null!;
     private StaticBatchPlan _plan = null!;
+    private HouseCells _cells = null!;
     private Camera _camera = null!;
     private float _hideBeyond;
 
@@ -40,13 +41,14 @@ public class DrawListBenchmarks
         _camera.aspect = 16f / 9f;
         _hideBeyond = MathF.Min(SceneFog.Current().HidesBeyond, _camera.farClipPlane);
         _frame.Collect();
-        _plan = StaticBatchPlan.For(_house, _house.fixedParts, _frame.Meshes);
-        _culling.Sync(HouseCells.Of(_house.layout), _plan);
+        _cells = HouseCells.Of(_house.layout, name => _house.Find(name)?.transform);
+        _plan = StaticBatchPlan.For(_house, _house.fixedParts, _frame.Meshes, _cells);
+        _culling.Sync(_cells, _plan);
         _noCulling.Sync(HouseCells.None, StaticBatchPlan.None);
     }
 
     [Benchmark(Description = "the house's cells and portals")]
-    public int Cells() => HouseCells.Of(_house.layout).Portals.Count;
+    public int Cells() => HouseCells.Of(_house.layout, name => _house.Find(name)?.transform).Portals.Count;
 
     [Benchmark(Description = "cells seen from the front hall through its portals")]
     public ulong Portals()
@@ -56,7 +58,7 @@ public class DrawListBenchmarks
     }
 
     [Benchmark(Description = "merge plan of the house")]
-    public int Plan() => StaticBatchPlan.For(_house, _house.fixedParts, _frame.Meshes).MemberCount;
+    public int Plan() => StaticBatchPlan.For(_house, _house.fixedParts, _frame.Meshes, _cells).MemberCount;
 
     [Benchmark(Description = "draw list of the front hall, with the scene walk")]
     public int Frame()

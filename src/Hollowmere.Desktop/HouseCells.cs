@@ -82,6 +82,16 @@ internal sealed class HouseCells
         return bits == 0 ? Outdoors : bits;
     }
 
+    /// <summary>The first cell holding a point, or -1 when it lies in the open air.</summary>
+    public int FirstAt(Vector3 point)
+    {
+        for (int i = 0; i < _cells.Count; i++)
+        {
+            if (_cells[i].Contains(point)) return i;
+        }
+        return -1;
+    }
+
     /// <summary>The cells a box reaches into, with the open air unless one cell holds it whole.</summary>
     public ulong CellsTouching(Vector3 min, Vector3 max)
     {

@@ -101,8 +101,9 @@ internal sealed class RaylibRenderer : IDisposable
         var house = _frame.House;
         if (!ReferenceEquals(house, _plan.Source))
         {
-            _plan = house is null ? StaticBatchPlan.None : StaticBatchPlan.For(house, house.fixedParts, _frame.Meshes);
-            _culling.Sync(house is null ? HouseCells.None : HouseCells.Of(house.layout, name => house.Find(name)?.transform), _plan);
+            var cells = house is null ? HouseCells.None : HouseCells.Of(house.layout, name => house.Find(name)?.transform);
+            _plan = house is null ? StaticBatchPlan.None : StaticBatchPlan.For(house, house.fixedParts, _frame.Meshes, cells);
+            _culling.Sync(cells, _plan);
         }
         _batches.Sync(_plan);
     }

@@ -9,11 +9,12 @@ namespace Hollowmere.Desktop.Tests.Rendering;
 public sealed class StaticBatchTests
 {
     [Fact]
-    public void The_house_merges_its_fixed_parts_by_block_and_keeps_doors_tagged_props_and_lamps_apart()
+    public void The_house_merges_its_fixed_parts_by_block_within_a_room_and_keeps_doors_tagged_props_and_lamps_apart()
     {
         var (house, meshes) = BuildHouse();
 
-        var plan = StaticBatchPlan.For(house, house.fixedParts, meshes);
+        var rooms = HouseCells.Of(house.layout);
+        var plan = StaticBatchPlan.For(house, house.fixedParts, meshes, rooms);
 
         Assert.True(plan.MemberCount > meshes.Count / 2, $"{plan.MemberCount} of {meshes.Count} merged");
         Assert.True(plan.Cells.Count < plan.MemberCount / 3, $"{plan.Cells.Count} blocks for {plan.MemberCount} shapes");
@@ -23,6 +24,7 @@ public sealed class StaticBatchTests
         Assert.False(plan.IsMerged(Renderer(house, "HallLamp")));
         Assert.All(plan.Cells, cell => Assert.All(cell.Members, m =>
             Assert.InRange(m.transform.position.X, cell.Anchor.X - StaticBatchPlan.CellWidth / 2, cell.Anchor.X + StaticBatchPlan.CellWidth / 2)));
+        Assert.All(plan.Cells, cell => Assert.Single(cell.Members.Select(m => rooms.FirstAt(m.transform.position)).Distinct()));
     }
 
     [Fact]
