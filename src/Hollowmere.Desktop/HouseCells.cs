@@ -44,6 +44,9 @@ internal sealed class HouseCells
     public static HouseCells None { get; } = new();
 
     public IReadOnlyList<HouseCell> Cells => _cells;
+
+    /// <summary>The height of the highest cell's top; the open air when there are none.</summary>
+    public float Top { get; private set; } = float.MaxValue;
     public IReadOnlyList<CellPortal> Portals => _portals;
 
     /// <summary>The cells and portals of <paramref name="layout"/>; <paramref name="doorNamed"/> finds a door's hinge, so a shut door closes its portal.</summary>
@@ -58,6 +61,7 @@ internal sealed class HouseCells
             cells._cells.Add(new HouseCell(room.Name, new Vector3(room.Area.MinX - Margin, room.FloorY - SlabBelow, room.Area.MinZ - Margin),
                 new Vector3(room.Area.MaxX + Margin, top - SlabAbove, room.Area.MaxZ + Margin)));
         }
+        if (cells._cells.Count > 0) cells.Top = cells._cells.Max(c => c.Max.Y);
         foreach (var opening in layout.Openings)
         {
             cells.AddWallPortal(opening.Name, opening.Center + new Vector3(0f, opening.Sill, 0f), opening.Width, opening.Height, null, null, 0f);

@@ -31,6 +31,8 @@ internal sealed class PortalView
         _eye = eye;
         _viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up) *
             Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathF.PI / 180f, aspect, near, far);
+        // A plan view from over the roof leaves the upper storeys out to look into the rooms: it sees them all.
+        if (eye.Y > cells.Top) return _seen = ulong.MaxValue;
         ulong start = cells.CellsAt(eye);
         _seen = start;
         var screen = new Vector4(-1f, -1f, 1f, 1f);

@@ -33,6 +33,14 @@ public sealed class CellCullingTests
     }
 
     [Fact]
+    public void A_plan_view_from_over_the_roof_sees_every_room()
+    {
+        ulong cells = See(new Vector3(0f, 78f, 9f), yaw: 0f, pitch: 89f);
+
+        Assert.All(House.Cells, cell => Assert.True(Sees(cells, cell.Name), cell.Name));
+    }
+
+    [Fact]
     public void Looking_away_from_every_doorway_shows_the_eyes_room_alone()
     {
         ulong cells = See(new Vector3(-1f, 3.2f, 3f), yaw: 0f, pitch: 80f, fieldOfView: 30f);
