@@ -5,8 +5,8 @@ using Hollowmere.Engine.Rendering;
 namespace Hollowmere.Desktop;
 
 /// <summary>
-/// What one view draws: the merged blocks and the single shapes the camera can see and the fog does not hide, solid
-/// ones nearest first (so nearer surfaces hide the work behind them), see-through ones farthest first.
+/// What one view draws: the merged blocks and the single shapes the camera can see, in cells its portals show, and the
+/// fog does not hide, solid ones nearest first (so nearer surfaces hide the work behind them), see-through ones farthest first.
 /// </summary>
 internal sealed class DrawList
 {
@@ -22,16 +22,18 @@ internal sealed class DrawList
     public int MergedSeen { get; private set; }
 
     /// <summary>Fills the lists for a view; nothing whose nearest point lies beyond <paramref name="hideBeyond"/> is drawn.</summary>
-    public void Build(StaticBatchPlan plan, List<MeshRenderer> meshes, LayerMask mask, ViewVolume volume, float hideBeyond)
+    public void Build(StaticBatchPlan plan, List<MeshRenderer> meshes, LayerMask mask, ViewVolume volume, float hideBeyond, CellCulling culling)
     {
+        ulong seen = culling.Seen;
         Clear();
         var eye = volume.Eye;
-        var cells = plan.Cells;
-        for (int c = 0; c < cells.Count; c++)
+        var blocks = plan.Cells;
+        for (int c = 0; c < blocks.Count; c++)
         {
-            var cell = cells[c];
-            if (cell.Members.Count == 0 || !mask.Contains(cell.Layer) || !Shows(volume, cell.Centre, cell.Radius, hideBeyond)) continue;
-            Opaque.Add(new DrawItem(Vector3.Distance(cell.Anchor, eye), Opaque.Count, c, default, cell.Min, cell.Max));
+            var cell = blocks[c];
+            ulong cells = culling.BlockCells(c);
+            if (cell.Members.Count == 0 || (cells & seen) == 0 || !mask.Contains(cell.Layer) || !Shows(volume, cell.Centre, cell.Radius, hideBeyond)) continue;
+            Opaque.Add(new DrawItem(Vector3.Distance(cell.Anchor, eye), Opaque.Count, c, default, cell.Min, cell.Max, cells));
         }
         int mergedSeen = 0;
         foreach (var renderer in meshes)
@@ -45,12 +47,16 @@ internal sealed class DrawList
             var world = renderer.transform.localToWorldMatrix;
             float radius = ViewVolume.BoundingRadius(renderer.size, world);
             if (!Shows(volume, world.Translation, radius, hideBeyond)) continue;
+            var min = world.Translation - new Vector3(radius);
+            var max = world.Translation + new Vector3(radius);
+            ulong touched = culling.Cells.CellsTouching(min, max);
+            if ((touched & seen) == 0) continue;
             float key = Vector3.Distance(world.Translation, eye);
             MeshPass.AddAll(renderer, world, _passes);
             foreach (var pass in _passes)
             {
                 var into = pass.Transparent ? Transparent : Opaque;
-                into.Add(new DrawItem(key, into.Count, -1, pass, world.Translation - new Vector3(radius), world.Translation + new Vector3(radius)));
+                into.Add(new DrawItem(key, into.Count, -1, pass, min, max, touched));
             }
             _passes.Clear();
         }

@@ -6,9 +6,11 @@ using Light = Hollowmere.Engine.Rendering.Light;
 
 namespace Hollowmere.Desktop;
 
-/// <summary>What one frame draws, gathered in a single walk of the scene and kept in lists reused from frame to frame.</summary>
+/// <summary>What one frame draws, gathered in a single walk of the scene and kept in lists reused from frame to frame, so a frame allocates nothing.</summary>
 internal sealed class FrameObjects
 {
+    private readonly List<Behaviour> _behaviours = new();
+
     /// <summary>Enabled cameras in drawing order: lowest depth first, scene order among equals.</summary>
     public List<Camera> Cameras { get; } = new();
 
@@ -27,8 +29,20 @@ internal sealed class FrameObjects
     public void Collect()
     {
         Clear();
-        foreach (var behaviour in EngineObject.FindObjectsOfType<Behaviour>())
+        var roots = World.Current.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i]);
+        _behaviours.Clear();
+    }
+
+    /// <summary>Active objects depth first in scene order, as the engine's own search goes, walked by index.</summary>
+    private void Visit(GameObject go)
+    {
+        if (go.IsDestroyed || !go.activeSelf) return;
+        go.GetComponents(_behaviours);
+        for (int i = 0; i < _behaviours.Count; i++)
         {
+            var behaviour = _behaviours[i];
+            if (!behaviour.isActiveAndEnabled) continue;
             switch (behaviour)
             {
                 case MeshRenderer m: Meshes.Add(m); break;
@@ -40,6 +54,8 @@ internal sealed class FrameObjects
                 case HouseLevel h: House ??= h; break;
             }
         }
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].gameObject);
     }
 
     /// <summary>Drops the references so destroyed objects are not kept alive between frames.</summary>

@@ -18,6 +18,7 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly FrameObjects _frame = new();
     private readonly StaticBatches _batches;
     private readonly DrawList _draws = new();
+    private readonly CellCulling _culling = new();
     private StaticBatchPlan _plan = StaticBatchPlan.None;
     private string? _capturePath;
 
@@ -100,7 +101,9 @@ internal sealed class RaylibRenderer : IDisposable
         var house = _frame.House;
         if (!ReferenceEquals(house, _plan.Source))
         {
-            _plan = house is null ? StaticBatchPlan.None : StaticBatchPlan.For(house, house.fixedParts, _frame.Meshes);
+            var cells = house is null ? HouseCells.None : HouseCells.Of(house.layout, name => house.Find(name)?.transform);
+            _plan = house is null ? StaticBatchPlan.None : StaticBatchPlan.For(house, house.fixedParts, _frame.Meshes, cells);
+            _culling.Sync(cells, _plan);
         }
         _batches.Sync(_plan);
     }
@@ -128,16 +131,16 @@ internal sealed class RaylibRenderer : IDisposable
 
         var view = ViewOf(camera);
         _shader.SetFrame(view.Position, RaylibSpace.Rgb(RenderSettings.ambientLight), fog);
-        _lights.Apply(_shader, _frame.Lights, camera.transform.position);
+        _lights.Apply(_shader, _frame.Lights, camera.transform.position, _culling.Cells);
 
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
         // Raylib sizes the projection to the whole window; a camera's view has its own aspect.
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.fieldOfView * MathUtil.Deg2Rad, camera.aspect,
             camera.nearClipPlane, camera.farClipPlane));
-        DrawMeshes(camera.cullingMask, new ViewVolume(camera), MathF.Min(fog.HidesBeyond, camera.farClipPlane));
+        DrawMeshes(camera, new ViewVolume(camera), MathF.Min(fog.HidesBeyond, camera.farClipPlane));
         // Effects take the lamps nearest the eye, as the whole view did before draws picked their own.
-        _lights.UseFor(_shader, new Vector3(float.MinValue), new Vector3(float.MaxValue));
+        _lights.UseFor(_shader, new Vector3(float.MinValue), new Vector3(float.MaxValue), ulong.MaxValue);
         EffectsDrawer.Draw(_shader, camera, _frame.Particles, _frame.Trails);
         if (isTop) InWorld?.Invoke();
         Raylib.EndMode3D();
@@ -147,17 +150,18 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    /// <summary>The shapes in view and not lost in the fog: solid ones nearest first, see-through ones after, farthest first.</summary>
-    private void DrawMeshes(LayerMask mask, ViewVolume volume, float hideBeyond)
+    /// <summary>The shapes in view, in the cells it sees and not lost in the fog: solid ones nearest first, see-through ones after, farthest first.</summary>
+    private void DrawMeshes(Camera camera, ViewVolume volume, float hideBeyond)
     {
-        _draws.Build(_plan, _frame.Meshes, mask, volume, hideBeyond);
+        _culling.See(camera, volume);
+        _draws.Build(_plan, _frame.Meshes, camera.cullingMask, volume, hideBeyond, _culling);
         foreach (var item in _draws.Opaque) Draw(item);
         foreach (var item in _draws.Transparent) Draw(item);
     }
 
     private void Draw(DrawItem item)
     {
-        _lights.UseFor(_shader, item.Min, item.Max);
+        _lights.UseFor(_shader, item.Min, item.Max, item.Cells);
         if (item.IsMerged)
         {
             _shader.SetSurface(Vector3.Zero, SceneShader.PatternFromCorners);

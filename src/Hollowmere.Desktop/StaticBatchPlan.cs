@@ -6,7 +6,8 @@ using Hollowmere.Game.Level.House;
 namespace Hollowmere.Desktop;
 
 /// <summary>
-/// A level's shapes that never move, merged by blocks of space (one mesh per block and layer, every colour in it),
+/// A level's shapes that never move, merged by blocks of space within a room (one mesh per block, room and layer, every
+/// colour in it, so a block is culled and lit with its room),
 /// and the watch that takes a member out again if it turns out to move, change colour or switch off.
 /// </summary>
 internal sealed class StaticBatchPlan
@@ -42,17 +43,18 @@ internal sealed class StaticBatchPlan
 
     public bool IsMerged(MeshRenderer renderer) => _cellOf.ContainsKey(renderer);
 
-    /// <summary>Merges those of <paramref name="meshes"/> the rule allows among <paramref name="fixedParts"/>.</summary>
-    public static StaticBatchPlan For(object source, IReadOnlySet<GameObject> fixedParts, IEnumerable<MeshRenderer> meshes)
+    /// <summary>Merges those of <paramref name="meshes"/> the rule allows among <paramref name="fixedParts"/>, apart by the room of <paramref name="rooms"/> each stands in.</summary>
+    public static StaticBatchPlan For(object source, IReadOnlySet<GameObject> fixedParts, IEnumerable<MeshRenderer> meshes, HouseCells? rooms = null)
     {
         var plan = new StaticBatchPlan(source);
-        var byKey = new Dictionary<(int, int, int, int), StaticCell>();
+        var byKey = new Dictionary<(int, int, int, int, int), StaticCell>();
         foreach (var renderer in meshes)
         {
             if (!renderer.isActiveAndEnabled || !StaticMergeRule.MayMerge(renderer, fixedParts)) continue;
             var world = renderer.transform.localToWorldMatrix;
             var at = world.Translation;
-            var key = (renderer.gameObject.layer, (int)MathF.Floor(at.X / CellWidth), (int)MathF.Floor((at.Y - BandStart) / CellHeight), (int)MathF.Floor(at.Z / CellWidth));
+            var key = (renderer.gameObject.layer, (int)MathF.Floor(at.X / CellWidth), (int)MathF.Floor((at.Y - BandStart) / CellHeight), (int)MathF.Floor(at.Z / CellWidth),
+                rooms?.FirstAt(at) ?? -1);
             if (!byKey.TryGetValue(key, out var cell))
             {
                 var anchor = new Vector3((key.Item2 + 0.5f) * CellWidth, BandStart + (key.Item3 + 0.5f) * CellHeight, (key.Item4 + 0.5f) * CellWidth);

@@ -35,6 +35,29 @@ public sealed class FrameObjectsTests
         Assert.Empty(frame.Meshes);
     }
 
+    [Fact]
+    public void Walking_the_scene_again_allocates_nothing()
+    {
+        World.CreateHeadless();
+        var parent = new GameObject("Parent");
+        for (int i = 0; i < 50; i++)
+        {
+            var child = new GameObject($"Box{i}").AddComponent<MeshRenderer>();
+            child.transform.SetParent(parent.transform);
+        }
+        CameraAt("Eye", depth: 0f);
+        var frame = new FrameObjects();
+        frame.Collect();
+        frame.Clear();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        frame.Collect();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(50, frame.Meshes.Count);
+    }
+
     private static Camera CameraAt(string name, float depth)
     {
         var camera = new GameObject(name).AddComponent<Camera>();

@@ -9,11 +9,12 @@ namespace Hollowmere.Desktop.Tests.Rendering;
 public sealed class StaticBatchTests
 {
     [Fact]
-    public void The_house_merges_its_fixed_parts_by_block_and_keeps_doors_tagged_props_and_lamps_apart()
+    public void The_house_merges_its_fixed_parts_by_block_within_a_room_and_keeps_doors_tagged_props_and_lamps_apart()
     {
         var (house, meshes) = BuildHouse();
 
-        var plan = StaticBatchPlan.For(house, house.fixedParts, meshes);
+        var rooms = HouseCells.Of(house.layout);
+        var plan = StaticBatchPlan.For(house, house.fixedParts, meshes, rooms);
 
         Assert.True(plan.MemberCount > meshes.Count / 2, $"{plan.MemberCount} of {meshes.Count} merged");
         Assert.True(plan.Cells.Count < plan.MemberCount / 3, $"{plan.Cells.Count} blocks for {plan.MemberCount} shapes");
@@ -23,6 +24,7 @@ public sealed class StaticBatchTests
         Assert.False(plan.IsMerged(Renderer(house, "HallLamp")));
         Assert.All(plan.Cells, cell => Assert.All(cell.Members, m =>
             Assert.InRange(m.transform.position.X, cell.Anchor.X - StaticBatchPlan.CellWidth / 2, cell.Anchor.X + StaticBatchPlan.CellWidth / 2)));
+        Assert.All(plan.Cells, cell => Assert.Single(cell.Members.Select(m => rooms.FirstAt(m.transform.position)).Distinct()));
     }
 
     [Fact]
@@ -88,8 +90,10 @@ public sealed class StaticBatchTests
         var blockPart = Box("Block", new Vector3(1f, 0f, 7f));
         var plan = StaticBatchPlan.For(this, new HashSet<GameObject> { blockPart.gameObject }, [blockPart]);
         var list = new DrawList();
+        var culling = new CellCulling();
+        culling.Sync(HouseCells.None, plan);
 
-        list.Build(plan, [far, behind, near, aside, fogged, glassFar, glassNear, blockPart], LayerMask.Everything, new ViewVolume(camera), hideBeyond: 28f);
+        list.Build(plan, [far, behind, near, aside, fogged, glassFar, glassNear, blockPart], LayerMask.Everything, new ViewVolume(camera), hideBeyond: 28f, culling);
 
         Assert.Equal(["Near", "block", "Far"], list.Opaque.Select(d => d.IsMerged ? "block" : d.Pass.Renderer.name));
         Assert.Equal(["GlassFar", "GlassNear"], list.Transparent.Select(d => d.Pass.Renderer.name));
@@ -126,12 +130,12 @@ public sealed class StaticBatchTests
         lamps.Add(Lamp(new Vector3(0f, 0f, 30f), range: 3f));
         var lights = new SceneLights();
 
-        lights.Gather(lamps, eye: Vector3.Zero);
+        lights.Gather(lamps, eye: Vector3.Zero, HouseCells.None);
 
-        Assert.Equal(0b1111UL, lights.Reaching(new Vector3(-1f), new Vector3(11f, 1f, 1f)));
-        Assert.Equal(0b110000UL, lights.Reaching(new Vector3(10.5f, 0f, 0f), new Vector3(11f, 0f, 0f)));
-        Assert.Equal(1UL << 6, lights.Reaching(new Vector3(0f, 0f, 29f), new Vector3(0f, 0f, 31f)));
-        Assert.Equal(0UL, lights.Reaching(new Vector3(0f, 20f, 0f), new Vector3(1f, 21f, 1f)));
+        Assert.Equal(0b1111UL, lights.Reaching(new Vector3(-1f), new Vector3(11f, 1f, 1f), HouseCells.Outdoors));
+        Assert.Equal(0b110000UL, lights.Reaching(new Vector3(10.5f, 0f, 0f), new Vector3(11f, 0f, 0f), HouseCells.Outdoors));
+        Assert.Equal(1UL << 6, lights.Reaching(new Vector3(0f, 0f, 29f), new Vector3(0f, 0f, 31f), HouseCells.Outdoors));
+        Assert.Equal(0UL, lights.Reaching(new Vector3(0f, 20f, 0f), new Vector3(1f, 21f, 1f), HouseCells.Outdoors));
     }
 
     private static (HouseLevel House, List<MeshRenderer> Meshes) BuildHouse()
