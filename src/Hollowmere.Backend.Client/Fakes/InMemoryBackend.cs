@@ -61,6 +61,12 @@ public sealed class InMemoryBackend : IBackendTransport
             Write(db, $"users/{uid}/privateData/bannedData", new JsonObject { ["IsBanned"] = true, ["BanReason"] = reason });
     }
 
+    /// <summary>Writes a document in both databases as an operator would, past the client rules; listeners hear it.</summary>
+    public void WriteAsOperator(string path, JsonObject fields)
+    {
+        foreach (var db in new[] { BackendDatabase.DefaultName, TestDatabaseName }) Write(db, path, (JsonObject)fields.DeepClone());
+    }
+
     /// <summary>The room server's token check: the ID token must be live, belong to <paramref name="uid"/> and to an account not banned.</summary>
     public void VerifyForRooms(string uid, string idToken)
     {

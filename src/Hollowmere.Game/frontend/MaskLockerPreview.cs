@@ -9,7 +9,7 @@ public sealed class MaskLockerPreview : Behaviour
     public Text? maskNameText;
     public Image? maskImage;
 
-    public void SetupMaskLockerPreview(string maskName, Sprite maskSprite)
+    public void SetupMaskLockerPreview(string maskName, Sprite? maskSprite)
     {
         if (maskNameText is not null) maskNameText.text = maskName;
         if (maskImage is not null) maskImage.sprite = maskSprite;

@@ -9,7 +9,7 @@ public sealed class SkinLockerPreview : Behaviour
     public Text? skinNameText;
     public Image? skinImage;
 
-    public void SetupSkinLockerPreview(string skinName, Sprite skinSprite)
+    public void SetupSkinLockerPreview(string skinName, Sprite? skinSprite)
     {
         if (skinNameText is not null) skinNameText.text = skinName;
         if (skinImage is not null) skinImage.sprite = skinSprite;

@@ -66,6 +66,7 @@ public sealed class NetplayMenuManager : Behaviour, IConnectionCallbacks, ILobby
         AuthenticationManager.OnSignedOut += OnSignedOutDisconnectFromNetplay;
         AuthenticationManager.OnSuccessfullyDeletedAccount += AuthenticationManagerOnOnSuccessfullyDeletedAccount;
         OnDisconnectedFromNetplayUnintentionally += OnOnDisconnectedFromNetplayUnintentionally;
+        LockerManager._OnCurrentLockerDataUpdatedSuccessfully += OnLockerSavedUpdateCustomProperties;
         Network.Client?.AddCallbackTarget(this);
     }
 
@@ -75,6 +76,7 @@ public sealed class NetplayMenuManager : Behaviour, IConnectionCallbacks, ILobby
         AuthenticationManager.OnSignedOut -= OnSignedOutDisconnectFromNetplay;
         AuthenticationManager.OnSuccessfullyDeletedAccount -= AuthenticationManagerOnOnSuccessfullyDeletedAccount;
         OnDisconnectedFromNetplayUnintentionally -= OnOnDisconnectedFromNetplayUnintentionally;
+        LockerManager._OnCurrentLockerDataUpdatedSuccessfully -= OnLockerSavedUpdateCustomProperties;
         Network.Client?.RemoveCallbackTarget(this);
         StopAllCoroutines();
         _reconnect = null;

@@ -47,6 +47,7 @@ public sealed class UserManager : Behaviour
         AuthenticationManager.OnAuthenticated += FetchUserData;
         InitialPlayerSetupManager.OnPlayerSetupDone += SubscribeToDataChanges;
         GameSceneLoader.OnGameStarted += OnGameStartedUnSubToAllListeners;
+        LockerManager._OnCurrentLockerDataUpdatedSuccessfully += OnCurrentLockerDataUpdated;
     }
 
     protected override void OnDisable()
@@ -54,6 +55,7 @@ public sealed class UserManager : Behaviour
         AuthenticationManager.OnAuthenticated -= FetchUserData;
         InitialPlayerSetupManager.OnPlayerSetupDone -= SubscribeToDataChanges;
         GameSceneLoader.OnGameStarted -= OnGameStartedUnSubToAllListeners;
+        LockerManager._OnCurrentLockerDataUpdatedSuccessfully -= OnCurrentLockerDataUpdated;
         // Listeners outlive scenes: stop them here so none of this account's snapshots reach the next scene.
         DocstoreUtils.UnSubToAllListeners();
     }
@@ -113,6 +115,7 @@ public sealed class UserManager : Behaviour
         DocstoreUtils.ListenToBanStatusChanged(user.Uid, ForUser<BannedDataDocument>(user.Uid, OnBanStatusChanged));
         DocstoreUtils.ListenToLevelDataChanged(user.Uid, ForUser<LevelDataDocument>(user.Uid, OnLevelDataChanged));
         DocstoreUtils.ListenToCurrenciesDataChanged(user.Uid, ForUser<PrivateCurrenciesDocument>(user.Uid, OnCurrenciesDataChanged));
+        DocstoreUtils.ListenToOwnedSkinsDataChanged(user.Uid, ForUser<PrivateOwnedSkinsDocument>(user.Uid, OnChanged));
     }
 
     // A snapshot already on its way when its listener was stopped must not reach the account signed in after it.
@@ -142,8 +145,7 @@ public sealed class UserManager : Behaviour
         Debug.Log("Currencies data document changed!");
     }
 
-    /// <summary>The owned-skins listener's callback; no listener is started with it.</summary>
-    public void OnChanged(PrivateOwnedSkinsDocument record)
+    private void OnChanged(PrivateOwnedSkinsDocument record)
     {
         OnOwnedSkinDataUpdated?.Invoke(this, record);
         Debug.Log("Owned skin data document changed!");

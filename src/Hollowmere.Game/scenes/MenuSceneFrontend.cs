@@ -209,7 +209,7 @@ public static class MenuSceneFrontend
         var lockerTab = MenuWidgets.Fill("LockerTab", t).gameObject;
         topBar.lockerTab = lockerTab;
         MenuWidgets.Label("LockerHeader", lockerTab.transform, new Vector2(0f, 240f), new Vector2(600f, 50f), "Your skins and masks", 28, MenuWidgets.LightText);
-        UiFactory.ScrollView("LockerTiles", lockerTab.transform, new Vector2(0f, -40f), new Vector2(900f, 480f));
+        MenuSceneLocker.Build(lockerTab.transform, systems);
         lockerTab.SetActive(false);
 
         // Built last so the settings window and the layout editor lie over the tabs.

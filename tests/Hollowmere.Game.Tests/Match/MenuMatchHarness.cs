@@ -74,6 +74,15 @@ public sealed class MenuMatchHarness : IAsyncDisposable
         return client;
     }
 
+    /// <summary>Boots a client on the game's own menu scene and signs a new e-mail account up on it, which connects it to the game server.</summary>
+    public GameClient AddAccountOnGameMenu(string displayName, string? email = null)
+    {
+        var client = Boot(displayName, gameMenu: true);
+        RunUntil(() => client.Call<string?>(nameof(MenuClient.OpenPanel)) == "Authentication", 15f, $"{displayName} reaches the sign-in panel");
+        client.Call(nameof(MenuClient.SignUp), email ?? $"{Guid.NewGuid():N}@example.com", Password, displayName);
+        return client;
+    }
+
     /// <summary>Stops the room server, as a crash or a restart would.</summary>
     public void StopRoomServer()
     {

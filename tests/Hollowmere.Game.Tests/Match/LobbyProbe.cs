@@ -1,0 +1,55 @@
+using Hollowmere.Engine.Core;
+using Hollowmere.Engine.UI;
+using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Match;
+using Hollowmere.Game.Online;
+
+namespace Hollowmere.Game.Tests.Match;
+
+/// <summary>Entry points inside one client's load context for the lobby stage, the locker, the profile and the rename form.</summary>
+public static class LobbyProbe
+{
+    public static void LogIn(string email, string password) => EngineObject.FindObjectOfType<AuthenticationManager>()!.LogIn(email, password);
+
+    public static string DisplayName() => BackendAuthUtils.GetCurrentUser()?.DisplayName ?? "";
+
+    public static string Uid() => BackendAuthUtils.GetCurrentUser()?.Uid ?? "";
+
+    /// <summary>Every model on the stage in scene order, as "name skin=k mask=m badges=a,b picture".</summary>
+    public static string[] Models() =>
+        GameObject.FindGameObjectsWithTag(PlayersLobbyManager.PlayerTag).Select(model =>
+        {
+            var setup = model.GetComponent<PlayerLobbySetup>()!;
+            var skins = setup.skins.Select((s, i) => (s, i)).Where(x => x.s.activeSelf).Select(x => x.i.ToString());
+            var masks = setup.skins.Where(s => s.activeSelf).SelectMany(s => s.GetComponentsInChildren<MaskIdentifier>(true))
+                .Where(m => m.gameObject.activeSelf).Select(m => m.mask.ToString());
+            var badges = setup.badgesGo.Select((b, i) => (b, i)).Where(x => x.b.activeSelf).Select(x => x.i.ToString());
+            return $"{setup.usernameText!.text} skin={string.Join("+", skins)} mask={string.Join("+", masks)} badges={string.Join(",", badges)}";
+        }).ToArray();
+
+    private static LockerManager Locker => EngineObject.FindObjectOfType<LockerManager>()!;
+
+    /// <summary>The names on the skin tiles and on the mask tiles.</summary>
+    public static (string[] Skins, string[] Masks) Tiles() => (TileNames(Locker.spawnParent!), TileNames(Locker.spawnParentMask!));
+
+    private static string[] TileNames(Transform parent) =>
+        parent.children.Where(t => EngineObject.IsAlive(t.gameObject)).Select(t => t.Find("Name")!.gameObject.GetComponent<Text>()!.text).ToArray();
+
+    /// <summary>Clicks the first tile of that name, skins first.</summary>
+    public static void ClickTile(string name)
+    {
+        var tile = Locker.spawnParent!.children.Concat(Locker.spawnParentMask!.children)
+            .First(t => EngineObject.IsAlive(t.gameObject) && t.Find("Name")!.gameObject.GetComponent<Text>()!.text == name);
+        tile.gameObject.GetComponent<Button>()!.onClick.Invoke();
+    }
+
+    /// <summary>The chosen skin's name text and whether each save button can be pressed.</summary>
+    public static (string Name, bool SaveSkin, bool SaveMask) LockerState() =>
+        (Locker.skinNameText!.text, Locker.saveSkinButton!.interactable, Locker.saveMaskButton!.interactable);
+
+    public static void SaveSkin() => Locker.saveSkinButton!.onClick.Invoke();
+
+    public static string[] WindowTexts() =>
+        EngineObject.FindObjectsOfType<DynamicWindow>().Where(EngineObject.IsAlive).Select(w => w.detailsText!.text).ToArray();
+}
