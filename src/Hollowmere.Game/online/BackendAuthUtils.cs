@@ -103,8 +103,11 @@ public static class BackendAuthUtils
     /// <summary>Not offered on this platform: completes at once and calls neither callback.</summary>
     public static Task SignInWithApple(string loginCredential, string appleDisplayName, Action<BackendUser> onSuccess, Action<string> onFailure) => Task.CompletedTask;
 
-    /// <summary>Renames the account; the backend changes the account's name and its user documents together.</summary>
-    public static void UpdateDisplayName(string newDisplayName, Action onSuccess, Action<string> onError)
+    /// <summary>
+    /// Renames the account; the backend changes the account's name and its user documents together, and refuses a second
+    /// rename within its interval, which <paramref name="onTooSoon"/> hears when given (else <paramref name="onError"/>).
+    /// </summary>
+    public static void UpdateDisplayName(string newDisplayName, Action onSuccess, Action<string> onError, Action? onTooSoon = null)
     {
         if (GetCurrentUser() is null)
         {
@@ -124,7 +127,8 @@ public static class BackendAuthUtils
         }, failure =>
         {
             Debug.LogError("Failed to update display name and Docstore username: " + failure.Message);
-            onError(failure.Message);
+            if (failure.Code == BackendErrorCode.ResourceExhausted && onTooSoon is not null) onTooSoon();
+            else onError(failure.Message);
         });
     }
 

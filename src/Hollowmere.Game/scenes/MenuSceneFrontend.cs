@@ -217,6 +217,7 @@ public static class MenuSceneFrontend
         settings.profilePictureImage = picture;
         settings.usernameText = username;
         settingsWindow = window;
+        MenuSceneProfile.Build(t, bar, systems);
 
         var editor = MenuWidgets.Panel("ControlsLayoutEditor", t, Vector2.Zero, ScreenSize, new Color(0.05f, 0.04f, 0.06f)).gameObject;
         BuildLayoutEditor(editor.transform, () => editor.SetActive(false), () => editor.SetActive(false));

@@ -50,6 +50,26 @@ public static class LobbyProbe
 
     public static void SaveSkin() => Locker.saveSkinButton!.onClick.Invoke();
 
+    /// <summary>The profile window: name, level, ratio, the bar's maximum and value, and the badges shown.</summary>
+    public static (string Name, string Level, string Ratio, float Max, float Value, string Badges) Profile()
+    {
+        var p = EngineObject.FindObjectOfType<ProgressionProfileManager>()!;
+        var badges = p.badgesGo.Select((b, i) => (b, i)).Where(x => x.b.activeSelf).Select(x => x.i.ToString());
+        return (p.usernameText!.text, p.levelText!.text, p.currentMissingXpRatioText!.text, p.xpToNextLevelBar!.maxValue, p.xpToNextLevelBar.value, string.Join(",", badges));
+    }
+
+    /// <summary>Types the new name and presses the rename form's update button; unless the rename button cannot be pressed (false).</summary>
+    public static bool Rename(string name)
+    {
+        var rename = EngineObject.FindObjectOfType<ModifyUsername>()!;
+        if (!rename.modifyUsernameButton!.interactable) return false;
+        rename.newUsernameInputField!.text = name;
+        rename.updateUsernameButton!.onClick.Invoke();
+        return true;
+    }
+
+    public static string RenameStatus() => EngineObject.FindObjectOfType<ModifyUsername>()!.updateStatusText!.text;
+
     public static string[] WindowTexts() =>
         EngineObject.FindObjectsOfType<DynamicWindow>().Where(EngineObject.IsAlive).Select(w => w.detailsText!.text).ToArray();
 }

@@ -74,12 +74,16 @@ public sealed class MenuMatchHarness : IAsyncDisposable
         return client;
     }
 
-    /// <summary>Boots a client on the game's own menu scene and signs a new e-mail account up on it, which connects it to the game server.</summary>
-    public GameClient AddAccountOnGameMenu(string displayName, string? email = null)
+    /// <summary>
+    /// Boots a client on the game's own menu scene and signs a new e-mail account up on it (or, with <paramref name="logIn"/>,
+    /// logs that account in), which connects it to the game server.
+    /// </summary>
+    public GameClient AddAccountOnGameMenu(string clientName, string? email = null, bool logIn = false)
     {
-        var client = Boot(displayName, gameMenu: true);
-        RunUntil(() => client.Call<string?>(nameof(MenuClient.OpenPanel)) == "Authentication", 15f, $"{displayName} reaches the sign-in panel");
-        client.Call(nameof(MenuClient.SignUp), email ?? $"{Guid.NewGuid():N}@example.com", Password, displayName);
+        var client = Boot(clientName, gameMenu: true);
+        RunUntil(() => client.Call<string?>(nameof(MenuClient.OpenPanel)) == "Authentication", 15f, $"{clientName} reaches the sign-in panel");
+        if (logIn) client.Context.Call(typeof(LobbyProbe), nameof(LobbyProbe.LogIn), email, Password);
+        else client.Call(nameof(MenuClient.SignUp), email ?? $"{Guid.NewGuid():N}@example.com", Password, clientName);
         return client;
     }
 
