@@ -180,6 +180,10 @@ public static class MenuSceneFrontend
     private static Menu BuildMain(Transform parent, GameObject systems, NetworkMenuManager networkMenu, AuthenticationManager auth)
     {
         var panel = MenuPanel("Main", parent, ScreenSize);
+        // See-through, with its controls at the sides and the bottom: the own model stands in the middle.
+        var background = panel.gameObject.GetComponent<Image>()!;
+        background.color = new Color(0f, 0f, 0f, 0f);
+        background.raycastTarget = false;
         var t = panel.transform;
         var topBar = systems.AddComponent<MainMenuTopBar>();
         GameObject? settingsWindow = null, layoutEditor = null;
@@ -201,10 +205,10 @@ public static class MenuSceneFrontend
         var mainTab = MenuWidgets.Fill("MainTab", t).gameObject;
         topBar.mainTab = mainTab;
         var m = mainTab.transform;
-        MenuWidgets.Button("PlayButton", m, new Vector2(0f, 60f), new Vector2(360f, 110f), "Play", networkMenu.OnPlayButtonClicked);
-        networkMenu.currentRegionText = MenuWidgets.Label("CurrentRegionText", m, new Vector2(0f, -60f), new Vector2(600f, 40f), "", 22, MenuWidgets.LightText);
-        MenuWidgets.Label("ChangeRegion", m, new Vector2(0f, -110f), new Vector2(600f, 36f), "Change region (the game restarts)", 18, MenuWidgets.LightText);
-        BuildRegionButtons(m, new Vector2(0f, -170f), networkMenu.NewRegionButton);
+        MenuWidgets.Button("PlayButton", m, new Vector2(-420f, 120f), new Vector2(360f, 110f), "Play", networkMenu.OnPlayButtonClicked);
+        networkMenu.currentRegionText = MenuWidgets.Label("CurrentRegionText", m, new Vector2(-420f, 20f), new Vector2(420f, 40f), "", 22, MenuWidgets.LightText);
+        MenuWidgets.Label("ChangeRegion", m, new Vector2(-420f, -20f), new Vector2(420f, 36f), "Change region (the game restarts)", 18, MenuWidgets.LightText);
+        BuildRegionButtons(m, new Vector2(0f, -240f), networkMenu.NewRegionButton);
 
         var lockerTab = MenuWidgets.Fill("LockerTab", t).gameObject;
         topBar.lockerTab = lockerTab;

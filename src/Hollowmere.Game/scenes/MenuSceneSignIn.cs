@@ -32,10 +32,8 @@ public static class MenuSceneSignIn
         var menuManager = systems.AddComponent<MenuManager>();
         systems.AddComponent<DynamicWindowManager>().windowTemplate = WindowTemplate();
 
+        // No backdrop: the menu's lobby stage stands behind every panel, and the players must see it.
         var canvas = MenuWidgets.Canvas("MenuCanvas", 0);
-        var backdrop = MenuWidgets.Panel("Backdrop", canvas.transform, Vector2.Zero, Vector2.Zero, new Color(0.03f, 0.03f, 0.04f));
-        backdrop.rectTransform.StretchToParent();
-        backdrop.raycastTarget = false;
 
         var backendManager = new GameObject("BackendManager");
         var initializer = backendManager.AddComponent<BackendIntializer>();
