@@ -50,6 +50,7 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
     /// <summary>Every room the lobby announced and has not withdrawn, by name.</summary>
     public readonly Dictionary<string, RoomInfo> CachedRoomList = new(StringComparer.Ordinal);
 
+    private readonly Dictionary<string, GameObject> _rows = new(StringComparer.Ordinal);
     private PropertyTable? _lastSettingsHashtable;
     private Coroutine? _autoStart;
     private bool _startWritten;
@@ -314,6 +315,7 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
 
     private void DestroyRows()
     {
+        _rows.Clear();
         if (roomListTrans is null) return;
         foreach (var row in roomListTrans.children.ToArray()) Destroy(row.gameObject);
     }
@@ -323,21 +325,30 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
     void ILobbyCallbacks.OnRoomListUpdate(List<RoomInfo> roomList)
     {
         Debug.Log("OnRoomListUpdate()");
-        DestroyRows();
         foreach (var room in roomList)
         {
             if (room.RemovedFromList) CachedRoomList.Remove(room.Name);
             else CachedRoomList[room.Name] = room;
         }
         if (roomEntryTemplate is null || roomListTrans is null) return;
-        int rows = 0;
+        // A room keeps its row across updates, so a tap that straddles an update still lands on it.
+        var shown = new HashSet<string>(StringComparer.Ordinal);
         foreach (var room in CachedRoomList.Values)
         {
-            if (rows >= maxRoomsToShow) break;
+            if (shown.Count >= maxRoomsToShow) break;
             if (room.PlayerCount < 1 || !room.CustomProperties.ContainsKey(RoomPropertyKeys.Nightmare)) continue;
-            var row = Instantiate(roomEntryTemplate, roomListTrans);
+            shown.Add(room.Name);
+            if (!_rows.TryGetValue(room.Name, out var row) || !IsAlive(row))
+            {
+                row = Instantiate(roomEntryTemplate, roomListTrans);
+                _rows[room.Name] = row;
+            }
             row.GetComponent<RoomEntry>()?.Setup(room);
-            rows++;
+        }
+        foreach (var name in _rows.Keys.Where(name => !shown.Contains(name)).ToList())
+        {
+            Destroy(_rows[name]);
+            _rows.Remove(name);
         }
     }
 

@@ -45,7 +45,7 @@ public sealed class GameMenuFlowTests
         Tap(guest, "JoinButton");
         match.RunUntil(() => guest.BrowserRows.Length == 1, 10f, "the room shows in the guest's browser");
         Assert.Equal((RoomName, "1/9", "Insane", true, "<color=yellow>Boldrik", false, true), guest.BrowserRows.Single());
-        // Every list update rebuilds the rows, so the tap waits until the room's creation has been announced in full.
+        // The tap waits until the room's creation has been announced in full.
         match.Run(0.5f);
         guest.Call(nameof(MenuClient.TapRow), RoomName);
         match.RunUntil(() => Panel(guest) == "InLobby" && host.Call<string[]>(nameof(MenuClient.PlayerProperties)).Length == 2, 10f, "the guest joins the room");

@@ -70,6 +70,11 @@ public static class LobbyProbe
 
     public static string RenameStatus() => EngineObject.FindObjectOfType<ModifyUsername>()!.updateStatusText!.text;
 
+    /// <summary>Each live browser row's room name with the identity of its object.</summary>
+    public static (string Room, int Identity)[] BrowserRowIdentities() =>
+        EngineObject.FindObjectOfType<RoomManager>()!.roomListTrans!.children.Where(t => EngineObject.IsAlive(t.gameObject))
+            .Select(t => (t.gameObject.GetComponent<RoomEntry>()!.Room!.Name, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(t.gameObject))).ToArray();
+
     public static string[] WindowTexts() =>
         EngineObject.FindObjectsOfType<DynamicWindow>().Where(EngineObject.IsAlive).Select(w => w.detailsText!.text).ToArray();
 }

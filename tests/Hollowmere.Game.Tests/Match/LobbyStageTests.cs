@@ -73,4 +73,25 @@ public sealed class LobbyStageTests
         Assert.Equal(["Ann skin=0 mask= badges=0"], Models(ann));
         Assert.Equal(("Rimuru", false, false), Probe<(string, bool, bool)>(ann, nameof(LobbyProbe.LockerState)));
     }
+
+    [Fact]
+    public async Task A_room_keeps_its_browser_row_across_list_updates_so_a_tap_between_them_still_lands()
+    {
+        await using var match = await StartAsync();
+        var ann = match.AddGuestOnGameMenu("Ann");
+        var bo = match.AddGuestOnGameMenu("Bo");
+        var cy = match.AddGuestOnGameMenu("Cy");
+        match.RunUntil(() => new[] { ann, bo, cy }.All(c => Panel(c) == "Main" && c.InLobby), 30f, "all three reach the main menu");
+        ann.Call(nameof(MenuClient.CreateRoom), "First", 0, 1, false, false, 5, false, false, 9);
+        match.RunUntil(() => cy.BrowserRows.Length == 1, 10f, "the first room shows in Cy's browser");
+        var first = Probe<(string Room, int Identity)[]>(cy, nameof(LobbyProbe.BrowserRowIdentities)).Single();
+
+        bo.Call(nameof(MenuClient.CreateRoom), "Second", 0, 1, false, false, 5, false, false, 9);
+        match.RunUntil(() => cy.BrowserRows.Length == 2, 10f, "the second room shows too");
+        match.Run(0.5f);
+        Assert.Contains(first, Probe<(string Room, int Identity)[]>(cy, nameof(LobbyProbe.BrowserRowIdentities)));
+
+        ann.Call(nameof(MenuClient.LeaveRoom));
+        match.RunUntil(() => cy.BrowserRows.Select(r => r.Name).SequenceEqual(["Second"]), 10f, "the emptied room's row goes");
+    }
 }
