@@ -41,16 +41,17 @@ public sealed class NetworkMenuManager : Behaviour
             OnCantCreateRoom?.Invoke(this, RoomNameMissing);
             return;
         }
-        OnCreateRoomButtonClicked?.Invoke(this, roomName);
+        // The window opens first: a request that cannot be sent goes straight back to the play panel.
         MenuManager.instance?.openMenu("LoadingWindow");
+        OnCreateRoomButtonClicked?.Invoke(this, roomName);
     }
 
     public void JoinRoomButton()
     {
         string roomName = TypedName(joinRoomNameInputField);
         if (roomName.Length == 0) return;
-        OnJoinRoomButtonClicked?.Invoke(this, roomName);
         MenuManager.instance?.openMenu("LoadingWindow");
+        OnJoinRoomButtonClicked?.Invoke(this, roomName);
     }
 
     public void NewRegionButton(string newRegionToken) => OnNewRegionButtonPressed?.Invoke(this, newRegionToken);

@@ -94,4 +94,23 @@ public sealed class LobbyStageTests
         ann.Call(nameof(MenuClient.LeaveRoom));
         match.RunUntil(() => cy.BrowserRows.Select(r => r.Name).SequenceEqual(["Second"]), 10f, "the emptied room's row goes");
     }
+
+    [Theory]
+    [InlineData("HostButton", "RoomNameInputField", "CreateButton")]
+    [InlineData("JoinButton", "JoinRoomNameInputField", "JoinRoomButton")]
+    public async Task A_room_request_while_not_connected_goes_back_to_the_play_panel_instead_of_a_loading_window_that_stays(string page, string field, string submit)
+    {
+        await using var match = await StartAsync();
+        var ann = match.AddGuestOnGameMenu("Ann");
+        match.RunUntil(() => Panel(ann) == "Main" && ann.InLobby, 30f, "Ann reaches the main menu");
+        ann.Call(nameof(MenuClient.Tap), "PlayButton");
+        ann.Call(nameof(MenuClient.Tap), page);
+        ann.Call(nameof(MenuClient.TypeInto), field, "Nowhere");
+        ann.Call(nameof(MenuClient.Disconnect));
+        match.Run(0.5f);
+
+        ann.Call(nameof(MenuClient.Tap), submit);
+        match.Run(0.5f);
+        Assert.Equal("GameModeChoose", Panel(ann));
+    }
 }
