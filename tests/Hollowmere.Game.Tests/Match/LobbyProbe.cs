@@ -75,6 +75,13 @@ public static class LobbyProbe
         EngineObject.FindObjectOfType<RoomManager>()!.roomListTrans!.children.Where(t => EngineObject.IsAlive(t.gameObject))
             .Select(t => (t.gameObject.GetComponent<RoomEntry>()!.Room!.Name, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(t.gameObject))).ToArray();
 
+    private static string _claim = "";
+
+    /// <summary>Asks the backend for the daily reward through the function name the sign-in's token read handed over.</summary>
+    public static void ClaimDailyReward() => BackendCloudFuncUtils.RequestRewardOnWatched(_ => _claim = "answered", message => _claim = message);
+
+    public static string ClaimResult() => _claim;
+
     public static string[] WindowTexts() =>
         EngineObject.FindObjectsOfType<DynamicWindow>().Where(EngineObject.IsAlive).Select(w => w.detailsText!.text).ToArray();
 }

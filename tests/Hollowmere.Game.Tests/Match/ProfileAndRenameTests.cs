@@ -4,7 +4,7 @@ using static Hollowmere.Game.Tests.Match.MenuMatchHarness;
 
 namespace Hollowmere.Game.Tests.Match;
 
-/// <summary>The profile window's level texts and the once-a-day rename, on the game's own menu with the in-memory backend.</summary>
+/// <summary>The profile window's level texts, the token read after sign-in and the once-a-day rename, on the game's own menu with the in-memory backend.</summary>
 [Collection(nameof(GameMenuFlowTests))]
 public sealed class ProfileAndRenameTests
 {
@@ -28,6 +28,11 @@ public sealed class ProfileAndRenameTests
             new JsonObject { ["Level"] = 7, ["CurrentXp"] = 350, ["NextLevelXp"] = 900, ["AbsoluteXp"] = 4200 });
         match.RunUntil(() => Probe<(string, string, string, float, float, string)>(ann, nameof(LobbyProbe.Profile)) == ("Ann", "Level: 7", "350/900", 900f, 350f, "0"), 5f,
             "the level-up reaches the profile");
+
+        // The sign-in's token read named the daily-reward function, so a claim reaches the backend.
+        ann.Context.Call(typeof(LobbyProbe), nameof(LobbyProbe.ClaimDailyReward));
+        match.RunUntil(() => Probe<string>(ann, nameof(LobbyProbe.ClaimResult)).Length > 0, 5f, "the claim is answered");
+        Assert.Equal("answered", Probe<string>(ann, nameof(LobbyProbe.ClaimResult)));
     }
 
     [Fact]
