@@ -48,15 +48,17 @@ public sealed class ModifyUsername : Behaviour
         SetSubmitInteractable(false);
     }
 
-    /// <summary>True without a stored rename, else once 24 hours have passed since it (exactly 24 counts).</summary>
-    public static bool CanUpdateUsername()
+    public static bool CanUpdateUsername() => CanUpdateUsername(DateTime.UtcNow);
+
+    /// <summary>True without a stored rename, else once 24 hours have passed since it at <paramref name="nowUtc"/> (exactly 24 counts).</summary>
+    public static bool CanUpdateUsername(DateTime nowUtc)
     {
         string stored = PlayerPrefs.GetString(LastUpdateKey, "");
         if (stored.Length == 0) return true;
         // An unreadable stored time (a hand-edited preference) does not lock the player out.
         if (!long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks) || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
             return true;
-        return DateTime.UtcNow - new DateTime(ticks, DateTimeKind.Utc) >= Interval;
+        return nowUtc - new DateTime(ticks, DateTimeKind.Utc) >= Interval;
     }
 
     private void OnUpdateUsernameSucceeded()
