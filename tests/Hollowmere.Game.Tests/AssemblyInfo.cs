@@ -1,3 +1,3 @@
-// Every class runs in one serial collection: the world and the game's managers are per-process statics, and running
-// the classes whose clients have load contexts of their own beside the rest has crashed the test host (SIGSEGV).
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly, DisableTestParallelization = true)]
+// The world and the game's managers are per-process statics: every test class shares one serial collection, unless it
+// names a collection of its own because its clients run in load contexts of their own (the harness's), and then it runs beside the rest.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]

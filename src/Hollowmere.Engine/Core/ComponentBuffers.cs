@@ -6,18 +6,15 @@ namespace Hollowmere.Engine.Core;
 /// </summary>
 public static class ComponentBuffers
 {
-    [ThreadStatic] private static Stack<List<Component>>? _free;
+    // Not [ThreadStatic]: the world runs on one thread, and thread statics in unloadable load contexts have corrupted the GC heap.
+    private static readonly Stack<List<Component>> Free = new();
 
     /// <summary>An empty list; hand it back with <see cref="Return"/> when done.</summary>
-    public static List<Component> Rent()
-    {
-        var free = _free ??= new Stack<List<Component>>();
-        return free.Count > 0 ? free.Pop() : new List<Component>();
-    }
+    public static List<Component> Rent() => Free.Count > 0 ? Free.Pop() : new List<Component>();
 
     public static void Return(List<Component> list)
     {
         list.Clear();
-        (_free ??= new Stack<List<Component>>()).Push(list);
+        Free.Push(list);
     }
 }
