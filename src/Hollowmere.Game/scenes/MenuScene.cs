@@ -1,5 +1,6 @@
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
 
@@ -89,6 +90,8 @@ public static class MenuScene
         setup.usernameText.size = 0.2f;
         username.SetActive(false);
         var picture = SceneObjects.Box("ProfilePictureImage", root.transform, new Vector3(0, 2.5f, 0), new Vector3(0.3f, 0.3f, 0.02f), new Color(0.85f, 0.8f, 0.7f));
+        // The picture is a flat sign: it turns to the menu camera wherever the camera moves.
+        picture.AddComponent<Billboard>();
         picture.SetActive(false);
         setup.profilePictureImage = picture;
         return root;
