@@ -99,6 +99,7 @@ public static class AvatarTemplate
         flashlightGo.GetComponent<FlashLightShaderController>()!.flashlight = flashlight;
         HandsAvatarSetup.AddTo(root, camera.gameObject, localAudio.localAudSource);
         AvatarBodySetup.AddTo(root, camera);
+        AvatarHazardsSetup.AddTo(root, camera);
         NameTagBuilder.AddTo(root, view);
         return root;
     }

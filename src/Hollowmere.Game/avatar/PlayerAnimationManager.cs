@@ -130,6 +130,10 @@ public sealed class PlayerAnimationManager : Behaviour
         HandleObjectInteraction.OnPlayerPickedUpObject += PlayPickUpObjectAnimation;
         ObjectInventory.OnDropButtonClickedEvent += PlayDropAnims;
         HandleElectricShock.OnLocalClientGotElectricShock += ToggleAndAddForceRagdoll;
+        HandleBearTrap.OnLocalPlayerEnteredBearTrap += PlayPlayerHurtOnBearTrapEntered;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += OnPlayerHitSpikeTrap;
+        ExplodeTriggerMulti.OnLocalPlayerExploded += OnPlayerExplodedGrenade;
+        ManagerMonster.OnLocalPlayerGettingEatenByMonster += OnPlayerKilledByMonster;
         ObjectInventory.OnLocalPlayerPickedUpStunGun += OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun += OnPickedUpShotgun;
         LadderManager.OnLocalPlayerAllowedToClimb += OnPlayerClimbingLadder;
@@ -154,6 +158,10 @@ public sealed class PlayerAnimationManager : Behaviour
         HandleObjectInteraction.OnPlayerPickedUpObject -= PlayPickUpObjectAnimation;
         ObjectInventory.OnDropButtonClickedEvent -= PlayDropAnims;
         HandleElectricShock.OnLocalClientGotElectricShock -= ToggleAndAddForceRagdoll;
+        HandleBearTrap.OnLocalPlayerEnteredBearTrap -= PlayPlayerHurtOnBearTrapEntered;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= OnPlayerHitSpikeTrap;
+        ExplodeTriggerMulti.OnLocalPlayerExploded -= OnPlayerExplodedGrenade;
+        ManagerMonster.OnLocalPlayerGettingEatenByMonster -= OnPlayerKilledByMonster;
         ObjectInventory.OnLocalPlayerPickedUpStunGun -= OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun -= OnPickedUpShotgun;
         LadderManager.OnLocalPlayerAllowedToClimb -= OnPlayerClimbingLadder;
@@ -405,6 +413,19 @@ public sealed class PlayerAnimationManager : Behaviour
 
     public void OnLocalPlayerGettingBatted(object? sender, EventArgs e) => GetBatted();
 
+    public void PlayPlayerHurtOnBearTrapEntered(object? sender, EventArgs e) => StartCoroutine(BearTrapHurtRoutine());
+
+    public void OnPlayerHitSpikeTrap(object? sender, EventArgs e) => StartCoroutine(RagdollDeath());
+
+    public void OnPlayerExplodedGrenade(object? sender, EventArgs e) => StartCoroutine(RagdollDeath());
+
+    /// <summary>Eaten by the monster: no ragdoll, the body only drops what it holds and lies in the monster's grip.</summary>
+    public void OnPlayerKilledByMonster(object? sender, EventArgs e)
+    {
+        LowerEverything();
+        SetBool(EatenMonster, true);
+    }
+
     public void OnLocalPlayerGettingBattedBoldrik(object? sender, EventArgs e) => GetBatted();
 
     /// <summary>The ragdoll falls and, with the death camera in use, the view moves to it a second later.</summary>
@@ -415,6 +436,15 @@ public sealed class PlayerAnimationManager : Behaviour
         if (!showDeadCam) yield break;
         yield return beforeEnableDeathCam;
         EnableDeathCam();
+    }
+
+    private IEnumerator BearTrapHurtRoutine()
+    {
+        SetFloat(X, 0f);
+        SetFloat(Y, 0f);
+        SetBool(BearTrapHurt, true);
+        yield return new WaitForSeconds(playerHurtAnimClip?.length ?? 0f);
+        SetBool(BearTrapHurt, false);
     }
 
     private bool IsOwner => pv is null || pv.IsMine;
@@ -431,6 +461,14 @@ public sealed class PlayerAnimationManager : Behaviour
 
     private void GetBatted()
     {
+        LowerEverything();
+        ToggleAnimationCulling((int)AnimatorCullingMode.CullUpdateTransforms);
+        StartCoroutine(HeadBang());
+    }
+
+    // Both the catch and the monster take the body as it is: still, empty-handed, arms and head rig down on every copy.
+    private void LowerEverything()
+    {
         SetFloat(X, 0f);
         SetFloat(Y, 0f);
         SetBool(HasItem, false);
@@ -441,8 +479,6 @@ public sealed class PlayerAnimationManager : Behaviour
         OnLocalPlayerRequestSetHeadRig?.Invoke(this, 0f);
         SendStunGunWeight(0);
         SendShotGunWeight(0);
-        ToggleAnimationCulling((int)AnimatorCullingMode.CullUpdateTransforms);
-        StartCoroutine(HeadBang());
     }
 
     private IEnumerator HeadBang()

@@ -50,6 +50,7 @@ public sealed class DaysUIManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock += FadeDownBlackScreen;
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten += FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded += FadeDownBlackScreen;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += FadeDownBlackScreen;
     }
 
     protected override void OnDisable()
@@ -62,6 +63,7 @@ public sealed class DaysUIManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock -= FadeDownBlackScreen;
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten -= FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= FadeDownBlackScreen;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= FadeDownBlackScreen;
     }
 
     public void DaysManagerOnOnClientDayChanged(object? sender, int day)

@@ -148,6 +148,8 @@ public sealed class MobileUIManager : Behaviour
         HandleOnBabyKilled.OnLocalPlayerBabySpiderBitDone += PlayLayoutOn;
         ObjectInventory.OnLocalPlayerPickedUpGrenade += OnLocalPlayerPickedUpGrenade;
         ExplodeTriggerMulti.OnLocalPlayerExploded += DisableAllUIs;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += DisableAllUIs;
+        HandleBearTrap.OnLocalPlayerSeeingTrap += CheckSeeingTrap;
         InGameFeedback.OnClientEnemyKilled += OnEnemyKilled;
         ObjectInventory.OnLocalPlayerPickedUpSnowBall += OnLocalPlayerPickedUpSnowBall;
         ZuridurerGameModeManager.OnTimeLeftUpdated += ZuridurerGameModeManagerOnOnTimeLeftUpdated;
@@ -198,6 +200,8 @@ public sealed class MobileUIManager : Behaviour
         HandleOnBabyKilled.OnLocalPlayerBabySpiderBitDone -= PlayLayoutOn;
         ObjectInventory.OnLocalPlayerPickedUpGrenade -= OnLocalPlayerPickedUpGrenade;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= DisableAllUIs;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= DisableAllUIs;
+        HandleBearTrap.OnLocalPlayerSeeingTrap -= CheckSeeingTrap;
         InGameFeedback.OnClientEnemyKilled -= OnEnemyKilled;
         ObjectInventory.OnLocalPlayerPickedUpSnowBall -= OnLocalPlayerPickedUpSnowBall;
         ZuridurerGameModeManager.OnTimeLeftUpdated -= ZuridurerGameModeManagerOnOnTimeLeftUpdated;

@@ -154,6 +154,8 @@ public sealed class PlayerManager : Behaviour
         HandleOnBoldrikBatted.OnLocalPlayerBatted += DestroyPlayerOnKilledByEnemy;
         ExplodeTriggerMulti.OnLocalPlayerExploded += DestroyPlayerOnExploded;
         HandleElectricShock.OnLocalClientGotElectricShock += DestroyPlayerOnExploded;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += DestroyPlayerOnExploded;
+        ManagerMonster.OnLocalPlayerRequestDestroySelf += ManagerMonsterOnOnLocalPlayerRequestDestroySelf;
         DaysManager.OnClientDayChanged += OnDayChangedSpawnPlayer;
     }
 
@@ -163,6 +165,8 @@ public sealed class PlayerManager : Behaviour
         HandleOnBoldrikBatted.OnLocalPlayerBatted -= DestroyPlayerOnKilledByEnemy;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= DestroyPlayerOnExploded;
         HandleElectricShock.OnLocalClientGotElectricShock -= DestroyPlayerOnExploded;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= DestroyPlayerOnExploded;
+        ManagerMonster.OnLocalPlayerRequestDestroySelf -= ManagerMonsterOnOnLocalPlayerRequestDestroySelf;
         DaysManager.OnClientDayChanged -= OnDayChangedSpawnPlayer;
     }
 
