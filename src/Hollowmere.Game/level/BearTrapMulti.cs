@@ -175,7 +175,7 @@ public sealed class BearTrapMulti : Behaviour
         var view = avatar.GetComponentInParent<NetView>();
         caughtActor = view?.OwnerActorNumber ?? 0;
         if (view?.Owner is { } owner) avatar.GetComponentInParent<HandleBearTrap>()?.OnPlayerEnteredBearTrap(owner);
-        playerLegAttached = avatar.GetComponentInChildren<PlayerLegIdentifier>(includeInactive: true)?.transform;
+        playerLegAttached = (avatar.GetComponentInChildren<PlayerLegIdentifier>() ?? avatar.GetComponentInChildren<PlayerLegIdentifier>(includeInactive: true))?.transform;
     }
 
     private void TriggerFromHit()
