@@ -1,4 +1,3 @@
-using System.Collections;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Rooms.Client;
@@ -16,7 +15,10 @@ public sealed class SpikeTriggerMulti : Behaviour
     /// <summary>Raised on the master client when the spike trap killed a player; carries the victim.</summary>
     public static event EventHandler<Player>? ServerOnPlayerHitBySpikeTrap;
 
-    private readonly WaitForSeconds waitForRearm = new(RearmTime);
+    // The tubs' colliders are switched off after each closing, which would stop a routine: the re-arm is kept as a time.
+    private float vestraArmedAt;
+    private float boldrikArmedAt;
+    private float playerArmedAt;
 
     public bool vestraHit;
     public bool boldrikHit;
@@ -27,42 +29,48 @@ public sealed class SpikeTriggerMulti : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!LevelAuthority.IsMaster) return;
+        Rearm();
         var entering = other.gameObject;
         if (entering.CompareTag("vestra") && !vestraHit)
         {
             ServerOnVestraHitBySpikeTrap?.Invoke(this, EventArgs.Empty);
-            StartCoroutine(BeforeResettingVestra());
+            BeforeResettingVestra();
         }
         if (entering.CompareTag("boldri") && !boldrikHit)
         {
             ServerOnBoldrikHitBySpikeTrap?.Invoke(this, EventArgs.Empty);
-            StartCoroutine(BeforeResettingBoldrik());
+            BeforeResettingBoldrik();
         }
         if (!entering.CompareTag("Player") || playerHit || HazardVictim.Of(entering) is not (var state, var owner)) return;
         if (state.GetPlayerState() == PlayerState.occupied) return;
         state.SetPlayerState(PlayerState.occupied);
         ServerOnPlayerHitBySpikeTrap?.Invoke(this, owner);
-        StartCoroutine(BeforeResettingPlayer());
+        BeforeResettingPlayer();
     }
 
-    private IEnumerator BeforeResettingVestra()
+    private void Rearm()
+    {
+        float now = Time.time;
+        if (vestraHit && now >= vestraArmedAt) vestraHit = false;
+        if (boldrikHit && now >= boldrikArmedAt) boldrikHit = false;
+        if (playerHit && now >= playerArmedAt) playerHit = false;
+    }
+
+    private void BeforeResettingVestra()
     {
         vestraHit = true;
-        yield return waitForRearm;
-        vestraHit = false;
+        vestraArmedAt = Time.time + RearmTime;
     }
 
-    private IEnumerator BeforeResettingBoldrik()
+    private void BeforeResettingBoldrik()
     {
         boldrikHit = true;
-        yield return waitForRearm;
-        boldrikHit = false;
+        boldrikArmedAt = Time.time + RearmTime;
     }
 
-    private IEnumerator BeforeResettingPlayer()
+    private void BeforeResettingPlayer()
     {
         playerHit = true;
-        yield return waitForRearm;
-        playerHit = false;
+        playerArmedAt = Time.time + RearmTime;
     }
 }

@@ -39,6 +39,7 @@ public static class HazardClient
         ExplodeTriggerMulti.OnServerPlayerExploded += (_, p) => Heard.Add("server exploded " + p.ActorNumber);
         ExplodeTriggerMulti.OnLocalPlayerExploded += (_, _) => Heard.Add("exploded");
         ExplodeTriggerMulti.OnServerVestraExploded += (_, _) => Heard.Add("vestra exploded");
+        SpikeTriggerMulti.ServerOnVestraHitBySpikeTrap += (_, _) => Heard.Add("vestra spiked");
         SpikeTriggerMulti.ServerOnPlayerHitBySpikeTrap += (_, p) => Heard.Add("server spiked " + p.ActorNumber);
         HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += (_, _) => Heard.Add("spiked");
         ElectricTriggerMulti.OnServerPlayerTouchedElectricity += (_, a) => Heard.Add("server shocked " + a.GetComponent<NetView>()!.OwnerActorNumber);
@@ -61,11 +62,11 @@ public static class HazardClient
         Physics.SyncTransforms();
     }
 
-    /// <summary>Puts the local avatar inside the named house object, at its middle and the given height above its bottom.</summary>
+    /// <summary>Puts the local avatar's feet just under the middle of the named house object, moved aside by the offsets.</summary>
     public static void MoveInto(string objectName, float dx, float dz)
     {
-        var target = MatchScene.House.Get(objectName).GetComponent<Collider>()!.bounds;
-        MoveTo(target.center.X + dx, target.min.Y + 0.05f, target.center.Z + dz);
+        var at = MatchScene.House.Get(objectName).transform.position;
+        MoveTo(at.X + dx, at.Y - 0.1f, at.Z + dz);
     }
 
     public static float[] LocalPosition()
@@ -134,6 +135,12 @@ public static class HazardClient
     public static void ShootGasCan() => GasCans().First(c => c.gameObject.activeInHierarchy).Explode();
 
     /// <summary>On the master: the old woman stands there, her thinking off so she catches nobody.</summary>
+    public static void PlaceStillVestraIn(string objectName)
+    {
+        var at = MatchScene.House.Get(objectName).transform.position;
+        PlaceStillVestra(at.X, at.Y - 0.5f, at.Z);
+    }
+
     public static void PlaceStillVestra(float x, float y, float z)
     {
         var body = Network.InstantiateRoomObject(VestraPrefabs.VestraPath, new Vector3(x, y, z), Quaternion.Identity);

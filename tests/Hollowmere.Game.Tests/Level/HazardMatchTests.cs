@@ -123,4 +123,105 @@ public sealed class HazardMatchTests
         Assert.Contains(victim.LogLines(), l => l.Contains("You were in a bear trap, destroying..."));
         Assert.All(match.Clients, c => Assert.Empty(c.Call<string[]>(Client, nameof(HazardClient.BearTraps))));
     }
+
+    [Fact]
+    public void A_shot_gas_can_blows_up_alone_downing_the_old_woman_and_killing_one_of_the_two_players_in_its_blast()
+    {
+        using var match = InHouse();
+        var (master, victim, other) = Roles(match);
+        int cans = master.Call<int>(Client, nameof(HazardClient.GasCanCount));
+        Assert.True(cans > 1);
+        var can = master.Call<float[]>(Client, nameof(HazardClient.GasCan));
+        victim.Call(Client, nameof(HazardClient.MoveTo), can[0] + 0.8f, can[1], can[2]);
+        other.Call(Client, nameof(HazardClient.MoveTo), can[0] - 0.8f, can[1], can[2]);
+        master.Call(Client, nameof(HazardClient.PlaceStillVestra), can[0], can[1], can[2] + 0.8f);
+        match.Run(0.5f);
+
+        master.Call(Client, nameof(HazardClient.ShootGasCan));
+        master.Call(Client, nameof(HazardClient.ShootGasCan));
+        match.Run(0.2f);
+        Assert.All(match.Clients, c => Assert.Single(c.Call<string[]>(Client, nameof(HazardClient.GasCanStates)), s => s == "Untagged:True"));
+        var heard = Events(master);
+        Assert.Single(heard, e => e == "vestra exploded");
+        var killed = Assert.Single(heard, e => e.StartsWith("server exploded ", StringComparison.Ordinal));
+        var (dead, spared) = killed == "server exploded " + victim.ActorNumber ? (victim, other) : (other, victim);
+        Assert.Equal(["exploded"], Events(dead));
+        Assert.Contains(dead.LogLines(), l => l.Contains("[ExplodeTriggerMulti] You exploded into the air"));
+        Assert.Empty(Events(spared));
+        Assert.All(match.Clients, c => Assert.Equal(1, c.Call<int>(Client, nameof(HazardClient.State), dead.ActorNumber)));
+        Assert.All(match.Clients, c => Assert.Equal(0, c.Call<int>(Client, nameof(HazardClient.State), spared.ActorNumber)));
+
+        match.Run(3f);
+        Assert.All(match.Clients, c => Assert.Equal(cans - 1, c.Call<int>(Client, nameof(HazardClient.GasCanCount))));
+        Assert.All(match.Clients, c => Assert.False(c.Call<bool>(Client, nameof(HazardClient.HasAvatar), dead.ActorNumber)));
+        Assert.All(match.Clients, c => Assert.True(c.Call<bool>(Client, nameof(HazardClient.HasAvatar), spared.ActorNumber)));
+    }
+
+    private static string[] Kills(MatchClient master, string kind) => Events(master).Where(e => e.StartsWith(kind, StringComparison.Ordinal)).ToArray();
+
+    [Fact]
+    public void The_closing_tubs_down_the_old_woman_and_kill_one_of_two_players_and_each_kind_is_hit_again_only_after_four_seconds()
+    {
+        using var match = InHouse();
+        var (master, victim, other) = Roles(match);
+        victim.Call(Client, nameof(HazardClient.MoveInto), "SpikeTubLeftCollider", 0.3f, 0f);
+        other.Call(Client, nameof(HazardClient.MoveInto), "SpikeTubLeftCollider", -0.3f, 0f);
+        master.Call(Client, nameof(HazardClient.PlaceStillVestraIn), "SpikeTubRightCollider");
+        match.Run(0.5f);
+
+        master.Call(Client, nameof(HazardClient.UseTagged), "tortyrspak");
+        match.Run(0.3f);
+        Assert.Single(Kills(master, "vestra spiked"));
+        var killed = Assert.Single(Kills(master, "server spiked "));
+        var (dead, spared) = killed == "server spiked " + victim.ActorNumber ? (victim, other) : (other, victim);
+        Assert.Equal(["spiked"], Events(dead));
+        Assert.Empty(Events(spared));
+        Assert.All(match.Clients, c => Assert.Equal(1, c.Call<int>(Client, nameof(HazardClient.State), dead.ActorNumber)));
+
+        // The lever is free again after its clip, but the trap is spent for both kinds until four seconds have passed.
+        match.Run(1f);
+        master.Call(Client, nameof(HazardClient.UseTagged), "tortyrspak");
+        match.Run(1.5f);
+        Assert.Single(Kills(master, "vestra spiked"));
+        Assert.Single(Kills(master, "server spiked "));
+        Assert.Empty(Events(spared));
+
+        match.Run(1.5f);
+        spared.Call(Client, nameof(HazardClient.MoveInto), "SpikeTubLeftCollider", 0f, 0f);
+        master.Call(Client, nameof(HazardClient.UseTagged), "tortyrspak");
+        match.Run(0.3f);
+        Assert.Equal(["server spiked " + dead.ActorNumber, "server spiked " + spared.ActorNumber], Kills(master, "server spiked "));
+        Assert.Equal(2, Kills(master, "vestra spiked").Length);
+        Assert.Equal(["spiked"], Events(spared));
+        Assert.Equal(["spiked"], Events(dead));
+    }
+
+    [Fact]
+    public void The_live_cable_kills_whoever_touches_it_until_the_cable_is_cut_and_a_shock_from_a_client_is_ignored()
+    {
+        using var match = InHouse();
+        var (master, victim, other) = Roles(match);
+        other.Call(Client, "ForgeShock", master.ActorNumber);
+        match.Run(0.3f);
+        Assert.Empty(Events(master));
+        Assert.Contains(master.LogLines(), l => l.Contains("Ignored RPC_SendElectricShock from player " + other.ActorNumber));
+
+        victim.Call(Client, nameof(HazardClient.MoveInto), "ElectricArea", 0f, 0f);
+        match.Run(0.3f);
+        Assert.Equal(["server shocked " + victim.ActorNumber], Events(master));
+        Assert.Equal(["shocked"], Events(victim));
+        Assert.Contains(victim.LogLines(), l => l.Contains("You got electric shock"));
+        Assert.Empty(Events(other));
+        Assert.All(match.Clients, c => Assert.Equal(1, c.Call<int>(Client, nameof(HazardClient.State), victim.ActorNumber)));
+
+        other.Call(typeof(CaughtClient), nameof(CaughtClient.TakeItem), "cuttingpliers");
+        match.RunUntilOrFail(() => other.Call<byte>(typeof(CaughtClient), nameof(CaughtClient.Held)) == (byte)CurrentObjectInHand.cuttingpliers, 3f, "the pliers are granted");
+        other.Call(Client, nameof(HazardClient.UseTagged), "kabel");
+        match.Run(0.3f);
+        other.Call(Client, nameof(HazardClient.MoveInto), "ElectricArea", 0f, 0f);
+        match.Run(0.5f);
+        Assert.Equal(["server shocked " + victim.ActorNumber], Events(master));
+        Assert.Empty(Events(other));
+        Assert.All(match.Clients, c => Assert.Equal(0, c.Call<int>(Client, nameof(HazardClient.State), other.ActorNumber)));
+    }
 }
