@@ -98,6 +98,7 @@ public static class AvatarTemplate
         root.AddComponent<HandleLocalCamera>().localMainCamera = camera;
         flashlightGo.GetComponent<FlashLightShaderController>()!.flashlight = flashlight;
         HandsAvatarSetup.AddTo(root, camera.gameObject, localAudio.localAudSource);
+        WeaponsAvatarSetup.AddTo(root, camera.gameObject, hub.playerCamParentAnim, mesh);
         AvatarBodySetup.AddTo(root, camera);
         NameTagBuilder.AddTo(root, view);
         return root;

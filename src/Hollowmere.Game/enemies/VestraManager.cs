@@ -1,4 +1,5 @@
 using System.Collections;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
@@ -82,6 +83,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         DaysManager.OnNotNextDayStarting += OnRespawnVestraNoNextDay;
         GameOversManager.OnServerGameOver += CleanAllVestrasOnGameEnded;
         EnvironmentInteractionManager.OnServerPlayerEscaped += CleanAllVestrasOnGameEnded;
+        ArrowHitMulti.OnServerArrowHitVestra += StunGunKillSpawnVestraRagdoll;
+        HandleShotgun.OnServerVestraShot += ShotGunKillSpawnVestraRagdoll;
         subscribed = true;
     }
 
@@ -97,6 +100,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         DaysManager.OnNotNextDayStarting -= OnRespawnVestraNoNextDay;
         GameOversManager.OnServerGameOver -= CleanAllVestrasOnGameEnded;
         EnvironmentInteractionManager.OnServerPlayerEscaped -= CleanAllVestrasOnGameEnded;
+        ArrowHitMulti.OnServerArrowHitVestra -= StunGunKillSpawnVestraRagdoll;
+        HandleShotgun.OnServerVestraShot -= ShotGunKillSpawnVestraRagdoll;
         subscribed = false;
     }
 
