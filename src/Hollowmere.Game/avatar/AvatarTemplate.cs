@@ -101,6 +101,7 @@ public static class AvatarTemplate
         flashlightGo.GetComponent<FlashLightShaderController>()!.flashlight = flashlight;
         HandsAvatarSetup.AddTo(root, camera.gameObject, localAudio.localAudSource);
         AddEscapes(root, view);
+        WeaponsAvatarSetup.AddTo(root, camera.gameObject, hub.playerCamParentAnim, mesh);
         AvatarBodySetup.AddTo(root, camera);
         NameTagBuilder.AddTo(root, view);
         return root;
