@@ -136,6 +136,7 @@ public sealed class PlayerAnimationManager : Behaviour
         ManagerMonster.OnLocalPlayerGettingEatenByMonster += OnPlayerKilledByMonster;
         ObjectInventory.OnLocalPlayerPickedUpStunGun += OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun += OnPickedUpShotgun;
+        HandleShotgun.OnLocalPlayerShotGunShot += PlayShotGunShootAnimation;
         LadderManager.OnLocalPlayerAllowedToClimb += OnPlayerClimbingLadder;
         LadderManager.OnLocalPlayerClimbingEnded += OnPlayerDoneClimbingLadder;
         WindowManager.OnLocalPlayerAllowedToEnterWindow += OnPlayerJumpingOverWindow;
@@ -164,6 +165,7 @@ public sealed class PlayerAnimationManager : Behaviour
         ManagerMonster.OnLocalPlayerGettingEatenByMonster -= OnPlayerKilledByMonster;
         ObjectInventory.OnLocalPlayerPickedUpStunGun -= OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun -= OnPickedUpShotgun;
+        HandleShotgun.OnLocalPlayerShotGunShot -= PlayShotGunShootAnimation;
         LadderManager.OnLocalPlayerAllowedToClimb -= OnPlayerClimbingLadder;
         LadderManager.OnLocalPlayerClimbingEnded -= OnPlayerDoneClimbingLadder;
         WindowManager.OnLocalPlayerAllowedToEnterWindow -= OnPlayerJumpingOverWindow;

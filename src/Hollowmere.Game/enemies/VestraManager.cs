@@ -1,4 +1,5 @@
 using System.Collections;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
@@ -84,6 +85,10 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         EnvironmentInteractionManager.OnServerPlayerEscaped += CleanAllVestrasOnGameEnded;
         ExplodeTriggerMulti.OnServerVestraExploded += OnVestraKilledByGrenade;
         SpikeTriggerMulti.ServerOnVestraHitBySpikeTrap += OnVestraHitBySpikeTrap;
+        HandleStartBoat.OnServerPlayerEscapedByBoat += CleanOnPlayerEscapedBoat;
+        HandleStartHelicopter._OnServerPlayerEscapedByHeli += CleanOnPlayerEscapedHeli;
+        ArrowHitMulti.OnServerArrowHitVestra += StunGunKillSpawnVestraRagdoll;
+        HandleShotgun.OnServerVestraShot += ShotGunKillSpawnVestraRagdoll;
         subscribed = true;
     }
 
@@ -101,6 +106,10 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         EnvironmentInteractionManager.OnServerPlayerEscaped -= CleanAllVestrasOnGameEnded;
         ExplodeTriggerMulti.OnServerVestraExploded -= OnVestraKilledByGrenade;
         SpikeTriggerMulti.ServerOnVestraHitBySpikeTrap -= OnVestraHitBySpikeTrap;
+        HandleStartBoat.OnServerPlayerEscapedByBoat -= CleanOnPlayerEscapedBoat;
+        HandleStartHelicopter._OnServerPlayerEscapedByHeli -= CleanOnPlayerEscapedHeli;
+        ArrowHitMulti.OnServerArrowHitVestra -= StunGunKillSpawnVestraRagdoll;
+        HandleShotgun.OnServerVestraShot -= ShotGunKillSpawnVestraRagdoll;
         subscribed = false;
     }
 

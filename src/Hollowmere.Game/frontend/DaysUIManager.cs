@@ -51,6 +51,11 @@ public sealed class DaysUIManager : Behaviour
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten += FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded += FadeDownBlackScreen;
         HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += FadeDownBlackScreen;
+        HandleStartBoat.OnLocalPlayerStartedBoat += FadeDownBlackScreenOnVehicleStart;
+        HandleStartBoat.OnClientOtherPlayerEscaped += FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli += FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnClientOtherPlayerEscaped += FadeDownBlackScreenOnVehicleStart;
+        ManageGoodEndings.OnClientGameEnded += FadeUpBlackScreenOnGoodEnding;
     }
 
     protected override void OnDisable()
@@ -64,6 +69,11 @@ public sealed class DaysUIManager : Behaviour
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten -= FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= FadeDownBlackScreen;
         HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= FadeDownBlackScreen;
+        HandleStartBoat.OnLocalPlayerStartedBoat -= FadeDownBlackScreenOnVehicleStart;
+        HandleStartBoat.OnClientOtherPlayerEscaped -= FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli -= FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnClientOtherPlayerEscaped -= FadeDownBlackScreenOnVehicleStart;
+        ManageGoodEndings.OnClientGameEnded -= FadeUpBlackScreenOnGoodEnding;
     }
 
     public void DaysManagerOnOnClientDayChanged(object? sender, int day)

@@ -150,6 +150,10 @@ public sealed class MobileUIManager : Behaviour
         ExplodeTriggerMulti.OnLocalPlayerExploded += DisableAllUIs;
         HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += DisableAllUIs;
         HandleBearTrap.OnLocalPlayerSeeingTrap += CheckSeeingTrap;
+        HandleStartBoat.OnLocalPlayerStartedBoat += DisableAllUIs;
+        HandleStartBoat.OnClientOtherPlayerEscaped += DisableAllUIs;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli += DisableAllUIs;
+        HandleStartHelicopter.OnClientOtherPlayerEscaped += DisableAllUIs;
         InGameFeedback.OnClientEnemyKilled += OnEnemyKilled;
         ObjectInventory.OnLocalPlayerPickedUpSnowBall += OnLocalPlayerPickedUpSnowBall;
         ZuridurerGameModeManager.OnTimeLeftUpdated += ZuridurerGameModeManagerOnOnTimeLeftUpdated;
@@ -202,6 +206,10 @@ public sealed class MobileUIManager : Behaviour
         ExplodeTriggerMulti.OnLocalPlayerExploded -= DisableAllUIs;
         HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= DisableAllUIs;
         HandleBearTrap.OnLocalPlayerSeeingTrap -= CheckSeeingTrap;
+        HandleStartBoat.OnLocalPlayerStartedBoat -= DisableAllUIs;
+        HandleStartBoat.OnClientOtherPlayerEscaped -= DisableAllUIs;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli -= DisableAllUIs;
+        HandleStartHelicopter.OnClientOtherPlayerEscaped -= DisableAllUIs;
         InGameFeedback.OnClientEnemyKilled -= OnEnemyKilled;
         ObjectInventory.OnLocalPlayerPickedUpSnowBall -= OnLocalPlayerPickedUpSnowBall;
         ZuridurerGameModeManager.OnTimeLeftUpdated -= ZuridurerGameModeManagerOnOnTimeLeftUpdated;
@@ -259,6 +267,7 @@ public sealed class MobileUIManager : Behaviour
         throwButton?.gameObject.SetActive(false);
         throwSnowBallButton?.gameObject.SetActive(false);
         startBoatButton?.gameObject.SetActive(false);
+        startHeliButton?.gameObject.SetActive(false);
         FreeCamUICanvas?.SetActive(false);
     }
 

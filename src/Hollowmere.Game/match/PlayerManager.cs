@@ -157,6 +157,7 @@ public sealed class PlayerManager : Behaviour
         HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += DestroyPlayerOnExploded;
         ManagerMonster.OnLocalPlayerRequestDestroySelf += ManagerMonsterOnOnLocalPlayerRequestDestroySelf;
         DaysManager.OnClientDayChanged += OnDayChangedSpawnPlayer;
+        ManageGoodEndings.OnClientGameEnded += ManageEndingsOnOnClientGameEnded;
     }
 
     protected override void OnDisable()
@@ -168,6 +169,7 @@ public sealed class PlayerManager : Behaviour
         HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= DestroyPlayerOnExploded;
         ManagerMonster.OnLocalPlayerRequestDestroySelf -= ManagerMonsterOnOnLocalPlayerRequestDestroySelf;
         DaysManager.OnClientDayChanged -= OnDayChangedSpawnPlayer;
+        ManageGoodEndings.OnClientGameEnded -= ManageEndingsOnOnClientGameEnded;
     }
 
     protected override void Start()
