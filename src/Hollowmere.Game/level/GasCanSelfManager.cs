@@ -1,5 +1,6 @@
 using System.Collections;
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
 
@@ -32,7 +33,17 @@ public sealed class GasCanSelfManager : Behaviour
         if (gasCanRenderer is not null) gasCanRenderer.enabled = false;
     }
 
+    /// <summary>A shot hit a gas can: this one blows up when it is the can that was hit.</summary>
+    public void OnServerGasCanExploded(object? sender, int viewId)
+    {
+        if (pv is not null && pv.ViewId == viewId) Explode();
+    }
+
     protected override void Awake() => pv ??= GetComponent<NetView>();
+
+    protected override void OnEnable() => HandleShotgun.OnServerGasCanExploded += OnServerGasCanExploded;
+
+    protected override void OnDisable() => HandleShotgun.OnServerGasCanExploded -= OnServerGasCanExploded;
 
     private IEnumerator GasCanExplosionSequence()
     {

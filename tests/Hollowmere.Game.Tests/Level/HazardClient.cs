@@ -131,8 +131,12 @@ public static class HazardClient
     /// <summary>This client's gas cans as "tag:blast shown".</summary>
     public static string[] GasCanStates() => GasCans().Select(c => c.gameObject.tag + ":" + (c.explosion?.activeSelf ?? false)).ToArray();
 
-    /// <summary>On the master: a shot hits the lying gas can.</summary>
-    public static void ShootGasCan() => GasCans().First(c => c.gameObject.activeInHierarchy).Explode();
+    /// <summary>On the master: the shotgun's hit event for the lying gas can reaches every can listening, as a shot delivers it.</summary>
+    public static void ShootGasCan()
+    {
+        int hit = GasCans().First(c => c.gameObject.activeInHierarchy).pv!.ViewId;
+        foreach (var can in GasCans().Where(c => c.isActiveAndEnabled)) can.OnServerGasCanExploded(null, hit);
+    }
 
     /// <summary>On the master: the old woman stands there, her thinking off so she catches nobody.</summary>
     public static void PlaceStillVestraIn(string objectName)
@@ -161,9 +165,8 @@ public static class HazardClient
         view.Rpc(nameof(HandleElectricShock.RPC_SendElectricShock), view.Owner!);
     }
 
-    /// <summary>The hatch's clip playing on this client, or "".</summary>
-    public static string Hatch() =>
-        MatchScene.House.Get("FallLucka").GetComponent<Animation>()!.FirstOrDefault(s => s.enabled)?.name ?? "";
+    /// <summary>The hatch on this client: "open" once swung down, "closed" in the floor.</summary>
+    public static string Hatch() => MatchScene.House.Get("FallLucka").transform.up.Y < 0.7f ? "open" : "closed";
 
     /// <summary>The monster here: its position, or null when none has risen.</summary>
     public static float[]? Monster()

@@ -224,4 +224,106 @@ public sealed class HazardMatchTests
         Assert.Empty(Events(other));
         Assert.All(match.Clients, c => Assert.Equal(0, c.Call<int>(Client, nameof(HazardClient.State), other.ActorNumber)));
     }
+
+    private static int State(MatchClient c, MatchClient of) => c.Call<int>(Client, nameof(HazardClient.State), of.ActorNumber);
+
+    [Fact]
+    public void The_attic_hatch_drops_one_player_protects_him_while_he_falls_closes_after_eight_seconds_and_the_glass_fuse_disarms_it()
+    {
+        using var match = InHouse();
+        var (master, victim, other) = Roles(match);
+        var home = Position(victim);
+        victim.Call(Client, nameof(HazardClient.MoveInto), "FallTrapTrigger", 0f, 0f);
+        match.RunUntilOrFail(() => Events(master).Length > 0, 1f, "the master sees him on the hatch");
+        match.Run(0.1f);
+        Assert.Equal(["server fall trap " + victim.ActorNumber], Events(master));
+        Assert.Equal(["fall cutscene"], Events(victim));
+        Assert.Empty(Events(other));
+        Assert.All(match.Clients, c => Assert.Equal(1, State(c, victim)));
+
+        // While the hatch is open nobody else is dropped.
+        victim.Call(Client, nameof(HazardClient.MoveTo), home[0], home[1], home[2]);
+        other.Call(Client, nameof(HazardClient.MoveInto), "FallTrapTrigger", 0f, 0f);
+        match.Run(1f);
+        Assert.Empty(Events(other));
+        Assert.All(match.Clients, c => Assert.Equal("open", c.Call<string>(Client, nameof(HazardClient.Hatch))));
+        other.Call(Client, nameof(HazardClient.MoveTo), home[0] + 1f, home[1], home[2]);
+
+        // Fall clip, stand-up clip and 2.5 s later the fallen player may be taken again.
+        match.Run(5.2f);
+        Assert.All(match.Clients, c => Assert.Equal(0, State(c, victim)));
+        match.Run(2.5f);
+        Assert.All(match.Clients, c => Assert.Equal("closed", c.Call<string>(Client, nameof(HazardClient.Hatch))));
+
+        other.Call(Client, nameof(HazardClient.MoveInto), "FallTrapTrigger", 0f, 0f);
+        match.RunUntilOrFail(() => Events(master).Length == 2, 1f, "the master sees the next player on the closed hatch");
+        match.Run(0.1f);
+        Assert.Equal(["server fall trap " + victim.ActorNumber, "server fall trap " + other.ActorNumber], Events(master));
+        Assert.Equal(["fall cutscene"], Events(other));
+        other.Call(Client, nameof(HazardClient.MoveTo), home[0] + 1f, home[1], home[2]);
+
+        victim.Call(typeof(CaughtClient), nameof(CaughtClient.TakeItem), "glassfuse");
+        match.RunUntilOrFail(() => victim.Call<byte>(typeof(CaughtClient), nameof(CaughtClient.Held)) == (byte)CurrentObjectInHand.glassfuse, 3f, "the fuse is granted");
+        victim.Call(Client, nameof(HazardClient.UseTagged), "glassfuseholder");
+        match.Run(8.5f);
+        Assert.All(match.Clients, c => Assert.Equal("closed", c.Call<string>(Client, nameof(HazardClient.Hatch))));
+        master.Call(Client, nameof(HazardClient.MoveInto), "FallTrapTrigger", 0f, 0f);
+        match.Run(0.5f);
+        Assert.Equal(2, Events(master).Length);
+        Assert.All(match.Clients, c => Assert.Equal("closed", c.Call<string>(Client, nameof(HazardClient.Hatch))));
+    }
+
+    [Fact]
+    public void The_monster_eats_one_player_at_a_time_rising_where_he_stands_and_the_next_player_is_eaten_only_after_it_is_free_again()
+    {
+        using var match = InHouse();
+        var (master, victim, other) = Roles(match);
+
+        // The sewer's scare shows once, for the first player only.
+        master.Call(Client, nameof(HazardClient.MoveInto), "MonsterSplashTrigger", 0f, 0f);
+        match.Run(0.2f);
+        Assert.All(match.Clients, c => Assert.True(c.Call<bool>(Client, nameof(HazardClient.SplashShown))));
+        match.Run(2.6f);
+        Assert.All(match.Clients, c => Assert.False(c.Call<bool>(Client, nameof(HazardClient.SplashShown))));
+        other.Call(Client, nameof(HazardClient.MoveInto), "MonsterSplashTrigger", 0.5f, 0f);
+        match.Run(0.2f);
+        Assert.All(match.Clients, c => Assert.False(c.Call<bool>(Client, nameof(HazardClient.SplashShown))));
+
+        victim.Call(Client, nameof(HazardClient.MoveTo), -6f, -10.8f, 30f);
+        match.RunUntilOrFail(() => match.Clients.All(c => State(c, victim) == 1), 1f, "the master's copy of him enters the sewer's area and claims him");
+        // A player stepping into the pond while the monster eats is not claimed, so he is not left occupied for nothing.
+        other.Call(Client, nameof(HazardClient.MoveInto), "MonsterBackyardTrigger", 0f, 0f);
+        match.Run(0.4f);
+        Assert.All(match.Clients, c => Assert.Equal(0, State(c, other)));
+        Assert.All(match.Clients, c => Assert.Null(c.Call<float[]?>(Client, nameof(HazardClient.Monster))));
+
+        // He fell straight down where he stepped in; his own view is already in the monster's grip.
+        match.Run(0.7f);
+        Assert.All(match.Clients, c =>
+        {
+            var monster = c.Call<float[]?>(Client, nameof(HazardClient.Monster))!;
+            Assert.Equal(-6f, monster[0], 0.3f);
+            Assert.Equal(-10.513f, monster[1], 0.001f);
+            Assert.Equal(30f, monster[2], 0.3f);
+            Assert.True(c.Call<bool>(Client, nameof(HazardClient.MonsterAttacking)));
+        });
+        Assert.Equal(["getting eaten"], Events(victim));
+        Assert.Empty(Events(master));
+
+        match.Run(3.2f);
+        Assert.All(match.Clients, c => Assert.Null(c.Call<float[]?>(Client, nameof(HazardClient.Monster))));
+        Assert.Equal(["server eaten " + victim.ActorNumber], Events(master));
+        Assert.Equal(["getting eaten", "destroy self"], Events(victim));
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.False(c.Call<bool>(Client, nameof(HazardClient.HasAvatar), victim.ActorNumber)));
+
+        // Four seconds after the kill both areas take the next player: the pond's monster rises at its own height.
+        match.Run(4f);
+        other.Call(Client, nameof(HazardClient.MoveTo), 0f, 6f, 20f);
+        match.Run(0.2f);
+        other.Call(Client, nameof(HazardClient.MoveInto), "MonsterBackyardTrigger", 0f, 0f);
+        match.Run(2f);
+        Assert.Equal(["getting eaten"], Events(other));
+        Assert.All(match.Clients, c => Assert.Equal(4.767f, c.Call<float[]?>(Client, nameof(HazardClient.Monster))![1], 0.001f));
+    }
 }
