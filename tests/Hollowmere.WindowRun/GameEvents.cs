@@ -1,5 +1,6 @@
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Enemies;
+using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
 
 namespace Hollowmere.WindowRun;
@@ -9,7 +10,7 @@ internal sealed class GameEvents
 {
     public static readonly IReadOnlySet<string> Names = new HashSet<string>
     {
-        "connected", "start", "loading", "caught", "batted", "death-cam",
+        "connected", "start", "loading", "caught", "batted", "death-cam", "bear-trap", "exploded", "eaten",
     };
 
     private readonly HashSet<string> _heard = [];
@@ -27,6 +28,9 @@ internal sealed class GameEvents
         EnemyAIVestraMulti.OnVestraKilledPlayer += (_, _) => Hear("caught");
         HandleOnVestraBatted.OnLocalPlayerBatted += (_, _) => Hear("batted");
         PlayerAnimationManager.OnLocalPlayerCamBatHit += (_, _) => Hear("death-cam");
+        HandleBearTrap.OnLocalPlayerEnteredBearTrap += (_, _) => Hear("bear-trap");
+        ExplodeTriggerMulti.OnLocalPlayerExploded += (_, _) => Hear("exploded");
+        ManagerMonster.OnLocalPlayerGettingEatenByMonster += (_, _) => Hear("eaten");
     }
 
     public bool Heard(string name) => _heard.Contains(name);

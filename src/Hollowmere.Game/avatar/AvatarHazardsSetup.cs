@@ -4,7 +4,7 @@ using Hollowmere.Netplay;
 
 namespace Hollowmere.Game.Avatar;
 
-/// <summary>Fits the avatar template with its reactions to the house's hazards: the bear trap, the shock, the spikes and the reset floor.</summary>
+/// <summary>Fits the avatar template with its reactions to the house's hazards: the bear trap, the shock, the spikes, the baby's bite and the reset floor.</summary>
 public static class AvatarHazardsSetup
 {
     public static void AddTo(GameObject root, Camera playerCam)
@@ -20,5 +20,11 @@ public static class AvatarHazardsSetup
         shock.electricShockAudClip = ClipSynth.Create("electricShock", "noise 0.8");
         root.AddComponent<HandleSpikeTrapsHit>().pv = view;
         root.AddComponent<HandleOnPlayerOutsideBoundaries>().pv = view;
+        // The bite's own clip references are the body's: both time the same fall and get-up.
+        var body = root.GetComponent<PlayerAnimationManager>();
+        var bite = root.AddComponent<HandleOnBabyKilled>();
+        bite.pv = view;
+        bite.playerFellStunned = body?.playerFallStunned;
+        bite.playerGetUp = body?.playerGetUp;
     }
 }

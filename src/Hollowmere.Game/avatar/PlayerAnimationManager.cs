@@ -134,6 +134,7 @@ public sealed class PlayerAnimationManager : Behaviour
         HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += OnPlayerHitSpikeTrap;
         ExplodeTriggerMulti.OnLocalPlayerExploded += OnPlayerExplodedGrenade;
         ManagerMonster.OnLocalPlayerGettingEatenByMonster += OnPlayerKilledByMonster;
+        HandleOnBabyKilled.OnLocalPlayerBitBySpiderBaby += OnPlayerBitByBabySpider;
         ObjectInventory.OnLocalPlayerPickedUpStunGun += OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun += OnPickedUpShotgun;
         HandleShotgun.OnLocalPlayerShotGunShot += PlayShotGunShootAnimation;
@@ -163,6 +164,7 @@ public sealed class PlayerAnimationManager : Behaviour
         HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= OnPlayerHitSpikeTrap;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= OnPlayerExplodedGrenade;
         ManagerMonster.OnLocalPlayerGettingEatenByMonster -= OnPlayerKilledByMonster;
+        HandleOnBabyKilled.OnLocalPlayerBitBySpiderBaby -= OnPlayerBitByBabySpider;
         ObjectInventory.OnLocalPlayerPickedUpStunGun -= OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun -= OnPickedUpShotgun;
         HandleShotgun.OnLocalPlayerShotGunShot -= PlayShotGunShootAnimation;
@@ -438,6 +440,34 @@ public sealed class PlayerAnimationManager : Behaviour
         if (!showDeadCam) yield break;
         yield return beforeEnableDeathCam;
         EnableDeathCam();
+    }
+
+    public void OnPlayerBitByBabySpider(object? sender, EventArgs e) => StartCoroutine(BitByBabySpider());
+
+    // Knocked down by the bite: both arms lowered while he lies stunned, the held weapon's raised again once he is up.
+    private IEnumerator BitByBabySpider()
+    {
+        SetFloat(X, 0f);
+        SetFloat(Y, 0f);
+        OnLocalPlayerRequestSetHeadRig?.Invoke(this, 0f);
+        SendStunGunWeight(0);
+        SendShotGunWeight(0);
+        ToggleAnimationCulling((int)AnimatorCullingMode.AlwaysAnimate);
+        SetBool(Bit, true);
+        SetLayer(SpiderBitLayer, 1f);
+        yield return new WaitForSeconds((playerFallStunned?.length ?? 0f) + HandleOnBabyKilled.ExtraBiteTime);
+        SetBool(GettingUpFromBit, true);
+        SetBool(Bit, false);
+        yield return new WaitForSeconds(playerGetUp?.length ?? 0f);
+        Debug.Log("Got up from stunning");
+        SetBool(GettingUpFromBit, false);
+        SetBool(Bit, false);
+        SetLayer(SpiderBitLayer, 0f);
+        OnLocalPlayerRequestSetHeadRig?.Invoke(this, 1f);
+        var held = ObjectInventory.Find()?.objectInHand;
+        if (held == CurrentObjectInHand.tasergun) HoldStunGun();
+        else if (held == CurrentObjectInHand.shotgun) HoldShotgun();
+        if (held != CurrentObjectInHand.tasergun) ToggleAnimationCulling((int)AnimatorCullingMode.CullUpdateTransforms);
     }
 
     private IEnumerator BearTrapHurtRoutine()

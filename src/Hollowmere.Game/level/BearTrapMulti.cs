@@ -19,6 +19,7 @@ public sealed class BearTrapMulti : Behaviour
     public const string ArmedTag = "beartrap";
     public const string ActivatedTag = "BearTrapActivated";
     public const float RemoveDelay = 3f;
+    public const string SeeZoneName = "SeeZone";
 
     /// <summary>Raised on the master whenever the trap springs, with the trap's transform.</summary>
     public static event EventHandler<Transform>? OnAttractVestra;
@@ -37,6 +38,7 @@ public sealed class BearTrapMulti : Behaviour
     public Animation? beartrapAnim;
     public AnimationClip? beartrapTriggerAnimClip;
     public BoxCollider? nonTriggerCollider;
+    public GameObject? seeZone;
     public Rigidbody? trapRigid;
     public List<string> triggerTags = [];
     public float destroyTime = 60f;
@@ -86,6 +88,7 @@ public sealed class BearTrapMulti : Behaviour
         if (beartrapTriggerAnimClip is not null) beartrapAnim?.Play(beartrapTriggerAnimClip.name);
         if (nonTriggerCollider is not null) nonTriggerCollider.isTrigger = true;
         if (trapRigid is not null) trapRigid.isKinematic = true;
+        seeZone?.SetActive(true);
     }
 
     [NetRpc]

@@ -48,6 +48,15 @@ public static class HazardPrefabs
         catchZone.size = new Vector3(0.5f, 0.3f, 0.5f);
         catchZone.center = new Vector3(0f, 0.15f, 0f);
         var body = root.AddComponent<Rigidbody>();
+        // The trapped player's look ray cannot pitch below 60 degrees, so it meets the sprung trap through a wide zone
+        // around the leg, clear of the floor; off until the trap springs.
+        var seen = new GameObject(BearTrapMulti.SeeZoneName) { layer = HandleBearTrap.BearTrapLayer };
+        seen.transform.SetParent(root.transform, false);
+        var seeZone = seen.AddComponent<BoxCollider>();
+        seeZone.isTrigger = true;
+        seeZone.size = new Vector3(2f, 0.3f, 2f);
+        seeZone.center = new Vector3(0f, 0.3f, 0f);
+        seen.SetActive(false);
         Part(root.transform, "Plate", Vector3.Zero, new Vector3(0.42f, 0.02f, 0.42f), Dim(color, 0.6f));
         var left = Part(root.transform, "JawLeft", new Vector3(-0.2f, 0.03f, 0f), new Vector3(0.04f, 0.05f, 0.46f), color);
         var right = Part(root.transform, "JawRight", new Vector3(0.2f, 0.03f, 0f), new Vector3(0.04f, 0.05f, 0.46f), color);
@@ -71,6 +80,7 @@ public static class HazardPrefabs
         trap.beartrapAnim = animation;
         trap.beartrapTriggerAnimClip = snap;
         trap.nonTriggerCollider = solid;
+        trap.seeZone = seen;
         trap.trapRigid = body;
         trap.destroyTime = BearTrapLifetime;
         // Any pick-up dropped or thrown into it springs it empty.
@@ -86,7 +96,13 @@ public static class HazardPrefabs
         var body = new GameObject("MonsterBody");
         body.transform.SetParent(root.transform, false);
         var flesh = SurfacePalette.ColorOf(Surface.Flesh);
-        Part(body.transform, "Head", Vector3.Zero, new Vector3(1.8f, 3.2f, 1.8f), Dim(flesh, 0.7f), PrimitiveShape.Capsule);
+        // It glows faintly and sheds a dim light of its own, so it shows in the dark channel before a flashlight finds it.
+        Part(body.transform, "Head", Vector3.Zero, new Vector3(1.8f, 3.2f, 1.8f), Dim(flesh, 0.7f), PrimitiveShape.Capsule).GetComponent<MeshRenderer>()!.emission = Dim(flesh, 0.4f);
+        var glow = body.AddComponent<Light>();
+        glow.type = LightType.Point;
+        glow.color = new Color(0.8f, 0.3f, 0.25f);
+        glow.intensity = 1.5f;
+        glow.range = 6f;
         Part(body.transform, "Jaw", new Vector3(0f, 1.0f, 0.75f), new Vector3(1.3f, 0.25f, 0.6f), new Color(0.25f, 0.05f, 0.05f));
         Part(body.transform, "EyeLeft", new Vector3(-0.4f, 1.35f, 0.8f), new Vector3(0.22f), new Color(0.9f, 0.85f, 0.2f), PrimitiveShape.Sphere, glow: true);
         Part(body.transform, "EyeRight", new Vector3(0.4f, 1.35f, 0.8f), new Vector3(0.22f), new Color(0.9f, 0.85f, 0.2f), PrimitiveShape.Sphere, glow: true);

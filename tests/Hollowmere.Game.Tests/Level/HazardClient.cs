@@ -90,7 +90,7 @@ public static class HazardClient
         var point = at switch
         {
             "trap" => EngineObject.FindObjectOfType<BearTrapMulti>()!.transform.position + new Vector3(0f, 0.05f, 0f),
-            "floor" => feet + new Vector3(-1.2f, 0f, 0f),
+            "floor" => feet + new Vector3(-2.5f, 0f, 0f),
             _ => camera.position + new Vector3(0.01f, 3f, 0f),
         };
         camera.LookAt(point);
