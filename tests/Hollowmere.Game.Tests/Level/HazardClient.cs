@@ -49,6 +49,8 @@ public static class HazardClient
         ManagerMonster.OnLocalPlayerGettingEatenByMonster += (_, _) => Heard.Add("getting eaten");
         ManagerMonster.OnServerPlayerKilledByMonster += (_, p) => Heard.Add("server eaten " + p.ActorNumber);
         ManagerMonster.OnLocalPlayerRequestDestroySelf += (_, _) => Heard.Add("destroy self");
+        HandleOnBabyKilled.OnLocalPlayerBitBySpiderBaby += (_, _) => Heard.Add("bitten");
+        HandleOnBabyKilled.OnLocalPlayerBabySpiderBitDone += (_, _) => Heard.Add("bite done");
     }
 
     public static string[] Events() => Heard.ToArray();
@@ -157,6 +159,21 @@ public static class HazardClient
 
     /// <summary>Presses the environment button at the house object with this tag, holding what the test took.</summary>
     public static void UseTagged(string tag) => CaughtClient.UseTagged(tag);
+
+    /// <summary>On the master: the baby bites the player, as its AI does, and marks him occupied.</summary>
+    public static void BabyBites(int victim)
+    {
+        var avatar = Avatar(victim);
+        avatar.GetComponent<HandleOnBabyKilled>()!.OnPlayerAttacked(avatar.GetComponent<NetView>()!.Owner!);
+        avatar.GetComponent<ServerCurrentPlayerState>()!.SetPlayerState(PlayerState.occupied);
+    }
+
+    /// <summary>The local body's bite flags: lying bitten, getting up.</summary>
+    public static (bool Bit, bool GettingUp) BitePose()
+    {
+        var animator = LocalAvatar().GetComponent<PlayerAnimationManager>()!.playerAnimator!;
+        return (animator.GetBool(PlayerAnimationManager.Bit), animator.GetBool(PlayerAnimationManager.GettingUpFromBit));
+    }
 
     /// <summary>Sends the shock itself, as a modified client would.</summary>
     public static void ForgeShock(int victim)

@@ -326,4 +326,27 @@ public sealed class HazardMatchTests
         Assert.Equal(["getting eaten"], Events(other));
         Assert.All(match.Clients, c => Assert.Equal(4.767f, c.Call<float[]?>(Client, nameof(HazardClient.Monster))![1], 0.001f));
     }
+
+    [Fact]
+    public void A_bitten_player_lies_stunned_gets_up_and_is_killable_again_after_the_stunned_and_get_up_clips_and_two_seconds()
+    {
+        using var match = InHouse();
+        var (master, victim, other) = Roles(match);
+        master.Call(Client, nameof(HazardClient.BabyBites), victim.ActorNumber);
+        match.Run(0.2f);
+        Assert.Equal(["bitten"], Events(victim));
+        Assert.Contains(victim.LogLines(), l => l.Contains("You got hit by baby spider"));
+        Assert.Empty(Events(other));
+        Assert.Equal((true, false), victim.Call<(bool, bool)>(Client, nameof(HazardClient.BitePose)));
+        Assert.All(match.Clients, c => Assert.Equal(1, State(c, victim)));
+
+        // The stunned clip (1.5 s) and 2 s: he starts to get up; the get-up clip (1.5 s) later he stands and may be taken again.
+        match.Run(3.5f);
+        Assert.Equal((false, true), victim.Call<(bool, bool)>(Client, nameof(HazardClient.BitePose)));
+        Assert.All(match.Clients, c => Assert.Equal(1, State(c, victim)));
+        match.Run(1.5f);
+        Assert.Equal(["bitten", "bite done"], Events(victim));
+        Assert.Equal((false, false), victim.Call<(bool, bool)>(Client, nameof(HazardClient.BitePose)));
+        Assert.All(match.Clients, c => Assert.Equal(0, State(c, victim)));
+    }
 }
