@@ -30,6 +30,13 @@ public static class TalkProbe
 
     public static bool SendAllowed() => Chat.canSendMessage && Chat.sendMessageButton!.interactable;
 
+    /// <summary>Writes to the global chat as the signed-in account.</summary>
+    public static void SendGlobal(string message)
+    {
+        var user = BackendAuthUtils.GetCurrentUser()!;
+        EngineObject.FindObjectOfType<GlobalChatManager>()!.SendChatMessage(user.Uid, user.DisplayName ?? "", user.PhotoUrl ?? "", message);
+    }
+
     public static string NewsTitle() => News.newsPreviewText!.text;
 
     public static void EmptyNews() => News.previewNewsArray = [];
