@@ -18,7 +18,7 @@ public sealed class AmountOfPlayersOnlineCounter : Behaviour
     {
         while (true)
         {
-            if (playersOnlineText is not null) playersOnlineText.text = OnlineCounts.PlayersLine(Network.Client?.CountOfPlayers ?? 0);
+            if (playersOnlineText is not null) playersOnlineText.text = OnlineCounts.PlayersLine(Network.CountOfPlayers);
             yield return new WaitForSeconds(RefreshSeconds);
         }
     }

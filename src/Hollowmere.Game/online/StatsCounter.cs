@@ -17,8 +17,8 @@ public sealed class StatsCounter : Behaviour
     {
         while (true)
         {
-            if (playersOnlineText is not null) playersOnlineText.text = OnlineCounts.PlayersLine(Network.Client?.CountOfPlayers ?? 0);
-            if (activeRooms is not null) activeRooms.text = OnlineCounts.RoomsLine(Network.Client?.CountOfRooms ?? 0);
+            if (playersOnlineText is not null) playersOnlineText.text = OnlineCounts.PlayersLine(Network.CountOfPlayers);
+            if (activeRooms is not null) activeRooms.text = OnlineCounts.RoomsLine(Network.CountOfRooms);
             yield return new WaitForSeconds(AmountOfPlayersOnlineCounter.RefreshSeconds);
         }
     }
