@@ -12,8 +12,8 @@ namespace Hollowmere.Game.Scenes;
 /// </summary>
 public static class MenuSceneTalk
 {
-    /// <summary>The chat's view; no other view of the menu scene uses an id.</summary>
-    public const int ChatViewId = 900;
+    /// <summary>The chat's view: an id the match scene leaves free too, so a line still on its way when the match loads reaches no match view.</summary>
+    public const int ChatViewId = 995;
     public const int ChatMaxMessages = 20;
     public const float ChatCoolDownSeconds = 2f;
 
