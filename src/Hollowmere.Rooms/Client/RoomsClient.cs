@@ -30,6 +30,7 @@ public sealed class RoomsClient : IDisposable
     private ClientSession? _session;
     private int _generation;
     private ClientState _stateBeforeJoin;
+    private uint _voiceSequence;
 
     /// <param name="connect">Opens a transport to an endpoint; <see cref="UdpTransport.Connect"/> unless given.</param>
     /// <param name="backgroundIo">False lets <see cref="Service"/> do the I/O too, for deterministic tests.</param>
@@ -82,6 +83,9 @@ public sealed class RoomsClient : IDisposable
 
     /// <summary>The shared server clock in seconds: smoothed, never going backwards.</summary>
     public double ServerTime => _clock.Now;
+
+    /// <summary>The voice channel the server has this client in, or null.</summary>
+    public string? VoiceChannel { get; private set; }
 
     /// <summary>While false, <see cref="Service"/> holds every incoming message (during a synced scene load, say).</summary>
     public bool IsMessageQueueRunning { get; set; } = true;
@@ -278,6 +282,21 @@ public sealed class RoomsClient : IDisposable
         _session?.SendState(viewId, sequence, values);
     }
 
+    /// <summary>Asks to join the room's voice channel by its name; false when not connected. The server admits only the room's players.</summary>
+    public bool JoinVoiceChannel(string channel) => SendConnected(new VoiceJoinRequest(channel));
+
+    /// <summary>Asks to leave a voice channel; false when not connected. <see cref="IVoiceCallbacks.OnVoiceChannelLeft"/> always answers.</summary>
+    public bool LeaveVoiceChannel(string channel) => SendConnected(new VoiceLeaveRequest(channel));
+
+    /// <summary>Sends one encoded audio frame to the other members of the voice channel, unreliably and without allocating.</summary>
+    public void SendVoiceFrame(ReadOnlySpan<byte> frame)
+    {
+        if (VoiceChannel is not null)
+        {
+            _session?.SendVoiceFrame(++_voiceSequence, frame);
+        }
+    }
+
     /// <summary>Delivers everything that arrived since the last call, in arrival order, on the calling thread.</summary>
     public void Service()
     {
@@ -363,6 +382,16 @@ public sealed class RoomsClient : IDisposable
         return true;
     }
 
+    private bool SendConnected(IRoomsMessage message)
+    {
+        if (_session is null || !IsConnected)
+        {
+            return false;
+        }
+        Send(message);
+        return true;
+    }
+
     private PropertyTable OwnProperties() => new(LocalPlayer.CustomProperties);
 
     private void RequireRoom()
@@ -383,6 +412,11 @@ public sealed class RoomsClient : IDisposable
         _lastStateSequence.Clear();
         _sentStateSequence.Clear();
         State = ClientState.Disconnected;
+        if (VoiceChannel is { } channel)
+        {
+            VoiceChannel = null;
+            _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelLeft(channel));
+        }
         if (cause == DisconnectCause.CustomAuthenticationFailed)
         {
             _targets.Raise<IConnectionCallbacks>(t => t.OnCustomAuthenticationFailed(reason));
@@ -412,8 +446,25 @@ public sealed class RoomsClient : IDisposable
             case JoinedRoom joined:
                 EnterRoom(joined);
                 break;
+            case OperationFailed { Operation: RoomOperation.JoinVoiceChannel } failed:
+                _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelJoinFailed(failed.Reason));
+                break;
             case OperationFailed failed:
                 OnOperationFailed(failed);
+                break;
+            case VoiceChannelJoined joined:
+                VoiceChannel = joined.Channel;
+                _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelJoined(joined.Channel));
+                break;
+            case VoiceChannelLeft left:
+                if (VoiceChannel == left.Channel)
+                {
+                    VoiceChannel = null;
+                }
+                _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelLeft(left.Channel));
+                break;
+            case VoiceFrameReceived voice when VoiceChannel is not null:
+                _targets.Raise(static (IVoiceCallbacks t, VoiceFrame f) => t.OnVoiceFrame(f), new VoiceFrame(voice.SenderActor, voice.Sequence, voice.Frame));
                 break;
             case LeftRoom:
                 CurrentRoom = null;
