@@ -22,6 +22,7 @@ public sealed class VoiceEncoder
         _encoder.Bitrate = Bitrate;
         _encoder.UseInbandFEC = true;
         _encoder.PacketLossPercent = 10;
+        _encoder.Complexity = 5;
     }
 
     /// <summary>The packet for one frame of <see cref="VoiceFormat.FrameSamples"/> samples; valid until the next call.</summary>
