@@ -16,6 +16,7 @@ public static class VoiceControlsBuilder
 
     private static readonly Vector2 MicrophoneSize = new(130f, 110f);
     private static readonly Vector2 ChannelButtonSize = new(180f, 110f);
+    private static readonly Color LabelColor = new(0.95f, 0.93f, 0.9f);
 
     /// <summary>The match's controls, at the HUD's top left under the day and pause widgets; the component goes on <paramref name="canvases"/>.</summary>
     public static VoiceManagerInGame BuildMatch(Transform canvases)
@@ -28,6 +29,7 @@ public static class VoiceControlsBuilder
         voice.microphoneUnMutedSprite = UnMutedSprite;
         var channel = UiFactory.Button(ChannelButtonName, local, new Vector2(170f, 0f), ChannelButtonSize, VoiceManagerInGame.LeaveLabel, 26);
         channel.GetComponent<Image>()!.color = voice.leaveButtonColor;
+        channel.GetComponentInChildren<Text>(true)!.color = LabelColor;
         voice.toggleVoiceChannelConnection = channel;
         local.gameObject.SetActive(false);
         return voice;
@@ -70,7 +72,8 @@ public static class VoiceControlsBuilder
         image.color = new Color(0.15f, 0.15f, 0.18f, 0.85f);
         var caption = button.gameObject.AddComponent<SpriteCaption>();
         caption.image = image;
-        caption.caption = button.GetComponentInChildren<Text>();
+        caption.caption = button.GetComponentInChildren<Text>(true);
+        caption.caption!.color = LabelColor;
         var note = UiFactory.Label(NoMicrophoneName, local, new Vector2(0f, -75f), new Vector2(220f, 36f), MicrophoneMute.NoMicrophoneText, 22, TextAnchor.MiddleCenter);
         note.color = new Color(1f, 0.75f, 0.3f);
         note.gameObject.SetActive(false);

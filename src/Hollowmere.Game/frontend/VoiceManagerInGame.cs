@@ -102,6 +102,6 @@ public sealed class VoiceManagerInGame : Behaviour
     {
         if (toggleVoiceChannelConnection is null) return;
         if (toggleVoiceChannelConnection.GetComponent<Image>() is { } image) image.color = color;
-        if (toggleVoiceChannelConnection.GetComponentInChildren<Text>() is { } text) text.text = label;
+        if (toggleVoiceChannelConnection.GetComponentInChildren<Text>(true) is { } text) text.text = label;
     }
 }

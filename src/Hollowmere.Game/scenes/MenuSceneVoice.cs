@@ -16,7 +16,7 @@ public static class MenuSceneVoice
         var voice = systems.AddComponent<VoiceManager>();
         // At the right edge of the room panel, clear of the players on the stage and of the buttons at the bottom.
         voice.toggleVoiceChannelConnection = MenuWidgets.Button(LobbyChannelButtonName, lobby, new Vector2(540f, -200f), new Vector2(180f, 56f), LobbyChannelButtonText);
-        VoiceControlsBuilder.BuildLobby(lobby, systems, new Vector2(540f, -100f));
+        VoiceControlsBuilder.BuildLobby(lobby, systems, new Vector2(540f, -40f));
         return voice;
     }
 }

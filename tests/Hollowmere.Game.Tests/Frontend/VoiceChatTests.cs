@@ -122,10 +122,17 @@ public sealed class VoiceChatTests
         match.RunUntil(() => Channels(guest).Length == 1 && Channels(host).Length == 1, 5f, "both are in the channel");
         guest.Call(nameof(MenuClient.Tap), VoiceControlsBuilder.MicrophoneButtonName);
         Assert.False(Probe<bool>(guest, nameof(VoiceProbe.Muted)));
+        host.Call(nameof(MenuClient.Tap), MenuSceneVoice.LobbyChannelButtonName);
+        match.RunUntil(() => Channels(host).Length == 0, 5f, "the host leaves the channel in the lobby");
 
         host.Call(nameof(MenuClient.StartGame));
         match.RunUntil(() => host.ActiveScene == "SceneMultiplayer" && guest.ActiveScene == "SceneMultiplayer", 20f, "both load the match");
         match.Run(0.5f);
+        // Entering outside the channel, the button offers the join.
+        Assert.True(Shown(host, VoiceControlsBuilder.LocalControlsName));
+        Assert.Equal(("Join" + Environment.NewLine + "Channel", true), Probe<(string, bool)>(host, nameof(VoiceProbe.ChannelButton)));
+        Probe(host, nameof(VoiceProbe.Press), VoiceControlsBuilder.ChannelButtonName);
+        match.RunUntil(() => Channels(host).Length == 1, 5f, "the host joins from the match");
         // The channel joined in the lobby carries into the match, with the microphone muted again on entry.
         Assert.Single(Channels(guest));
         Assert.True(Probe<bool>(guest, nameof(VoiceProbe.Muted)));

@@ -67,7 +67,7 @@ public static class VoiceProbe
     {
         var voice = EngineObject.FindObjectOfType<VoiceManagerInGame>()!;
         var button = voice.toggleVoiceChannelConnection!;
-        return (button.GetComponentInChildren<Text>()!.text, button.GetComponent<Image>()!.color == voice.joinButtonColor);
+        return (button.GetComponentInChildren<Text>(true)!.text, button.GetComponent<Image>()!.color == voice.joinButtonColor);
     }
 
     public static string MicrophoneIcon() => (GameObject.Find(VoiceControlsBuilder.MicrophoneButtonName)?.GetComponent<Image>()?.sprite?.name) ?? "";
