@@ -176,4 +176,28 @@ public sealed class VoiceChatTests
         Assert.False(Shown(guest, VoiceControlsBuilder.LocalControlsName));
         Assert.DoesNotContain(guest.Log, l => l.StartsWith("Exception", StringComparison.Ordinal) || l.StartsWith("Error", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task Signing_out_and_in_again_starts_voice_once_more()
+    {
+        await using var match = await StartAsync();
+        var player = match.AddGuestOnGameMenu("Player");
+        match.RunUntil(() => player.InLobby && Probe<bool>(player, nameof(VoiceProbe.LoggedIn)), 30f, "the first guest reaches voice");
+
+        player.Call(nameof(MenuClient.SignOut));
+        match.Run(0.5f);
+        // The reloaded menu opens on its title screen again.
+        if (Shown(player, "PatchCloseButton")) player.Call(nameof(MenuClient.Tap), "PatchCloseButton");
+        player.Call(nameof(MenuClient.Tap), "PlayButton");
+        match.RunUntil(() => Panel(player) == "Authentication", 15f, "the sign-in panel is back");
+        player.Call(nameof(MenuClient.Tap), "GuestButton");
+        match.RunUntil(() => player.Log.Count(l => l == "Info: Logged in to voice") == 2, 30f, "the second guest reaches voice");
+        match.Run(1f);
+
+        // One start per sign-in: no handler of the first menu is left on the services core to start it twice.
+        Assert.Equal(2, player.Log.Count(l => l == "Info: Initializing Voice..."));
+        var signedIn = player.Log.Where(l => l.StartsWith("Info: Signed in in gamecloud with id: ", StringComparison.Ordinal)).ToArray();
+        // The core follows the backend's account: the second guest is a player of its own.
+        Assert.Equal(2, signedIn.Distinct().Count());
+    }
 }
