@@ -15,7 +15,8 @@ public sealed class RoomVoice(Outbox outbox, RoomServerLimits limits, ServerLog 
         var room = client.Room;
         if (room?.VoiceChannel is not { } channel || channel != request.Channel)
         {
-            log.Info($"{client.Describe()} refused voice channel {ServerLog.Quote(request.Channel)}: not a member of its room");
+            // The name is a member's secret: it stays out of the log.
+            log.Info($"{client.Describe()} refused a voice channel: not a member of its room");
             outbox.Send(client, new OperationFailed(RoomOperation.JoinVoiceChannel, ReturnCode.NotAllowed, "Only the players of a room may join its voice channel."));
             return;
         }
