@@ -9,6 +9,9 @@ public sealed class RecordingVoiceOutput : IVoiceOutput
     /// <summary>Samples played per speaker.</summary>
     public IReadOnlyDictionary<int, long> Samples => _samples;
 
+    /// <summary>The speakers whose streams were stopped, in order.</summary>
+    public List<int> Stopped { get; } = new();
+
     /// <summary>The largest absolute sample played per speaker.</summary>
     public IReadOnlyDictionary<int, int> Peaks => _peaks;
 
@@ -20,7 +23,5 @@ public sealed class RecordingVoiceOutput : IVoiceOutput
         _peaks[speaker] = peak;
     }
 
-    public void Stop(int speaker)
-    {
-    }
+    public void Stop(int speaker) => Stopped.Add(speaker);
 }

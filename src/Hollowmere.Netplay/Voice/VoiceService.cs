@@ -1,6 +1,7 @@
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Core;
 using Hollowmere.Rooms.Client;
+using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Netplay.Voice;
 
@@ -12,7 +13,7 @@ namespace Hollowmere.Netplay.Voice;
 /// Lives for the rest of the world once initialised, across scene loads. Every task it hands out completes inside the
 /// frame's network phase, on the main thread, so an awaiting caller resumes there too.
 /// </remarks>
-public sealed class VoiceService : IVoiceCallbacks
+public sealed class VoiceService : IVoiceCallbacks, IInRoomCallbacks
 {
     /// <summary>Captured time not yet sent is kept up to this much; a longer stall drops the backlog rather than sending it late.</summary>
     private const float MaxBacklogSeconds = 0.1f;
@@ -136,6 +137,28 @@ public sealed class VoiceService : IVoiceCallbacks
         if (!_decoders.TryGetValue(frame.SenderActor, out var decoder)) _decoders[frame.SenderActor] = decoder = new VoiceDecoder();
         decoder.Decode(frame.SenderActor, frame.Sequence, frame.Data, Audio.voiceOutput);
         FramesPlayed++;
+    }
+
+    // A speaker who has left the room is heard no more: its stream is released.
+    void IInRoomCallbacks.OnPlayerLeftRoom(Player otherPlayer)
+    {
+        if (_decoders.Remove(otherPlayer.ActorNumber)) Audio.voiceOutput.Stop(otherPlayer.ActorNumber);
+    }
+
+    void IInRoomCallbacks.OnPlayerEnteredRoom(Player newPlayer)
+    {
+    }
+
+    void IInRoomCallbacks.OnRoomPropertiesUpdate(PropertyTable propertiesThatChanged)
+    {
+    }
+
+    void IInRoomCallbacks.OnPlayerPropertiesUpdate(Player targetPlayer, PropertyTable changedProps)
+    {
+    }
+
+    void IInRoomCallbacks.OnMasterClientSwitched(Player newMasterClient)
+    {
     }
 
     private void Left(string channel)

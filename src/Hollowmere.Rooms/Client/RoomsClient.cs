@@ -31,6 +31,7 @@ public sealed class RoomsClient : IDisposable
     private int _generation;
     private ClientState _stateBeforeJoin;
     private uint _voiceSequence;
+    private int _voiceJoinsPending;
 
     /// <param name="connect">Opens a transport to an endpoint; <see cref="UdpTransport.Connect"/> unless given.</param>
     /// <param name="backgroundIo">False lets <see cref="Service"/> do the I/O too, for deterministic tests.</param>
@@ -283,7 +284,15 @@ public sealed class RoomsClient : IDisposable
     }
 
     /// <summary>Asks to join the room's voice channel by its name; false when not connected. The server admits only the room's players.</summary>
-    public bool JoinVoiceChannel(string channel) => SendConnected(new VoiceJoinRequest(channel));
+    public bool JoinVoiceChannel(string channel)
+    {
+        if (!SendConnected(new VoiceJoinRequest(channel)))
+        {
+            return false;
+        }
+        _voiceJoinsPending++;
+        return true;
+    }
 
     /// <summary>Asks to leave a voice channel; false when not connected. <see cref="IVoiceCallbacks.OnVoiceChannelLeft"/> always answers.</summary>
     public bool LeaveVoiceChannel(string channel) => SendConnected(new VoiceLeaveRequest(channel));
@@ -417,6 +426,11 @@ public sealed class RoomsClient : IDisposable
             VoiceChannel = null;
             _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelLeft(channel));
         }
+        // A join the server will never answer now ends as refused, so nobody waits on it.
+        for (; _voiceJoinsPending > 0; _voiceJoinsPending--)
+        {
+            _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelJoinFailed("Disconnected from the room server."));
+        }
         if (cause == DisconnectCause.CustomAuthenticationFailed)
         {
             _targets.Raise<IConnectionCallbacks>(t => t.OnCustomAuthenticationFailed(reason));
@@ -447,12 +461,14 @@ public sealed class RoomsClient : IDisposable
                 EnterRoom(joined);
                 break;
             case OperationFailed { Operation: RoomOperation.JoinVoiceChannel } failed:
+                _voiceJoinsPending = Math.Max(0, _voiceJoinsPending - 1);
                 _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelJoinFailed(failed.Reason));
                 break;
             case OperationFailed failed:
                 OnOperationFailed(failed);
                 break;
             case VoiceChannelJoined joined:
+                _voiceJoinsPending = Math.Max(0, _voiceJoinsPending - 1);
                 VoiceChannel = joined.Channel;
                 _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelJoined(joined.Channel));
                 break;

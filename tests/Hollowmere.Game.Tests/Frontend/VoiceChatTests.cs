@@ -72,6 +72,12 @@ public sealed class VoiceChatTests
         Assert.Equal(sent, Probe<long>(host, nameof(VoiceProbe.FramesSent)));
         Assert.Equal(heard, Probe<long>(guest, nameof(VoiceProbe.HeardFrom), hostActor));
         Assert.True(Probe<long>(host, nameof(VoiceProbe.HeardFrom), guestActor) > 60 * 320, "the unmuted guest is still heard");
+
+        // A speaker who leaves the room is released from the listener's output.
+        guest.Call(nameof(MenuClient.LeaveRoom));
+        match.RunUntil(() => !guest.InRoom, 10f, "the guest leaves the room");
+        match.Run(0.2f);
+        Assert.Equal([guestActor], Probe<int[]>(host, nameof(VoiceProbe.Stopped)));
     }
 
     [Fact]

@@ -27,6 +27,9 @@ public static class VoiceProbe
     public static string[] Heard() =>
         Output.Samples.OrderBy(s => s.Key).Select(s => $"{s.Key}={s.Value}").ToArray();
 
+    /// <summary>The speakers whose streams were released.</summary>
+    public static int[] Stopped() => Output.Stopped.ToArray();
+
     public static long HeardFrom(int actor) => Output.Samples.GetValueOrDefault(actor);
 
     /// <summary>The loudest sample heard of a speaker: near the test tone's third of full scale when the codec carried it.</summary>

@@ -111,4 +111,22 @@ public class VoiceChannelTests
         Assert.Equal("left " + Channel, logs[0].Lines[^1]);
         Assert.Equal(3, logs[0].Lines.Count);
     }
+
+    [Fact]
+    public void A_lost_connection_ends_the_channel_and_a_join_still_unanswered_as_refused()
+    {
+        using var cluster = new RoomsCluster();
+        var players = cluster.Room(2, "R", VoiceRoom);
+        var logs = players.Select(Listen).ToArray();
+        players[0].JoinVoiceChannel(Channel);
+        cluster.Settle();
+        players[1].JoinVoiceChannel(Channel);
+        players[0].Disconnect();
+        players[1].Disconnect();
+        cluster.Settle();
+
+        Assert.Equal(["joined " + Channel, "left " + Channel], logs[0].Lines);
+        Assert.Equal(["refused"], logs[1].Lines);
+        Assert.All(players, p => Assert.Null(p.VoiceChannel));
+    }
 }
