@@ -4,7 +4,7 @@ using Hollowmere.Rooms.Protocol.Messages;
 namespace Hollowmere.Rooms.Server;
 
 /// <summary>Lobby and room membership: joining the lobby, the room list, creating, joining and leaving rooms.</summary>
-public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog log)
+public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog log, RoomVoice voice)
 {
     private readonly ListPager _pager = new(limits.Protocol);
     private readonly PropertyBudget _roomBudget = limits.RoomPropertyBudget();
@@ -77,7 +77,8 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
             return;
         }
         if (options.CustomRoomPropertiesForLobby.Length > limits.MaxLobbyKeys
-            || options.CustomRoomPropertiesForLobby.Any(k => k.Length > limits.MaxPropertyKeyLength))
+            || options.CustomRoomPropertiesForLobby.Any(k => k.Length > limits.MaxPropertyKeyLength)
+            || options.VoiceChannelKey?.Length > limits.MaxPropertyKeyLength)
         {
             throw new ProtocolException("too many or too long lobby keys");
         }
@@ -155,6 +156,7 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
             }
             return;
         }
+        voice.LeaveRoom(client, room, tellLeaver);
         room.Remove(client);
         client.Room = null;
         var region = room.Region;

@@ -18,6 +18,7 @@ public sealed class RoomServer : ITransportListener
     private readonly Outbox _outbox;
     private readonly Matchmaker _matchmaker;
     private readonly RoomTraffic _traffic;
+    private readonly RoomVoice _voice;
     private readonly Dictionary<int, ClientConnection> _clients = [];
     private readonly Dictionary<string, RegionState> _regions = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(ClientConnection Client, ConnectRequest Request, AuthenticationResult Result)> _authResults = new();
@@ -35,7 +36,8 @@ public sealed class RoomServer : ITransportListener
         _startTimestamp = _time.GetTimestamp();
         _nextListFlush = _startTimestamp;
         _outbox = new Outbox(transport);
-        _matchmaker = new Matchmaker(_outbox, _limits, _log);
+        _voice = new RoomVoice(_outbox, _limits, _log);
+        _matchmaker = new Matchmaker(_outbox, _limits, _log, _voice);
         _traffic = new RoomTraffic(_outbox, options, () => ServerTime);
         foreach (var code in options.Regions)
         {
@@ -54,6 +56,9 @@ public sealed class RoomServer : ITransportListener
     public long MessagesRelayed => _traffic.MessagesRelayed;
 
     public long MessagesSent => _outbox.MessagesSent;
+
+    /// <summary>Voice frames relayed so far.</summary>
+    public long VoiceFramesRelayed => _voice.FramesRelayed;
 
     public RegionState Region(string code) => _regions[code];
 
@@ -194,6 +199,7 @@ public sealed class RoomServer : ITransportListener
             case MessageType.RpcRequest: _traffic.Rpc(client, room!, data); return;
             case MessageType.RaiseEventRequest: _traffic.RaiseEvent(client, room!, data); return;
             case MessageType.StateRequest: _traffic.State(client, room!, data); return;
+            case MessageType.VoiceFrameRequest: _voice.Frame(client, data); return;
         }
         switch (MessageCodec.Decode(data, _limits.Protocol))
         {
@@ -206,6 +212,8 @@ public sealed class RoomServer : ITransportListener
             case JoinRandomRoomRequest r: _matchmaker.JoinRandom(client, r.PlayerProperties); break;
             case JoinOrCreateRoomRequest r: _matchmaker.JoinOrCreate(client, r); break;
             case LeaveRoomRequest: _matchmaker.Leave(client, tellLeaver: true); break;
+            case VoiceJoinRequest r: _voice.Join(client, r); break;
+            case VoiceLeaveRequest r: _voice.Leave(client, r); break;
             case SetRoomPropertiesRequest r: _traffic.SetRoomProperties(client, room!, r, data.Length); break;
             case SetPlayerPropertiesRequest r: _traffic.SetPlayerProperties(client, room!, r, data.Length); break;
             case SetRoomOptionsRequest r: _traffic.SetRoomOptions(client, room!, r); break;

@@ -59,6 +59,7 @@ public static class MatchScene
             controller.AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
         }
         var hud = MatchHudBuilder.Build(canvases.transform);
+        if (withMatchFlow) VoiceControlsBuilder.BuildMatch(canvases.transform);
         if (withMatchFlow) PauseMenuBuilder.Build(canvases.transform, hud, controller.GetComponent<ClientNetworkData>(), MenuSceneSignIn.WindowTemplate());
     }
 
