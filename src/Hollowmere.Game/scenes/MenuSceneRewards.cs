@@ -73,7 +73,7 @@ public static class MenuSceneRewards
             item.claimedText = claimed.gameObject;
             window.rewards[i] = item;
         }
-        MenuWidgets.Button("CloseButton", box, new Vector2(0f, -185f), new Vector2(200f, 52f), "Close", window.CloseWindow);
+        MenuWidgets.Button("DailyRewardCloseButton", box, new Vector2(0f, -185f), new Vector2(200f, 52f), "Close", window.CloseWindow);
         return canvas.gameObject;
     }
 
