@@ -108,6 +108,34 @@ public sealed class RewardsAndGloryTests
     }
 
     [Fact]
+    public async Task A_claim_never_hangs_an_ad_that_never_answers_times_out_and_a_failed_function_says_so()
+    {
+        await using var match = await StartAsync();
+        var ann = Listening(match.AddAccountOnGameMenu("Ann"));
+        match.RunUntil(() => Slots(ann).Length == 7, 30f, "Ann is offered the daily reward");
+        Probe(ann, nameof(RewardsProbe.SilenceRewardedAd));
+        Tap(ann, "ClaimButton");
+        Assert.Equal(("LoadingWindow", "Waiting..."), (Panel(ann), ann.Call<string>(nameof(MenuClient.TextOf), "LoadingText")));
+        match.Run(DailyRewardsManager.AdAnswerTimeoutSeconds - 1f);
+        Assert.Equal("LoadingWindow", Panel(ann));
+        match.RunUntil(() => Toasts(ann).Contains("Done|" + DynamicSmallInfoWindowMenuManager.ClaimedText), 3f, "the claim goes ahead without the ad");
+        Assert.Equal("Main", Panel(ann));
+        Assert.Contains(ann.Log, l => l.EndsWith("Ad failed, error: " + DailyRewardsManager.AdTimedOutText + ", giving reward anyway though", StringComparison.Ordinal));
+        Probe(ann, nameof(RewardsProbe.AnswerAdLate));
+        match.Run(1f);
+        Assert.Single(ann.Log, l => l.Contains("Reward claim result"));
+
+        var bo = Listening(match.AddAccountOnGameMenu("Bo"));
+        match.RunUntil(() => Slots(bo).Length == 7, 30f, "Bo is offered the daily reward");
+        match.Backend.FailNextCall(Hollowmere.Backend.Client.BackendErrorCode.Unavailable, "The function is down.");
+        Tap(bo, "ClaimButton");
+        match.RunUntil(() => bo.Context.Call<string[]>(typeof(LobbyProbe), nameof(LobbyProbe.WindowTexts)).Contains("Failed to get daily reward. Please try again later."), 5f,
+            "the failure popup shows");
+        Assert.Equal("Main", Panel(bo));
+        Assert.Empty(Toasts(bo));
+    }
+
+    [Fact]
     public async Task An_escape_on_day_1_without_a_hit_unlocks_First_try_and_Pacifist_once_and_a_later_day_only_Pacifist()
     {
         await using var match = await StartAsync();

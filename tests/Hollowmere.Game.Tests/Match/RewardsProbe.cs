@@ -35,6 +35,18 @@ public static class RewardsProbe
     public static string[] Toasts() =>
         EngineObject.FindObjectsOfType<DynamicSmallInfoWindow>().Where(EngineObject.IsAlive).Select(t => $"{t.topText!.text}|{t.detailsText!.text}").ToArray();
 
+    private static (Action Done, Action<string> Failed)? _silentAd;
+
+    /// <summary>Swaps the stand-in ad for one that keeps the claim's callbacks and calls neither, as an ad closed early does.</summary>
+    public static void SilenceRewardedAd()
+    {
+        EngineObject.FindObjectOfType<StandInRewardedAd>()!.enabled = false;
+        DailyRewardWindow._OnClaimButtonClicked += (done, failed) => _silentAd = (done, failed);
+    }
+
+    /// <summary>The silent ad answers after all, long after the claim went ahead.</summary>
+    public static void AnswerAdLate() => _silentAd!.Value.Done();
+
     /// <summary>Plays the match in the real match scene instead of the harness's bare one.</summary>
     public static void UseRealMatchScene() => SceneManager.RegisterScene(GameSceneLoader.GameSceneName, MatchScene.BuildMatch);
 
