@@ -54,6 +54,8 @@ public static class MatchScene
             // Before the HUD, which moves the interact buttons into its play layout.
             HandsSceneSetup.Install(controller, canvases.transform, house);
             InteractionSceneSetup.Install(controller, canvases.transform, house);
+            EscapeSceneSetup.Install(controller, house);
+            EndingCutscenes.Install(controller, house);
             // The match's popups: a lost server says so, and its OK returns to the menu.
             controller.AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
             controller.AddComponent<PacifistAchievementManager>();
