@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Hollowmere.Backend.Client.Documents;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
 
@@ -76,15 +77,26 @@ public sealed class AchievementsManager : Behaviour
     {
         if (_subscribed) return;
         _subscribed = true;
+        HandleShotgun.OnLocalPlayerShotBoldrikBalls += HandleShotgunOnOnLocalPlayerShotBoldrikBalls;
         EnvironmentInteractionManager.OnLocalPlayerEscaped += OnLocalPlayerEscaped;
+        HandleStartBoat.OnLocalPlayerStartedBoat += OnLocalPlayerEscaped;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli += OnLocalPlayerEscaped;
         PacifistAchievementManager.OnLocalPlayerEscapedAsPacifist += PacifistAchievementManagerOnOnLocalPlayerEscapedAsPacifist;
     }
 
     public void UnSubscribeToAchievementEvents()
     {
         _subscribed = false;
+        HandleShotgun.OnLocalPlayerShotBoldrikBalls -= HandleShotgunOnOnLocalPlayerShotBoldrikBalls;
         EnvironmentInteractionManager.OnLocalPlayerEscaped -= OnLocalPlayerEscaped;
+        HandleStartBoat.OnLocalPlayerStartedBoat -= OnLocalPlayerEscaped;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli -= OnLocalPlayerEscaped;
         PacifistAchievementManager.OnLocalPlayerEscapedAsPacifist -= PacifistAchievementManagerOnOnLocalPlayerEscapedAsPacifist;
+    }
+
+    private void HandleShotgunOnOnLocalPlayerShotBoldrikBalls(object? sender, EventArgs e)
+    {
+        if (BackendAuthUtils.IsLoggedInWithGameServices) UpdateAchievement(AchievementsDatabaseSO.Ambatukam, 1);
     }
 
     private void OnLocalPlayerEscaped(object? sender, EventArgs e)

@@ -1,4 +1,6 @@
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level;
+using Hollowmere.Game.Match;
 
 namespace Hollowmere.Game.Online;
 
@@ -11,13 +13,25 @@ public sealed class PacifistAchievementManager : Behaviour
 
     protected override void OnEnable()
     {
+        HandleShotgun.OnLocalPlayerShotEnemy += HandleShotgunOnOnLocalPlayerShotEnemy;
+        HandleShotgun.OnLocalPlayerShotBoldrikBalls += HandleShotgunOnOnLocalPlayerShotEnemy;
+        ArrowHitMulti.OnLocalPlayerHitEnemy += HandleShotgunOnOnLocalPlayerShotEnemy;
         EnvironmentInteractionManager.OnLocalPlayerEscaped += OnLocalPlayerEscaped;
+        HandleStartBoat.OnLocalPlayerStartedBoat += OnLocalPlayerEscaped;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli += OnLocalPlayerEscaped;
     }
 
     protected override void OnDisable()
     {
+        HandleShotgun.OnLocalPlayerShotEnemy -= HandleShotgunOnOnLocalPlayerShotEnemy;
+        HandleShotgun.OnLocalPlayerShotBoldrikBalls -= HandleShotgunOnOnLocalPlayerShotEnemy;
+        ArrowHitMulti.OnLocalPlayerHitEnemy -= HandleShotgunOnOnLocalPlayerShotEnemy;
         EnvironmentInteractionManager.OnLocalPlayerEscaped -= OnLocalPlayerEscaped;
+        HandleStartBoat.OnLocalPlayerStartedBoat -= OnLocalPlayerEscaped;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli -= OnLocalPlayerEscaped;
     }
+
+    private void HandleShotgunOnOnLocalPlayerShotEnemy(object? sender, EventArgs e) => hasKilled = true;
 
     private void OnLocalPlayerEscaped(object? sender, EventArgs e)
     {

@@ -136,40 +136,44 @@ public sealed class RewardsAndGloryTests
     }
 
     [Fact]
-    public async Task An_escape_on_day_1_without_a_hit_unlocks_First_try_and_Pacifist_once_and_a_later_day_only_Pacifist()
+    public async Task Escapes_and_hits_unlock_each_achievement_of_its_condition_once()
     {
         await using var match = await StartAsync();
         var ann = GameServicesPlayer(match, "Ann");
         var bo = GameServicesPlayer(match, "Bo");
-        // A second menu visit signs in again; the awards must still count once.
+        var cy = GameServicesPlayer(match, "Cy");
+        // A second menu visit signs in again; the awards must still be heard once.
         Probe(ann, nameof(RewardsProbe.ReloadMenu));
         match.Run(0.2f);
         Tap(ann, "PlayButton");
         match.RunUntil(() => Heard(ann).Count(e => e == "game services") == 2 && ann.InLobby, 30f, "Ann signs in again");
         match.Run(0.5f);
 
-        foreach (var client in new[] { ann, bo }) Probe(client, nameof(RewardsProbe.UseRealMatchScene));
+        var players = new[] { ann, bo, cy };
+        foreach (var client in players) Probe(client, nameof(RewardsProbe.UseRealMatchScene));
         ann.Call(nameof(MenuClient.CreateRoom), "Glory", 0, 0, false, false, 0, false, false, 9);
         match.RunUntil(() => ann.InRoom, 10f, "Ann hosts the room");
-        bo.Call(nameof(MenuClient.JoinByName), "Glory");
-        match.RunUntil(() => bo.InRoom, 10f, "Bo joins");
+        foreach (var client in new[] { bo, cy }) client.Call(nameof(MenuClient.JoinByName), "Glory");
+        match.RunUntil(() => bo.InRoom && cy.InRoom, 10f, "Bo and Cy join");
         ann.Call(nameof(MenuClient.StartGame));
-        match.RunUntil(() => ann.ActiveScene == "SceneMultiplayer" && bo.ActiveScene == "SceneMultiplayer"
-            && Probe<int>(ann, nameof(RewardsProbe.LocalDay)) == 1 && Probe<int>(bo, nameof(RewardsProbe.LocalDay)) == 1, 60f, "both play day 1");
-
+        match.RunUntil(() => players.All(c => c.ActiveScene == "SceneMultiplayer" && Probe<int>(c, nameof(RewardsProbe.LocalDay)) == 1), 60f, "all three play day 1");
         Assert.Equal(1, Probe<int>(ann, nameof(RewardsProbe.AchievementEscapeHandlers)));
+
+        // Day 1 without a hit: both escape achievements.
         Probe(ann, nameof(RewardsProbe.EscapeThroughDoor));
         match.Run(0.5f);
         Assert.Equal(["unlocked First try", "unlocked Pacifist"], Unlocks(ann));
 
+        // Day 2: no first try; an arrow's hit loses the pacifist, a shot at the old man's low blow earns its own.
         Probe(ann, nameof(RewardsProbe.ChangeDay), 2);
-        match.RunUntil(() => Probe<int>(bo, nameof(RewardsProbe.LocalDay)) == 2, 10f, "day 2 reaches Bo");
-        Probe(bo, nameof(RewardsProbe.EscapeThroughDoor));
-        Probe(ann, nameof(RewardsProbe.EscapeThroughDoor));
+        match.RunUntil(() => players.All(c => Probe<int>(c, nameof(RewardsProbe.LocalDay)) == 2), 10f, "day 2 reaches everybody");
+        Probe(bo, nameof(RewardsProbe.ArrowHitsEnemy));
+        Probe(cy, nameof(RewardsProbe.ShootOldManLowBlow));
+        foreach (var client in players) Probe(client, nameof(RewardsProbe.EscapeThroughDoor));
         match.Run(0.5f);
-        Assert.Equal(["unlocked Pacifist"], Unlocks(bo));
-        Assert.False(Probe<bool>(bo, nameof(RewardsProbe.IsUnlocked), AchievementsDatabaseSO.FirstTry));
         Assert.Equal(["unlocked First try", "unlocked Pacifist"], Unlocks(ann));
+        Assert.Empty(Unlocks(bo));
+        Assert.Equal(["unlocked Ambatukam"], Unlocks(cy));
 
         // Saved once each in the account, whatever the second escape did.
         Probe(ann, nameof(RewardsProbe.ReadSavedAchievements));

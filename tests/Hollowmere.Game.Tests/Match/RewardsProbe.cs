@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json.Nodes;
 using Hollowmere.Engine.Core;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
@@ -53,6 +54,15 @@ public static class RewardsProbe
     /// <summary>The master's answer to an escape through the front door, as its remote call delivers it.</summary>
     public static void EscapeThroughDoor() =>
         EngineObject.FindObjectOfType<EnvironmentInteractionManager>()!.RPC_SendEscapeToRequester(new RpcInfo(null, Network.MasterActorNumber, 0));
+
+    /// <summary>The shotgun's hit on the old man's low blow, as the shooter's shotgun reports it.</summary>
+    public static void ShootOldManLowBlow() => Raise(typeof(HandleShotgun), nameof(HandleShotgun.OnLocalPlayerShotBoldrikBalls));
+
+    /// <summary>A stun-gun arrow's hit on an enemy, as the master's answer to the shooter reports it.</summary>
+    public static void ArrowHitsEnemy() => Raise(typeof(ArrowHitMulti), nameof(ArrowHitMulti.OnLocalPlayerHitEnemy));
+
+    private static void Raise(Type owner, string eventName) =>
+        ((Delegate?)owner.GetField(eventName, BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null))?.DynamicInvoke(null, EventArgs.Empty);
 
     public static int LocalDay() => GameObject.FindWithTag(AchievementsManager.GlobalGameControllerTag)?.GetComponent<DaysManager>()?.localDay ?? -1;
 
