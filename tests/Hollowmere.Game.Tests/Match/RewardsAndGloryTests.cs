@@ -184,6 +184,28 @@ public sealed class RewardsAndGloryTests
     private static string[] Unlocks(GameClient client) => Heard(client).Where(e => e.StartsWith("unlocked", StringComparison.Ordinal)).ToArray();
 
     [Fact]
+    public async Task Another_game_services_account_on_the_same_device_can_earn_what_the_first_one_unlocked()
+    {
+        await using var match = await StartAsync();
+        var phone = GameServicesPlayer(match, "Phone");
+        Probe(phone, nameof(RewardsProbe.Award), AchievementsDatabaseSO.Pacifist);
+        Assert.True(Probe<bool>(phone, nameof(RewardsProbe.IsUnlocked), AchievementsDatabaseSO.Pacifist));
+        var first = Uid(phone);
+
+        Probe(phone, nameof(RewardsProbe.SwitchStandInAccount));
+        phone.Call(nameof(MenuClient.SignOut));
+        match.Run(0.2f);
+        Tap(phone, "PlayButton");
+        match.RunUntil(() => Panel(phone) == "Authentication", 10f, "the sign-in panel is back");
+        Tap(phone, "GameServicesButton");
+        match.RunUntil(() => Heard(phone).Count(e => e == "game services") == 2 && Uid(phone) != first, 30f, "the second account signs in");
+        match.Run(0.5f);
+        Assert.False(Probe<bool>(phone, nameof(RewardsProbe.IsUnlocked), AchievementsDatabaseSO.Pacifist));
+        Probe(phone, nameof(RewardsProbe.Award), AchievementsDatabaseSO.Pacifist);
+        Assert.Equal(["unlocked Pacifist", "unlocked Pacifist"], Unlocks(phone));
+    }
+
+    [Fact]
     public async Task The_leaderboard_screen_ranks_three_players_by_their_best_achievement_reward()
     {
         await using var match = await StartAsync();

@@ -85,6 +85,13 @@ public static class RewardsProbe
         ((Delegate?)typeof(EnvironmentInteractionManager).GetField(nameof(EnvironmentInteractionManager.OnLocalPlayerEscaped), BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null))
             ?.GetInvocationList().Count(handler => handler.Target is AchievementsManager) ?? 0;
 
+    /// <summary>Another player takes the device: its stand-in game-services account is a new one from now on.</summary>
+    public static void SwitchStandInAccount()
+    {
+        PlayerPrefs.DeleteKey(StandInAccount.IdKey);
+        PlayerPrefs.DeleteKey(StandInAccount.DisplayNameKey);
+    }
+
     public static void Award(string achievementId) => AchievementsManager.Instance!.UpdateAchievement(achievementId, 1);
 
     public static bool IsUnlocked(string achievementId) => AchievementsManager.Instance?.IsUnlocked(achievementId) ?? false;
