@@ -58,8 +58,6 @@ public sealed class AchievementsManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    public bool IsUnlocked(string achievementId) => achievementLookup.TryGetValue(achievementId, out var a) && a.isUnlocked;
-
     private void GameHubManagerOnOnLoggedInWithGameServices(object? sender, EventArgs e)
     {
         Debug.Log("Initialized achievements for game services!");

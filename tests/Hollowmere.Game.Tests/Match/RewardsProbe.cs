@@ -94,7 +94,8 @@ public static class RewardsProbe
 
     public static void Award(string achievementId) => AchievementsManager.Instance!.UpdateAchievement(achievementId, 1);
 
-    public static bool IsUnlocked(string achievementId) => AchievementsManager.Instance?.IsUnlocked(achievementId) ?? false;
+    public static bool IsUnlocked(string achievementId) =>
+        AchievementsManager.Instance!.achievementsDatabase!.achievements.Single(a => a.achievementId == achievementId).isUnlocked;
 
     /// <summary>Loads the menu scene again, which signs in again.</summary>
     public static void ReloadMenu() => SceneManager.LoadScene(DynamicWindowManager.MenuSceneName);
