@@ -105,6 +105,10 @@ public sealed class RewardsAndGloryTests
         match.Run(1f);
         Assert.Empty(Slots(last));
         Assert.Empty(Slots(guest));
+
+        // Neither an e-mail account nor a guest is a game-services player: no achievements, no leaderboard.
+        Assert.All(new[] { phone, guest }, c => Assert.DoesNotContain("game services", Heard(c)));
+        Assert.False(phone.Call<bool>(nameof(MenuClient.IsShown), "LeaderBoardButton"));
     }
 
     [Fact]
