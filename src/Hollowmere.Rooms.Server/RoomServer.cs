@@ -23,6 +23,7 @@ public sealed class RoomServer : ITransportListener
     private readonly ConcurrentQueue<(ClientConnection Client, ConnectRequest Request, AuthenticationResult Result)> _authResults = new();
     private long _nextListFlush;
     private double _nextProbe;
+    private double _nextStats;
 
     public RoomServer(ITransport transport, RoomServerOptions options, ServerLog? log = null, TimeProvider? time = null)
     {
@@ -75,6 +76,11 @@ public sealed class RoomServer : ITransportListener
         {
             _nextProbe = ServerTime + _options.ProbeInterval.TotalSeconds;
             ProbeRoomMembers();
+        }
+        if (ServerTime >= _nextStats)
+        {
+            _nextStats = ServerTime + _options.StatsInterval.TotalSeconds;
+            PublishStats();
         }
         _outbox.Flush();
         return events;
@@ -318,6 +324,7 @@ public sealed class RoomServer : ITransportListener
         client.NickName = result.NickName ?? request.NickName;
         client.Region = _regions[request.Region];
         _outbox.Send(client, new ConnectAccepted(ServerTime));
+        _outbox.Send(client, Stats());
         _log.Info($"{client.Describe()} connected to {request.Region} as {ServerLog.Quote(client.NickName)}");
     }
 
@@ -367,6 +374,18 @@ public sealed class RoomServer : ITransportListener
             }
         }
     }
+
+    /// <summary>Tells every connected client how many players are online and how many rooms are in use.</summary>
+    private void PublishStats()
+    {
+        _outbox.Encode(Stats());
+        foreach (var client in _clients.Values)
+        {
+            if (client.State == ConnectionState.Connected) _outbox.SendWritten(client, TransportChannel.Reliable);
+        }
+    }
+
+    private AppStats Stats() => new(_clients.Values.Count(c => c.State == ConnectionState.Connected), RoomCount);
 
     private IRoomsMessage? TryDecode(ReadOnlySpan<byte> data)
     {

@@ -31,6 +31,9 @@ public sealed record RoomServerLimits
     public int MaxSceneNameLength { get; init; } = 64;
     public int MaxViewIdsPerObject { get; init; } = 16;
     public int MaxCachedEntriesPerRoom { get; init; } = 4096;
+
+    /// <summary>Remote calls by method name that a player may send only so big and so often (a chat line, say); none by default.</summary>
+    public IReadOnlyDictionary<string, CallLimit> CallLimits { get; init; } = new Dictionary<string, CallLimit>();
     public int MaxMessagesPerSecond { get; init; } = 600;
     public int MaxPlayersPerRoom { get; init; } = 16;
     public int MaxRoomsPerRegion { get; init; } = 1000;

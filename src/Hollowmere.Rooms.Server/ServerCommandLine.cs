@@ -23,6 +23,7 @@ public sealed record ServerCommandLine(
           --backend URL       check tokens against URL/auth/verify
           --dev-auth          development only: accept any non-empty user id and anonymous clients
           --app-version V     client version to accept (default 1.0)
+          --call-limit M:B:S  a player may send remote call M with at most B bytes of arguments, once every S seconds (repeatable)
           --latency MS, --jitter MS, --loss PERCENT   simulate a bad network on outgoing messages
         """;
 
@@ -37,6 +38,7 @@ public sealed record ServerCommandLine(
         double latency = 0, jitter = 0, loss = 0;
         Uri? backend = null;
         var devAuth = false;
+        var callLimits = new Dictionary<string, CallLimit>();
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
@@ -65,6 +67,10 @@ public sealed record ServerCommandLine(
                     break;
                 case "--dev-auth": devAuth = true; break;
                 case "--app-version": options = options with { AppVersion = Value() }; break;
+                case "--call-limit":
+                    var (method, limit) = ParseCallLimit(Value());
+                    callLimits[method] = limit;
+                    break;
                 case "--latency": latency = ParseDouble(name, Value()); break;
                 case "--jitter": jitter = ParseDouble(name, Value()); break;
                 case "--loss": loss = ParseDouble(name, Value(), 100); break;
@@ -78,9 +84,17 @@ public sealed record ServerCommandLine(
         ICustomAuthenticator? authenticator = backend is not null
             ? new HttpTokenAuthenticator(HttpTokenAuthenticator.VerifyUrlFor(backend))
             : devAuth ? new DevelopmentAuthenticator() : null;
+        if (callLimits.Count > 0) limits = limits with { CallLimits = callLimits };
         options = options with { Limits = limits, Authenticator = authenticator, AllowAnonymous = devAuth };
         var conditions = new NetworkConditions(latency, jitter, loss);
         return new ServerCommandLine(port, bind, options, level, conditions.IsNone ? null : conditions);
+    }
+
+    private static (string Method, CallLimit Limit) ParseCallLimit(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length != 3 || parts[0].Length == 0) throw new ArgumentException($"--call-limit: \"{text}\" is not METHOD:BYTES:SECONDS.");
+        return (parts[0], new CallLimit(ParseInt("--call-limit", parts[1], 0, 1_000_000), TimeSpan.FromSeconds(ParseDouble("--call-limit", parts[2], 3600))));
     }
 
     private static int ParseInt(string name, string text, int min, int max) =>

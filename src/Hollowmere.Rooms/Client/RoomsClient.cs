@@ -89,6 +89,12 @@ public sealed class RoomsClient : IDisposable
     /// <summary>Raised in <see cref="Service"/> when the server refuses an in-room request (room options, objects, ...).</summary>
     public event Action<RoomOperation, short, string>? OperationRefused;
 
+    /// <summary>Players connected to the whole service, as the server last told (every few seconds while connected).</summary>
+    public int CountOfPlayers { get; private set; }
+
+    /// <summary>Rooms in use over every region, as the server last told.</summary>
+    public int CountOfRooms { get; private set; }
+
     public int GetPing() => _clock.PingMilliseconds;
 
     public void AddCallbackTarget(object target) => _targets.Add(target);
@@ -414,6 +420,10 @@ public sealed class RoomsClient : IDisposable
                 break;
             case OperationFailed failed:
                 OnOperationFailed(failed);
+                break;
+            case AppStats stats:
+                CountOfPlayers = stats.PlayersOnline;
+                CountOfRooms = stats.RoomsInUse;
                 break;
             case LeftRoom:
                 CurrentRoom = null;

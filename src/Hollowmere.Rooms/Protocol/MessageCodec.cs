@@ -71,6 +71,7 @@ public static class MessageCodec
         MessageType.ServerDisconnect => ServerDisconnect.Read(ref reader),
         MessageType.RoomPlayers => RoomPlayers.Read(ref reader),
         MessageType.ServerProbe => ServerProbe.Read(ref reader),
+        MessageType.AppStats => AppStats.Read(ref reader),
         _ => throw new ProtocolException($"unknown message type {(byte)type}"),
     };
 }

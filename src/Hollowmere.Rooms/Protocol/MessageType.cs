@@ -47,4 +47,5 @@ public enum MessageType : byte
     ServerDisconnect = 120,
     RoomPlayers = 121,
     ServerProbe = 122,
+    AppStats = 123,
 }

@@ -45,8 +45,7 @@ public sealed class RewardsAndGloryTests
     private static GameClient GameServicesPlayer(MenuMatchHarness match, string name)
     {
         var client = Listening(match.AddGameServicesOnGameMenu(name));
-        match.RunUntil(() => Slots(client).Length == 7, 30f, $"{name} is offered the daily reward");
-        Tap(client, "DailyRewardCloseButton");
+        match.CloseDailyRewards(client);
         match.RunUntil(() => Slots(client).Length == 0 && Panel(client) == "Main" && client.InLobby, 10f, $"{name} stands on the main menu");
         return client;
     }

@@ -58,5 +58,6 @@ public static class SampleMessages
         new ServerDisconnect(DisconnectCause.ServerShutdown, "bye"),
         new RoomPlayers([PlayerData, PlayerData with { ActorNumber = 3 }]),
         new ServerProbe(3.25),
+        new AppStats(12, 3),
     ];
 }
