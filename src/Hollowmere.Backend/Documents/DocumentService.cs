@@ -126,12 +126,17 @@ public sealed class DocumentService
                 var merged = (JsonObject)existing!.DeepClone();
                 var array = merged[write.Field!] as JsonArray ?? new JsonArray();
                 var result = (JsonArray)array.DeepClone();
+                // Achievement entries carry the device's time, so two saves of one achievement are the same entry by id.
+                var byId = DocumentLayout.Classify(write.Path).Kind == DocumentKind.Achievements;
                 foreach (var element in write.Elements!)
-                    if (!result.Any(item => JsonEquality.Equal(item, element))) result.Add(element?.DeepClone());
+                    if (!result.Any(item => JsonEquality.Equal(item, element) || byId && SameId(item, element))) result.Add(element?.DeepClone());
                 merged[write.Field!] = result;
                 return merged;
         }
     }
+
+    private static bool SameId(JsonNode? item, JsonNode? element) =>
+        item is JsonObject a && element is JsonObject b && a["id"] is JsonValue id && JsonEquality.Equal(id, b["id"]);
 
     private static void CheckPrecondition(DocumentWrite write, JsonObject? existing)
     {
