@@ -16,6 +16,7 @@ public sealed class BackendHost : IAsyncDisposable
     private const string DatabaseFileName = "backend.db";
 
     private WebApplication? _app;
+    private SqlDialect? _dialect;
 
     /// <summary>The bound base address, e.g. "http://127.0.0.1:49152".</summary>
     public string Url { get; private set; } = "";
@@ -27,7 +28,10 @@ public sealed class BackendHost : IAsyncDisposable
     {
         if (_app is not null) throw new InvalidOperationException("The backend is already running.");
         Directory.CreateDirectory(options.DataDirectory);
-        var database = new Database(Path.Combine(options.DataDirectory, DatabaseFileName));
+        _dialect = options.PostgresConnectionString is { Length: > 0 } connectionString
+            ? new PostgresDialect(connectionString)
+            : new SqliteDialect(Path.Combine(options.DataDirectory, DatabaseFileName));
+        var database = new Database(_dialect);
         var tokens = new TokenService(SigningKeyStore.Load(options), options.Clock);
         var hub = new ChangeHub();
         var documents = new DocumentService(database, hub, options);
@@ -65,6 +69,7 @@ public sealed class BackendHost : IAsyncDisposable
         catch
         {
             await app.DisposeAsync();
+            CloseStore();
             throw;
         }
         _app = app;
@@ -79,6 +84,13 @@ public sealed class BackendHost : IAsyncDisposable
         _app = null;
         await app.StopAsync();
         await app.DisposeAsync();
+        CloseStore();
+    }
+
+    private void CloseStore()
+    {
+        (_dialect as IDisposable)?.Dispose();
+        _dialect = null;
     }
 
     public async ValueTask DisposeAsync() => await StopAsync();

@@ -11,6 +11,9 @@ public sealed class BackendOptions
     /// <summary>Folder holding the SQLite file and the generated signing key.</summary>
     public string DataDirectory { get; set; } = "backend-data";
 
+    /// <summary>When set, documents and accounts live in this PostgreSQL database instead of the SQLite file; its password comes from PGPASSWORD or a pgpass file.</summary>
+    public string? PostgresConnectionString { get; set; }
+
     /// <summary>Base64 HS256 key for ID tokens; when empty a key is generated into the data folder at first start.</summary>
     public string? SigningKey { get; set; }
 
