@@ -11,8 +11,12 @@ public sealed record ServerCommandLine(
     IPAddress Bind,
     RoomServerOptions Options,
     LogLevel LogLevel,
-    NetworkConditions? Conditions)
+    NetworkConditions? Conditions,
+    bool Fleet = false,
+    int HttpPort = ServerCommandLine.DefaultHttpPort)
 {
+    public const int DefaultHttpPort = 8080;
+
     public const string Usage = """
         Usage: Hollowmere.Rooms.Server [options]
           --port N            UDP port (default 5055)
@@ -24,6 +28,9 @@ public sealed record ServerCommandLine(
           --dev-auth          development only: accept any non-empty user id and anonymous clients
           --app-version V     client version to accept (default 1.0)
           --latency MS, --jitter MS, --loss PERCENT   simulate a bad network on outgoing messages
+          --fleet             run as a fleet member: report to the orchestrator's sidecar (AGONES_SDK_HTTP_PORT),
+                              serve /healthz, /readyz and /metrics over HTTP, and drain on SIGTERM
+          --http-port N       TCP port of that HTTP endpoint (default 8080)
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
@@ -37,6 +44,8 @@ public sealed record ServerCommandLine(
         double latency = 0, jitter = 0, loss = 0;
         Uri? backend = null;
         var devAuth = false;
+        var fleet = false;
+        var httpPort = DefaultHttpPort;
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
@@ -68,6 +77,8 @@ public sealed record ServerCommandLine(
                 case "--latency": latency = ParseDouble(name, Value()); break;
                 case "--jitter": jitter = ParseDouble(name, Value()); break;
                 case "--loss": loss = ParseDouble(name, Value(), 100); break;
+                case "--fleet": fleet = true; break;
+                case "--http-port": httpPort = ParseInt(name, Value(), 0, 65535); break;
                 default: throw new ArgumentException($"Unknown option {name}.");
             }
         }
@@ -80,7 +91,7 @@ public sealed record ServerCommandLine(
             : devAuth ? new DevelopmentAuthenticator() : null;
         options = options with { Limits = limits, Authenticator = authenticator, AllowAnonymous = devAuth };
         var conditions = new NetworkConditions(latency, jitter, loss);
-        return new ServerCommandLine(port, bind, options, level, conditions.IsNone ? null : conditions);
+        return new ServerCommandLine(port, bind, options, level, conditions.IsNone ? null : conditions, fleet, httpPort);
     }
 
     private static int ParseInt(string name, string text, int min, int max) =>
