@@ -1,5 +1,6 @@
 using Hollowmere.Backend.Auth;
 using Hollowmere.Backend.Documents;
+using Hollowmere.Backend.Fleet;
 using Hollowmere.Backend.Functions;
 using Hollowmere.Backend.GameServices;
 using Hollowmere.Backend.Http;
@@ -62,6 +63,7 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapListeners(Accounts, documents, hub, listeners, options.Clock);
         app.MapFunctions(Accounts, new DailyRewardFunction(documents, options.Clock), deleteAccount, options);
         app.MapGameServices(Accounts, new GameServicesService(database, options));
+        app.MapRooms(Accounts, new RoomPlacement(database, options.Allocator, options));
         try
         {
             await app.StartAsync(cancel);

@@ -1,3 +1,4 @@
+using Hollowmere.Backend.Fleet;
 using Hollowmere.Backend.GameServices;
 
 namespace Hollowmere.Backend;
@@ -56,6 +57,12 @@ public sealed class BackendOptions
     ];
 
     public IReadOnlyList<string> Leaderboards { get; set; } = ["leaderboard_xp"];
+
+    /// <summary>Hands out fleet room servers for new rooms; with none, the backend places no rooms (one local room server).</summary>
+    public IGameServerAllocator? Allocator { get; set; }
+
+    /// <summary>How long the backend remembers which server holds a named room.</summary>
+    public TimeSpan RoomLocationLifetime { get; set; } = TimeSpan.FromHours(12);
 
     /// <summary>Clock deciding token expiry, daily rewards and limits; tests hand a fixed one.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;

@@ -139,6 +139,18 @@ public static class SchemaMigrations
                 expires_at_ms BIGINT NOT NULL
             );
             """),
+        SchemaStep.Both(
+            """
+            CREATE TABLE room_locations (
+                region TEXT NOT NULL,
+                room_name TEXT NOT NULL,
+                server_name TEXT NOT NULL,
+                address TEXT NOT NULL,
+                port INTEGER NOT NULL,
+                placed_at_ms BIGINT NOT NULL,
+                PRIMARY KEY (region, room_name)
+            );
+            """),
     ];
 
     public static void Apply(DbConnection connection, SqlDialect dialect)

@@ -66,7 +66,7 @@ public sealed class FleetMember(RoomServer server, AgonesSdk sdk, int roomCapaci
                     return;
                 }
             }
-            catch (HttpRequestException e)
+            catch (Exception e) when (e is HttpRequestException || (e is TaskCanceledException && !cancel.IsCancellationRequested))
             {
                 log.Warning($"the orchestrator's sidecar did not answer: {e.Message}");
             }
@@ -86,7 +86,7 @@ public sealed class FleetMember(RoomServer server, AgonesSdk sdk, int roomCapaci
                 log.Info($"ready for allocation with room capacity {roomCapacity}");
                 return;
             }
-            catch (HttpRequestException e)
+            catch (Exception e) when (e is HttpRequestException || (e is TaskCanceledException && !cancel.IsCancellationRequested))
             {
                 log.Warning($"the orchestrator's sidecar is not answering yet: {e.Message}");
                 await Task.Delay(interval, cancel);
