@@ -34,8 +34,15 @@ public sealed class ServerMetrics : IRelayTimer
         _players.Set(status.Players);
         _connections.Set(status.Connections);
         _draining.Set(status.Draining ? 1 : 0);
-        var seen = Interlocked.Exchange(ref _messagesSeen, status.MessagesRelayed);
-        if (status.MessagesRelayed > seen) _messages.Inc(status.MessagesRelayed - seen);
+        // Scrapes may overlap: only the one that moves the mark forward counts the difference.
+        long seen;
+        do
+        {
+            seen = Interlocked.Read(ref _messagesSeen);
+            if (status.MessagesRelayed <= seen) return;
+        }
+        while (Interlocked.CompareExchange(ref _messagesSeen, status.MessagesRelayed, seen) != seen);
+        _messages.Inc(status.MessagesRelayed - seen);
     }
 
     public Task WriteAsync(Stream output, CancellationToken cancel) => _registry.CollectAndExportAsTextAsync(output, cancel);
