@@ -71,7 +71,7 @@ internal static class Program
             using var sdk = AgonesSdk.FromEnvironment();
             using var stopFleet = new CancellationTokenSource();
             var capacity = commandLine.Options.Limits.MaxRoomsPerRegion * commandLine.Options.Regions.Length;
-            var member = new FleetMember(host.Server, sdk, capacity, TimeSpan.FromSeconds(2), log);
+            var member = new FleetMember(host.Server, sdk, capacity, TimeSpan.FromSeconds(commandLine.HealthIntervalSeconds), log);
             await using var endpoint = await FleetEndpoint.StartAsync($"http://{HttpAddress(commandLine.Bind)}:{commandLine.HttpPort}", host.Server, member, metrics!);
             log.Info($"fleet endpoint on {endpoint.Url}");
             var running = member.RunAsync(stopFleet.Token);

@@ -13,9 +13,11 @@ public sealed record ServerCommandLine(
     LogLevel LogLevel,
     NetworkConditions? Conditions,
     bool Fleet = false,
-    int HttpPort = ServerCommandLine.DefaultHttpPort)
+    int HttpPort = ServerCommandLine.DefaultHttpPort,
+    double HealthIntervalSeconds = ServerCommandLine.DefaultHealthIntervalSeconds)
 {
     public const int DefaultHttpPort = 8080;
+    public const double DefaultHealthIntervalSeconds = 2;
 
     public const string Usage = """
         Usage: Hollowmere.Rooms.Server [options]
@@ -31,6 +33,7 @@ public sealed record ServerCommandLine(
           --fleet             run as a fleet member: report to the orchestrator's sidecar (AGONES_SDK_HTTP_PORT),
                               serve /healthz, /readyz and /metrics over HTTP, and drain on SIGTERM
           --http-port N       TCP port of that HTTP endpoint (default 8080)
+          --health-interval S seconds between health pings and counter updates to the sidecar (default 2)
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
@@ -46,6 +49,7 @@ public sealed record ServerCommandLine(
         var devAuth = false;
         var fleet = false;
         var httpPort = DefaultHttpPort;
+        var healthInterval = DefaultHealthIntervalSeconds;
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
@@ -79,6 +83,12 @@ public sealed record ServerCommandLine(
                 case "--loss": loss = ParseDouble(name, Value(), 100); break;
                 case "--fleet": fleet = true; break;
                 case "--http-port": httpPort = ParseInt(name, Value(), 0, 65535); break;
+                case "--health-interval":
+                    var seconds = Value();
+                    healthInterval = ParseDouble(name, seconds, 60) is var parsedInterval and >= 0.01
+                        ? parsedInterval
+                        : throw new ArgumentException($"--health-interval: \"{seconds}\" is less than 0.01 s.");
+                    break;
                 default: throw new ArgumentException($"Unknown option {name}.");
             }
         }
@@ -91,7 +101,7 @@ public sealed record ServerCommandLine(
             : devAuth ? new DevelopmentAuthenticator() : null;
         options = options with { Limits = limits, Authenticator = authenticator, AllowAnonymous = devAuth };
         var conditions = new NetworkConditions(latency, jitter, loss);
-        return new ServerCommandLine(port, bind, options, level, conditions.IsNone ? null : conditions, fleet, httpPort);
+        return new ServerCommandLine(port, bind, options, level, conditions.IsNone ? null : conditions, fleet, httpPort, healthInterval);
     }
 
     private static int ParseInt(string name, string text, int min, int max) =>

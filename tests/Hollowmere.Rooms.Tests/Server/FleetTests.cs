@@ -4,7 +4,7 @@ using Hollowmere.Rooms.Tests.Support.Fleet;
 
 namespace Hollowmere.Rooms.Tests.Server;
 
-/// <summary>Three room servers on loopback as one fleet: the backend places rooms through the orchestrator's allocator and finds them by name.</summary>
+/// <summary>Three room server processes on loopback as one fleet: the backend places rooms through the orchestrator's allocator and finds them by name.</summary>
 public sealed class FleetTests
 {
     [Fact]
@@ -38,8 +38,11 @@ public sealed class FleetTests
         var (drained, host) = await fleet.OpenRoomAsync("Old");
         fleet.WaitUntil(() => fleet.Agones[drained].HealthPings > 0);
 
-        fleet.Servers[drained].Server.BeginDrain();
+        fleet.Servers[drained].Terminate();
         fleet.WaitUntil(() => fleet.Agones[drained].Labels.GetValueOrDefault(FleetMember.DrainingLabel) == "true" && fleet.Agones[drained].FreeRooms == 0);
+        using (var http = new HttpClient())
+        using (var readiness = await http.GetAsync($"{fleet.Servers[drained].FleetEndpoint}/readyz"))
+            Assert.Equal(System.Net.HttpStatusCode.ServiceUnavailable, readiness.StatusCode);
         var elsewhere = new[] { "New1", "New2", "New3" };
         foreach (var room in elsewhere)
         {
@@ -58,8 +61,8 @@ public sealed class FleetTests
 
         host.LeaveRoom();
         late.LeaveRoom();
-        fleet.WaitUntil(() => fleet.Agones[drained].State == "Shutdown");
-        Assert.True(fleet.Members[drained].Drained.IsCompleted);
+        fleet.WaitUntil(() => fleet.Agones[drained].State == "Shutdown" && fleet.Servers[drained].HasExited);
+        Assert.Equal(0, fleet.Servers[drained].ExitCode);
         Assert.All(fleet.Servers.Keys.Where(n => n != drained), n => Assert.NotEqual("Shutdown", fleet.Agones[n].State));
     }
 }

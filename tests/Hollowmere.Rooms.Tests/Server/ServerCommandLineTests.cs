@@ -23,14 +23,14 @@ public class ServerCommandLineTests
     public void Every_option_is_read()
     {
         var line = ServerCommandLine.Parse(["--port", "6000", "--bind", "0.0.0.0", "--regions", "eu, us", "--max-rooms", "5",
-            "--log-level", "warning", "--backend", "http://127.0.0.1:8080/", "--latency", "40", "--jitter", "10", "--loss", "2.5", "--fleet", "--http-port", "9100"]);
+            "--log-level", "warning", "--backend", "http://127.0.0.1:8080/", "--latency", "40", "--jitter", "10", "--loss", "2.5", "--fleet", "--http-port", "9100", "--health-interval", "0.5"]);
 
         Assert.Equal((6000, IPAddress.Any, LogLevel.Warning), (line.Port, line.Bind, line.LogLevel));
         Assert.Equal(["eu", "us"], line.Options.Regions);
         Assert.Equal(5, line.Options.Limits.MaxRoomsPerRegion);
         Assert.IsType<HttpTokenAuthenticator>(line.Options.Authenticator);
         Assert.Equal(new Hollowmere.Rooms.Transport.NetworkConditions(40, 10, 2.5), line.Conditions);
-        Assert.Equal((true, 9100), (line.Fleet, line.HttpPort));
+        Assert.Equal((true, 9100, 0.5), (line.Fleet, line.HttpPort, line.HealthIntervalSeconds));
         Assert.IsType<DevelopmentAuthenticator>(ServerCommandLine.Parse(["--dev-auth"]).Options.Authenticator);
     }
 
@@ -44,6 +44,7 @@ public class ServerCommandLineTests
     [InlineData("--unknown")]
     [InlineData("--port")]
     [InlineData("--http-port", "x")]
+    [InlineData("--health-interval", "0")]
     [InlineData("--dev-auth", "--backend", "https://b.example")]
     public void Bad_arguments_are_refused_with_a_message(params string[] args) =>
         Assert.Throws<ArgumentException>(() => ServerCommandLine.Parse(args));

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -17,6 +18,7 @@ public sealed class FakeAgones : IAsyncDisposable
 {
     private readonly Dictionary<string, FakeGameServer> _servers = [];
     private readonly object _allocation = new();
+    private readonly List<WebApplication> _sidecars = [];
     private WebApplication _app = null!;
 
     public string Url { get; private set; } = "";
@@ -30,20 +32,7 @@ public sealed class FakeAgones : IAsyncDisposable
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         builder.Logging.ClearProviders();
         var app = builder.Build();
-        app.MapPost("/sidecars/{name}/ready", (string name) => fake.Update(name, s => s.SetState(s.State == "Allocated" ? "Allocated" : "Ready")));
-        app.MapPost("/sidecars/{name}/health", (string name) => fake.Update(name, s => s.Ping()));
-        app.MapPost("/sidecars/{name}/allocate", (string name) => fake.Update(name, s => s.SetState("Allocated")));
-        app.MapPost("/sidecars/{name}/shutdown", (string name) => fake.Update(name, s => s.SetState("Shutdown")));
-        app.MapPut("/sidecars/{name}/metadata/label", async (string name, HttpRequest request) =>
-        {
-            var body = await Body(request);
-            return fake.Update(name, s => s.Labels[(string)body["key"]!] = (string)body["value"]!);
-        });
-        app.MapMethods("/sidecars/{name}/v1beta1/counters/{counter}", ["PATCH"], async (string name, string counter, HttpRequest request) =>
-        {
-            var body = await Body(request);
-            return counter != "rooms" ? Results.NotFound() : fake.Update(name, s => s.SetCounter(Number(body["count"]), Number(body["capacity"])));
-        });
+        fake.MapSidecar(app.MapGroup("/sidecars/{name}"), context => (string)context.Request.RouteValues["name"]!);
         app.MapPost("/gameserverallocation", async (HttpRequest request) => fake.Allocate(await Body(request)));
         await app.StartAsync();
         fake._app = app;
@@ -52,6 +41,39 @@ public sealed class FakeAgones : IAsyncDisposable
     }
 
     public FakeGameServer this[string name] => _servers[name];
+
+    /// <summary>Adds a game server of <paramref name="region"/> with a sidecar of its own on a free port, as a pod has; its rooms port is set once known.</summary>
+    public async Task<int> RegisterWithSidecarAsync(string name, string region)
+    {
+        lock (_allocation) _servers[name] = new FakeGameServer(name, region, 0);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.Logging.ClearProviders();
+        var sidecar = builder.Build();
+        MapSidecar(sidecar.MapGroup(""), _ => name);
+        await sidecar.StartAsync();
+        lock (_allocation) _sidecars.Add(sidecar);
+        return new Uri(sidecar.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First()).Port;
+    }
+
+    /// <summary>The SDK's REST routes under <paramref name="routes"/>, for the server <paramref name="nameOf"/> names.</summary>
+    private void MapSidecar(RouteGroupBuilder routes, Func<HttpContext, string> nameOf)
+    {
+        routes.MapPost("/ready", (HttpContext c) => Update(nameOf(c), s => s.SetState(s.State == "Allocated" ? "Allocated" : "Ready")));
+        routes.MapPost("/health", (HttpContext c) => Update(nameOf(c), s => s.Ping()));
+        routes.MapPost("/allocate", (HttpContext c) => Update(nameOf(c), s => s.SetState("Allocated")));
+        routes.MapPost("/shutdown", (HttpContext c) => Update(nameOf(c), s => s.SetState("Shutdown")));
+        routes.MapPut("/metadata/label", async (HttpContext c) =>
+        {
+            var body = await Body(c.Request);
+            return Update(nameOf(c), s => s.Labels[(string)body["key"]!] = (string)body["value"]!);
+        });
+        routes.MapMethods("/v1beta1/counters/{counter}", ["PATCH"], async (HttpContext c, string counter) =>
+        {
+            var body = await Body(c.Request);
+            return counter != "rooms" ? Results.NotFound() : Update(nameOf(c), s => s.Report(Number(body["count"]), Number(body["capacity"])));
+        });
+    }
 
     /// <summary>Adds a game server of <paramref name="region"/> whose rooms listen on <paramref name="port"/>; returns its sidecar's base address.</summary>
     public Uri Register(string name, string region, int port)
@@ -82,7 +104,7 @@ public sealed class FakeAgones : IAsyncDisposable
                 chosen.Locked(s =>
                 {
                     s.SetState("Allocated");
-                    s.SetCounter(s.RoomCount + increment, null);
+                    s.Take(increment);
                     return 0;
                 });
                 return Results.Json(new JsonObject
@@ -120,6 +142,11 @@ public sealed class FakeAgones : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        foreach (var sidecar in _sidecars)
+        {
+            await sidecar.StopAsync();
+            await sidecar.DisposeAsync();
+        }
         await _app.StopAsync();
         await _app.DisposeAsync();
     }

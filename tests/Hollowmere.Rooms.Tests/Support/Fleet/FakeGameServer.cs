@@ -7,13 +7,17 @@ public sealed class FakeGameServer(string name, string region, int port)
 
     public string Name { get; } = name;
     public string Region { get; } = region;
-    public int Port { get; } = port;
+    /// <summary>The UDP port of its rooms, once the server has bound it.</summary>
+    public int Port { get; set; } = port;
 
     public string State { get; private set; } = "Scheduled";
     public Dictionary<string, string> Labels { get; } = [];
     public long RoomCount { get; private set; }
     public long RoomCapacity { get; private set; }
     public int HealthPings { get; private set; }
+
+    /// <summary>The rooms count the server itself last reported, apart from the slots allocations took since.</summary>
+    public long ReportedRooms { get; private set; }
 
     public long FreeRooms => RoomCapacity - RoomCount;
 
@@ -27,9 +31,14 @@ public sealed class FakeGameServer(string name, string region, int port)
 
     public void Ping() => HealthPings++;
 
-    public void SetCounter(long? count, long? capacity)
+    /// <summary>The server's own report through its sidecar.</summary>
+    public void Report(long? count, long? capacity)
     {
         RoomCapacity = capacity ?? RoomCapacity;
         RoomCount = count ?? RoomCount;
+        ReportedRooms = RoomCount;
     }
+
+    /// <summary>An allocation taking room slots.</summary>
+    public void Take(long slots) => RoomCount += slots;
 }

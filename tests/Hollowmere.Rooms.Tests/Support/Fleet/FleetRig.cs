@@ -3,24 +3,18 @@ using System.Text.Json.Nodes;
 using Hollowmere.Backend;
 using Hollowmere.Backend.Fleet;
 using Hollowmere.Rooms.Client;
-using Hollowmere.Rooms.Server;
-using Hollowmere.Rooms.Server.Authentication;
-using Hollowmere.Rooms.Server.Fleet;
 
 namespace Hollowmere.Rooms.Tests.Support.Fleet;
 
 /// <summary>
-/// A fleet on loopback: room servers over UDP, each reporting through its own sidecar of the fake orchestrator, and a real
-/// backend that allocates through the fake's allocator service. Players ask the backend where a room is, then go there.
+/// A fleet on loopback: room server processes over UDP, each reporting through its own sidecar of the fake orchestrator, and
+/// a real backend that allocates through the fake's allocator service. Players ask the backend where a room is, then go there.
 /// </summary>
 public sealed class FleetRig : IAsyncDisposable
 {
     public const string Region = "eu";
 
-    private readonly CancellationTokenSource _stop = new();
     private readonly List<(RoomsClient Client, Recorder Recorder)> _clients = [];
-    private readonly List<Task> _members = [];
-    private readonly List<AgonesSdk> _sdks = [];
     private readonly BackendHost _backend = new();
     private readonly HttpClient _http = new();
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "hollowmere-fleet-tests", Guid.NewGuid().ToString("N"));
@@ -30,8 +24,7 @@ public sealed class FleetRig : IAsyncDisposable
     private FleetRig(FakeAgones agones) => Agones = agones;
 
     public FakeAgones Agones { get; }
-    public Dictionary<string, RoomServerHost> Servers { get; } = [];
-    public Dictionary<string, FleetMember> Members { get; } = [];
+    public Dictionary<string, RoomServerProcess> Servers { get; } = [];
 
     /// <summary>Rooms this rig opened on each server.</summary>
     public Dictionary<string, int> Opened { get; } = [];
@@ -50,22 +43,16 @@ public sealed class FleetRig : IAsyncDisposable
         rig._http.BaseAddress = new Uri(url);
         using (var guest = await rig._http.PostAsJsonAsync("auth/anonymous", new { }))
             rig._idToken = (string)(await guest.Content.ReadFromJsonAsync<JsonObject>())!["idToken"]!;
-        var options = new RoomServerOptions
-        {
-            Authenticator = new DevelopmentAuthenticator(),
-            RoomListInterval = TimeSpan.FromMilliseconds(20),
-            Limits = new RoomServerLimits { MaxRoomsPerRegion = roomsPerServer },
-        };
         for (var i = 1; i <= servers; i++)
         {
             var name = $"rooms-{i}";
-            var host = RoomServerHost.StartUdp(options, port: 0);
-            var sdk = new AgonesSdk(rig.Agones.Register(name, Region, host.Port));
-            var member = new FleetMember(host.Server, sdk, roomsPerServer, TimeSpan.FromMilliseconds(20), ServerLog.Silent);
-            rig.Servers[name] = host;
-            rig.Members[name] = member;
-            rig._sdks.Add(sdk);
-            rig._members.Add(member.RunAsync(rig._stop.Token));
+            rig.Servers[name] = new RoomServerProcess(await rig.Agones.RegisterWithSidecarAsync(name, Region), roomsPerServer, Region);
+        }
+        rig.WaitUntil(() => rig.Servers.Values.All(s => s.Port > 0 || s.HasExited));
+        foreach (var (name, server) in rig.Servers)
+        {
+            Assert.False(server.HasExited, server.Output);
+            rig.Agones[name].Port = server.Port;
         }
         rig.WaitUntil(() => rig.Servers.Keys.All(n => rig.Agones[n].State == "Ready"));
         return rig;
@@ -109,7 +96,7 @@ public sealed class FleetRig : IAsyncDisposable
         player.CreateRoom(room);
         WaitUntil(() => player.InRoom);
         var opened = Opened[server!] = Opened.GetValueOrDefault(server!) + 1;
-        WaitUntil(() => Servers[server!].Server.Status.Rooms == opened && Agones[server!].Locked(s => s.RoomCount) == opened);
+        WaitUntil(() => Agones[server!].Locked(s => s.ReportedRooms) == opened);
         return (server!, player);
     }
 
@@ -137,21 +124,14 @@ public sealed class FleetRig : IAsyncDisposable
         {
             client.Dispose();
         }
-        _stop.Cancel();
-        await Task.WhenAll(_members);
-        foreach (var host in Servers.Values)
+        foreach (var server in Servers.Values)
         {
-            host.Dispose();
-        }
-        foreach (var sdk in _sdks)
-        {
-            sdk.Dispose();
+            server.Dispose();
         }
         await _backend.DisposeAsync();
         _allocator.Dispose();
         _http.Dispose();
         await Agones.DisposeAsync();
-        _stop.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try { Directory.Delete(_dataDirectory, recursive: true); }
         catch (IOException) { }
