@@ -32,7 +32,16 @@ public sealed class BackendHost : IAsyncDisposable
         _dialect = options.PostgresConnectionString is { Length: > 0 } connectionString
             ? new PostgresDialect(connectionString)
             : new SqliteDialect(Path.Combine(options.DataDirectory, DatabaseFileName));
-        var database = new Database(_dialect);
+        Database database;
+        try
+        {
+            database = new Database(_dialect);
+        }
+        catch
+        {
+            CloseStore();
+            throw;
+        }
         var tokens = new TokenService(SigningKeyStore.Load(options), options.Clock);
         var hub = new ChangeHub();
         var documents = new DocumentService(database, hub, options);
