@@ -61,6 +61,9 @@ public sealed class BackendOptions
     /// <summary>Hands out fleet room servers for new rooms; with none, the backend places no rooms (one local room server).</summary>
     public IGameServerAllocator? Allocator { get; set; }
 
+    /// <summary>New rooms one account may place per <see cref="ThrottleWindow"/>: each takes a room slot of the fleet.</summary>
+    public int MaxRoomPlacementsPerAccount { get; set; } = 10;
+
     /// <summary>How long the backend remembers which server holds a named room.</summary>
     public TimeSpan RoomLocationLifetime { get; set; } = TimeSpan.FromHours(12);
 

@@ -32,6 +32,7 @@ public class AllocationBenchmarks
             Url = "http://127.0.0.1:0",
             DataDirectory = _dataDirectory,
             Allocator = new LoopbackAllocator(servers: 100_000, roomsPerServer: 100),
+            MaxRoomPlacementsPerAccount = int.MaxValue,
         });
         _http.BaseAddress = new Uri(url);
         using var guest = await _http.PostAsJsonAsync("auth/anonymous", new { });

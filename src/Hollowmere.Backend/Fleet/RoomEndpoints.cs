@@ -11,9 +11,9 @@ public static class RoomEndpoints
     {
         app.MapPost("/rooms/place", async (HttpContext context) =>
         {
-            await auth.AuthenticateAsync(Bearer.Token(context));
+            var (caller, _) = await auth.AuthenticateAsync(Bearer.Token(context));
             var (region, room) = await ReadAsync(context);
-            return Answer(await placement.PlaceAsync(region, room, context.RequestAborted));
+            return Answer(await placement.PlaceAsync(caller.Uid, region, room, context.RequestAborted));
         });
         app.MapPost("/rooms/locate", async (HttpContext context) =>
         {

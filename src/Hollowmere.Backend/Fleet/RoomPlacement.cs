@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Hollowmere.Backend.Auth;
 using Hollowmere.Backend.Http;
 using Hollowmere.Backend.Storage;
 
@@ -8,6 +9,8 @@ namespace Hollowmere.Backend.Fleet;
 public sealed partial class RoomPlacement(Database database, IGameServerAllocator? allocator, BackendOptions options)
 {
     private const int MaxRoomNameLength = 32;
+
+    private readonly AttemptThrottle _placements = new(options.MaxRoomPlacementsPerAccount, options.ThrottleWindow, options.Clock);
 
     private long NowMs => options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -22,12 +25,16 @@ public sealed partial class RoomPlacement(Database database, IGameServerAllocato
     }
 
     /// <summary>The server that holds the room, allocating one for it when the name is new.</summary>
-    public async Task<GameServerAddress> PlaceAsync(string region, string room, CancellationToken cancel)
+    public async Task<GameServerAddress> PlaceAsync(string uid, string region, string room, CancellationToken cancel)
     {
         Check(region, room);
         var fleet = allocator ?? throw new BackendException(ErrorCode.NotFound, "This backend allocates no room servers.");
         var placed = await database.ReadAsync(connection => RoomDirectory.Find(connection, null, region, room, NotBeforeMs));
         if (placed is not null) return placed;
+        // Every allocation holds a slot until the server reports its rooms again: one player must not hold the fleet's.
+        if (_placements.IsLimited(uid))
+            throw new BackendException(ErrorCode.ResourceExhausted, "Too many new rooms in a short time; try again in a minute.");
+        _placements.Record(uid);
         // The allocator is asked outside the write transaction: a slow orchestrator must not hold up every other writer.
         var allocated = await fleet.AllocateAsync(region, cancel)
             ?? throw new BackendException(ErrorCode.ResourceExhausted, $"No room server in region {region} has room for another room.");
