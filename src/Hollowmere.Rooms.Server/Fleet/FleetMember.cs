@@ -9,6 +9,9 @@ public sealed class FleetMember(RoomServer server, AgonesSdk sdk, int roomCapaci
     public const string RoomsCounter = "rooms";
     public const string DrainingLabel = "draining";
 
+    // Re-reporting the count now and then hands back slots that allocations took for rooms nobody created.
+    private const int ResyncIntervals = 15;
+
     private readonly TaskCompletionSource _drained = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool _healthy = true;
     private volatile bool _ready;
@@ -39,6 +42,7 @@ public sealed class FleetMember(RoomServer server, AgonesSdk sdk, int roomCapaci
         await ReadyAsync(cancel);
         var lastTicks = server.Ticks;
         (int Rooms, bool Draining)? published = null;
+        var sinceReport = 0;
         while (true)
         {
             await Task.Delay(interval, cancel);
@@ -51,8 +55,9 @@ public sealed class FleetMember(RoomServer server, AgonesSdk sdk, int roomCapaci
                 if (_healthy) await sdk.HealthAsync(cancel);
                 var status = server.Status;
                 var draining = server.IsDraining;
-                if (published != (status.Rooms, draining))
+                if (published != (status.Rooms, draining) || ++sinceReport >= ResyncIntervals)
                 {
+                    sinceReport = 0;
                     if (draining && published?.Draining != true) await sdk.SetLabelAsync(DrainingLabel, "true", cancel);
                     // A draining server offers no free room slot, so allocation passes it by.
                     await sdk.SetCounterAsync(RoomsCounter, status.Rooms, draining ? status.Rooms : roomCapacity, cancel);

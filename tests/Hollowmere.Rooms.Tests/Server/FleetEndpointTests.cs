@@ -57,6 +57,10 @@ public sealed class FleetEndpointTests
         Assert.Contains("hollowmere_relay_latency_seconds_count 1", text);
         Assert.Equal((200, "ok"), await Get("healthz"));
 
+        // Slots that allocations took for rooms nobody created come back at the next periodic report.
+        agones["solo"].Locked(s => { s.Take(3); return 0; });
+        await WaitAsync(() => agones["solo"].Locked(s => s.RoomCount) == 1);
+
         cluster.Server.BeginDrain();
         Assert.Equal((503, "draining"), await Get("readyz"));
         Assert.Contains("hollowmere_draining 1", (await Get("metrics")).Item2);
