@@ -1,4 +1,3 @@
-using Hollowmere.Backend.Fleet;
 using Hollowmere.Backend.Tests.Support;
 
 namespace Hollowmere.Backend.Tests;
@@ -39,13 +38,5 @@ public sealed class PostgresStoreTests
         Assert.Equal("rooms-1", (string)(await TestBackend.JsonAsync(located))["server"]!);
         Assert.Equal((200, 200), ((int)placed.StatusCode, (int)again.StatusCode));
         Assert.Equal(1, allocator.Calls);
-    }
-
-    private sealed class CountingAllocator : IGameServerAllocator
-    {
-        public int Calls;
-
-        public Task<GameServerAddress?> AllocateAsync(string region, CancellationToken cancel) =>
-            Task.FromResult<GameServerAddress?>(new GameServerAddress($"rooms-{Interlocked.Increment(ref Calls)}", "127.0.0.1", 7000));
     }
 }

@@ -1,4 +1,3 @@
-using Hollowmere.Backend.Fleet;
 using Hollowmere.Backend.Tests.Support;
 
 namespace Hollowmere.Backend.Tests;
@@ -61,13 +60,5 @@ public sealed class RoomPlacementTests
     {
         using var response = await backend.PostAsync($"rooms/{route}", new { region = "eu", room }, token);
         return (int)response.StatusCode;
-    }
-
-    private sealed class CountingAllocator : IGameServerAllocator
-    {
-        public int Calls;
-
-        public Task<GameServerAddress?> AllocateAsync(string region, CancellationToken cancel) =>
-            Task.FromResult<GameServerAddress?>(new GameServerAddress($"rooms-{Interlocked.Increment(ref Calls)}", "127.0.0.1", 7000));
     }
 }
