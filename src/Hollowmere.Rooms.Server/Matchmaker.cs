@@ -48,10 +48,23 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
         }
     }
 
+    private volatile bool _draining;
+
+    /// <summary>True once the server is draining: its rooms play out, and no new room opens here.</summary>
+    public bool IsDraining => _draining;
+
+    /// <summary>Callable from any thread.</summary>
+    public void BeginDrain() => _draining = true;
+
     public void Create(ClientConnection client, RoomOperation operation, string requestedName, RoomOptions options, PropertyTable playerProperties)
     {
         if (!CheckCanEnter(client, operation, playerProperties))
         {
+            return;
+        }
+        if (_draining)
+        {
+            Refuse(client, operation, ReturnCode.RoomLimitReached, "This server is closing down; create the room on another server.");
             return;
         }
         var region = client.Region!;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Hollowmere.Rooms.Protocol;
 using Hollowmere.Rooms.Protocol.Messages;
 using Hollowmere.Rooms.Server.Authentication;
@@ -22,12 +23,16 @@ public sealed class RoomServer : ITransportListener
     private readonly Dictionary<int, ClientConnection> _clients = [];
     private readonly Dictionary<string, RegionState> _regions = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(ClientConnection Client, ConnectRequest Request, AuthenticationResult Result)> _authResults = new();
+    private readonly IRelayTimer? _relayTimer;
+    private RoomServerStatus _status = RoomServerStatus.Empty;
+    private long _ticks;
     private long _nextListFlush;
     private double _nextProbe;
     private double _nextStats;
 
-    public RoomServer(ITransport transport, RoomServerOptions options, ServerLog? log = null, TimeProvider? time = null)
+    public RoomServer(ITransport transport, RoomServerOptions options, ServerLog? log = null, TimeProvider? time = null, IRelayTimer? relayTimer = null)
     {
+        _relayTimer = relayTimer;
         _transport = transport;
         _options = options;
         _limits = options.Limits;
@@ -62,9 +67,26 @@ public sealed class RoomServer : ITransportListener
 
     public RegionState Region(string code) => _regions[code];
 
+    /// <summary>Rooms, players and traffic as of the last room-list interval; safe to read from any thread.</summary>
+    public RoomServerStatus Status => Volatile.Read(ref _status);
+
+    /// <summary>Ticks run so far; safe to read from any thread, and still only while the loop is alive.</summary>
+    public long Ticks => Interlocked.Read(ref _ticks);
+
+    public bool IsDraining => _matchmaker.IsDraining;
+
+    /// <summary>Stops opening new rooms; the rooms already open play out. Callable from any thread.</summary>
+    public void BeginDrain()
+    {
+        _matchmaker.BeginDrain();
+        _log.Info("draining: no new rooms");
+    }
+
     /// <summary>Handles everything that arrived, sends due room-list updates and flushes; returns the number of transport events.</summary>
     public int Tick()
     {
+        var began = Stopwatch.GetTimestamp();
+        var relayedBefore = _traffic.MessagesRelayed;
         while (_authResults.TryDequeue(out var done))
         {
             CompleteAuthentication(done.Client, done.Request, done.Result);
@@ -76,6 +98,7 @@ public sealed class RoomServer : ITransportListener
             _nextListFlush = now + (long)(_options.RoomListInterval.TotalSeconds * _time.TimestampFrequency);
             _matchmaker.PublishRoomListChanges(_regions.Values);
             CloseStalledLogins(now);
+            PublishStatus();
         }
         if (ServerTime >= _nextProbe)
         {
@@ -88,6 +111,13 @@ public sealed class RoomServer : ITransportListener
             PublishStats();
         }
         _outbox.Flush();
+        var relayed = _traffic.MessagesRelayed - relayedBefore;
+        if (relayed > 0)
+        {
+            // Every message relayed in this tick left at the flush: the tick's length bounds its time in the server.
+            _relayTimer?.Relayed(Stopwatch.GetElapsedTime(began).TotalSeconds, relayed);
+        }
+        Interlocked.Increment(ref _ticks);
         return events;
     }
 
@@ -367,6 +397,24 @@ public sealed class RoomServer : ITransportListener
         {
             Close(client, DisconnectCause.ClosedByServer, "No login in time.");
         }
+    }
+
+    private void PublishStatus()
+    {
+        var rooms = 0;
+        foreach (var region in _regions.Values)
+        {
+            rooms += region.Rooms.Count;
+        }
+        var players = 0;
+        foreach (var client in _clients.Values)
+        {
+            if (client.Room is not null)
+            {
+                players++;
+            }
+        }
+        Volatile.Write(ref _status, new RoomServerStatus(rooms, players, _clients.Count, _traffic.MessagesRelayed, _matchmaker.IsDraining));
     }
 
     /// <summary>Asks every player in a room that has answered its last probe to answer a new one.</summary>

@@ -53,7 +53,7 @@ public sealed class DocumentService
         if (path.Value != DocumentLayout.GlobalChat) throw ReadDenied(path);
         if (orderBy is not null && !DocumentPath.IsSafeSegment(orderBy)) throw RequestBodies.Invalid($"Invalid field name '{orderBy}'.");
         if (limit is < 1 or > MaxQueryLimit) throw RequestBodies.Invalid($"The limit must be 1 to {MaxQueryLimit}.");
-        return await _database.ReadAsync(connection => DocumentStore.Query(connection, db, path.Value, orderBy, descending, limit));
+        return await _database.ReadAsync(connection => DocumentStore.Query(connection, _database.Dialect, db, path.Value, orderBy, descending, limit));
     }
 
     public Task CommitAsync(AuthContext auth, string db, IReadOnlyList<DocumentWrite> writes)
@@ -102,7 +102,7 @@ public sealed class DocumentService
         DocumentTransaction? done = null;
         var result = await _database.WriteAsync((connection, transaction) =>
         {
-            var tx = new DocumentTransaction(connection, transaction, NextUpdateTime);
+            var tx = new DocumentTransaction(connection, transaction, _database.Dialect, NextUpdateTime);
             var value = work(tx);
             done = tx;
             return value;
