@@ -1,4 +1,5 @@
 using Hollowmere.Game.Level;
+using Hollowmere.Game.Online;
 using Hollowmere.Game.Match;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Netplay;
@@ -85,5 +86,13 @@ internal static class Staging
         var at = avatar.transform.position + Vector3.Normalize(ahead) * distance + new Vector3(0f, 0.05f, 0f);
         Network.InstantiateRoomObject(MatchPrefabs.TemplateFolder + "/" + templateName, at, Quaternion.Identity);
         return $"staged (test only): {templateName} created at {at}";
+    }
+
+    /// <summary>Awards an achievement as its match event would, for a run that photographs what the award leads to.</summary>
+    public static string Award(string achievementId)
+    {
+        var achievements = AchievementsManager.Instance ?? throw new StepFailed("no achievements manager is running");
+        achievements.UpdateAchievement(achievementId, 1);
+        return $"staged (test only): awarded {achievementId}";
     }
 }

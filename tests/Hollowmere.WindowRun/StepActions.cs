@@ -46,6 +46,7 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             "stage-avatar-at" => StageAvatarAt(new Vector3(step.Number(0), step.Number(1), step.Number(2)), step.Number(3), StepTimeout(step, 4)),
             "stage-explode" => StageExplode(step.Arg(0), StepTimeout(step, 1)),
             "stage-spawn" => StageSpawn(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
+            "stage-award" => StageAward(step.Arg(0)),
             _ => throw new StepFailed($"no action for \"{step.Verb}\""),
         };
         static float StepTimeout(ScriptStep s, int index) => s.TimeoutOr(index, StepGrammar.DefaultTimeoutSeconds);
@@ -227,5 +228,11 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             yield return null;
         }
         say(Staging.SpawnBefore(avatar, templateName, distance));
+    }
+
+    private IEnumerator StageAward(string achievementId)
+    {
+        say(Staging.Award(achievementId));
+        yield return null;
     }
 }

@@ -34,6 +34,7 @@ internal static partial class StepGrammar
         ["stage-avatar-at"] = ([ArgKind.Number, ArgKind.Number, ArgKind.Number, ArgKind.Number], true),
         ["stage-explode"] = ([ArgKind.Name], true),
         ["stage-spawn"] = ([ArgKind.Name, ArgKind.Number], true),
+        ["stage-award"] = ([ArgKind.Text], false),
     };
 
     public static IEnumerable<string> VerbNames => Verbs.Keys;
