@@ -71,6 +71,8 @@ public static class HazardClient
         MoveTo(at.X + dx, at.Y - 0.1f, at.Z + dz);
     }
 
+    public static float LocalYaw() => LocalAvatar().transform.eulerAngles.Y;
+
     public static float[] LocalPosition()
     {
         var p = LocalAvatar().transform.position;

@@ -349,4 +349,20 @@ public sealed class HazardMatchTests
         Assert.Equal((false, false), victim.Call<(bool, bool)>(Client, nameof(HazardClient.BitePose)));
         Assert.All(match.Clients, c => Assert.Equal(0, State(c, victim)));
     }
+
+    [Fact]
+    public void A_player_who_falls_out_of_the_house_onto_the_reset_floor_is_put_back_at_the_respawn_point_facing_as_before()
+    {
+        using var match = InHouse();
+        var player = match.Clients[1];
+        float yaw = player.Call<float>(Client, nameof(HazardClient.LocalYaw));
+        player.Call(Client, nameof(HazardClient.MoveTo), 40f, -19f, 70f);
+        match.Run(1f);
+        var at = Position(player);
+        Assert.Equal(0f, at[0], 0.3f);
+        Assert.Equal(2.5f, at[2], 0.3f);
+        Assert.InRange(at[1], 1.4f, 1.8f);
+        Assert.Equal(yaw, player.Call<float>(Client, nameof(HazardClient.LocalYaw)), 0.5f);
+        Assert.Contains(player.LogLines(), l => l.Contains("Player hit an object with name: ") && l.EndsWith(", and tag: resetfloor"));
+    }
 }
