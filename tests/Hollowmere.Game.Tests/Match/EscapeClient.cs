@@ -53,6 +53,9 @@ public static class EscapeClient
 
     public static string ActiveScene() => SceneManager.GetActiveScene().name;
 
+    /// <summary>Info lines too, which the match scene's log filter keeps out as a release build does.</summary>
+    public static void LogEverything() => World.Current.Platform.MinimumLogLevel = Engine.Platform.LogLevel.Info;
+
     public static int Avatars() => GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag).Length;
 
     /// <summary>What this client heard since the last call.</summary>

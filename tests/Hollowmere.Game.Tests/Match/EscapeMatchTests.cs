@@ -32,7 +32,11 @@ public sealed class EscapeMatchTests
             match.Master.Call(C, nameof(EscapeClient.StartMatch));
             match.RunUntilOrFail(() => match.Clients.All(c => c.Call<int>(C, nameof(EscapeClient.Avatars)) == 3), 15f, "every avatar stands everywhere");
             match.Run(3.5f);
-            foreach (var c in match.Clients) Heard(c);
+            foreach (var c in match.Clients)
+            {
+                Heard(c);
+                c.Call(C, nameof(EscapeClient.LogEverything));
+            }
             return match;
         }
         catch
@@ -187,5 +191,107 @@ public sealed class EscapeMatchTests
         }
         match.RunUntilOrFail(() => match.Clients.All(c => c.Call<string>(C, nameof(EscapeClient.ActiveScene)) == SceneNames.Menu), 25f, "every client is back in the menu");
         Assert.All(match.Clients, c => Assert.False(c.InRoom));
+    }
+
+    private static bool Logged(MatchClient c, string text) => c.LogLines().Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    private static void Request(MatchClient c, CurrentObjectInHand key, bool boat)
+    {
+        c.Call(C, nameof(EscapeClient.Hold), (byte)key);
+        c.Call(C, nameof(EscapeClient.RequestDirectly), boat, false);
+    }
+
+    [Fact]
+    public void A_request_is_refused_when_not_ready_keyless_from_another_player_occupied_or_blocked_and_two_at_once_get_one_escape()
+    {
+        using var match = InMatch(ObjectPreset.Preset1);
+        var (first, second, third) = (match.Clients[0], match.Clients[1], match.Clients[2]);
+
+        Request(second, CurrentObjectInHand.boatkey, boat: true);
+        Request(third, CurrentObjectInHand.helicopterkey, boat: false);
+        match.Run(0.5f);
+        Assert.True(Logged(second, "<color=red>Denied escaping with boat</color>"));
+        Assert.True(Logged(third, "<color=red>Denied escaping with heli</color>"));
+
+        third.Call(C, nameof(EscapeClient.ForgeBoatRequestFor), second.ActorNumber);
+        Request(second, CurrentObjectInHand.gascan, boat: true);
+        third.Call(C, nameof(EscapeClient.ForgeBoatEnding));
+        match.Run(0.5f);
+        Assert.True(Logged(first, $"Actor {third.ActorNumber} asked to escape on actor {second.ActorNumber}'s avatar, ignored."));
+        Assert.True(Logged(first, $"Actor {second.ActorNumber} asked to escape with the boat without holding its key, ignored."));
+        Assert.True(Logged(second, "RPC_SyncLoadEndScene2 from actor " + third.ActorNumber + ", who is not the master client, ignored."));
+
+        foreach (var c in match.Clients) c.Call(C, nameof(EscapeClient.SetVehicleFlags), true, true);
+        first.Call(C, nameof(EscapeClient.MarkOccupied), third.ActorNumber);
+        match.Run(0.3f);
+        Request(third, CurrentObjectInHand.boatkey, boat: true);
+        match.Run(0.5f);
+        Assert.All(match.Clients, c => Assert.Empty(Heard(c)));
+
+        // Both arrive in one frame: the first accepted locks every other way out.
+        Request(second, CurrentObjectInHand.boatkey, boat: true);
+        Request(first, CurrentObjectInHand.helicopterkey, boat: false);
+        match.Run(0.5f);
+        var master = Heard(first);
+        Assert.Single(master, h => h.StartsWith("server ", StringComparison.Ordinal));
+        Assert.True(Logged(first, EscapeRequest.BlockedMessage));
+        Heard(second);
+        Heard(third);
+        Request(third, CurrentObjectInHand.boatkey, boat: true);
+        match.Run(0.5f);
+        Assert.All(match.Clients, c => Assert.Empty(Heard(c)));
+
+        match.Run(ManageGoodEndings.CutsceneDelay);
+        var ended = match.Clients.Select(c => Heard(c).Single()).Distinct().ToArray();
+        Assert.Single(ended);
+        Assert.StartsWith("ended ", ended[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_helicopter_is_freed_when_its_hider_is_caught_or_leaves()
+    {
+        using var match = InMatch(ObjectPreset.Preset2);
+        var (first, second, third) = (match.Clients[0], match.Clients[1], match.Clients[2]);
+        bool Occupied(MatchClient c) => c.Call<bool>(C, nameof(EscapeClient.HeliOccupied));
+
+        foreach (var c in match.Clients) c.Call(C, nameof(EscapeClient.HeardHeliHide), second.ActorNumber, true);
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.True(Occupied(c)));
+        second.Call(C, nameof(EscapeClient.GetCaught));
+        match.RunUntilOrFail(() => match.Clients.All(c => !Occupied(c)), 5f, "the caught hider's helicopter is free again");
+
+        foreach (var c in match.Clients) c.Call(C, nameof(EscapeClient.HeardHeliHide), third.ActorNumber, true);
+        match.Run(0.3f);
+        Assert.True(Occupied(second));
+        third.Disconnect();
+        match.RunUntilOrFail(() => !Occupied(first) && !Occupied(second), 3f, "the leaver's helicopter is free again");
+    }
+
+    [Fact]
+    public void A_master_who_leaves_while_parts_go_in_leaves_every_placed_part_and_the_boat_still_leaves()
+    {
+        using var match = InMatch(ObjectPreset.Preset2);
+        var (first, second, third) = (match.Clients[0], match.Clients[1], match.Clients[2]);
+        Take(match, third, CurrentObjectInHand.boatratt);
+        Use(match, third, "boatrattplace");
+        Take(match, second, CurrentObjectInHand.sparkplug);
+
+        // The master goes in the very frame the spark plug goes in: the place shows it, but no flag call was ever sent.
+        Assert.True(second.Call<bool>(C, nameof(EscapeClient.Use), "sparkplugplace"));
+        match.Step();
+        first.Disconnect();
+        match.RunUntilOrFail(() => second.IsMasterClient, 5f, "the second player is the new master");
+        match.Run(0.5f);
+        Assert.All(new[] { second, third }, c => Assert.Equal([true, true, false, false], Vehicles(c)[..4]));
+
+        Use(match, second, "kloakspak");
+        Take(match, third, CurrentObjectInHand.gascan);
+        Fill(match, third, "BoatFuelCap", "FillGasCanButton");
+        Assert.True(Vehicles(second)[6], "the new master holds a ready boat");
+        Take(match, second, CurrentObjectInHand.boatkey);
+        second.Call(C, nameof(EscapeClient.StandIn), "StartBoatTrigger");
+        match.RunUntilOrFail(() => second.Call<bool>(C, nameof(EscapeClient.Tap), "StartBoatButton"), 2f, "the start button is pressed at the boat");
+        match.RunUntilOrFail(() => third.Call<string[]>(C, nameof(EscapeClient.Cutscenes)).Length == 1, ManageGoodEndings.CutsceneDelay + 1f, "the boat ending plays");
+        Assert.Equal([EndingCutscenes.BoatCutscene], third.Call<string[]>(C, nameof(EscapeClient.Cutscenes)));
     }
 }
