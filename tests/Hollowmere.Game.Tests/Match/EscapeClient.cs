@@ -112,7 +112,7 @@ public static class EscapeClient
 
     public static bool Shown(string control) => GameObject.Find(control) is { activeInHierarchy: true };
 
-    public static float Bar(string control) => GameObject.Find(control)?.transform.Find("BarBack/Bar")?.GetComponent<Image>()?.fillAmount ?? -1f;
+    public static float BoatBar() => MobileUIManager.Find()!.GetFillTankBarImage()!.fillAmount;
 
     /// <summary>The local player walks into the trigger volume of that name, feet on its floor.</summary>
     public static void StandIn(string volumeName)

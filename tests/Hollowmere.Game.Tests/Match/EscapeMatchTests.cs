@@ -294,4 +294,65 @@ public sealed class EscapeMatchTests
         match.RunUntilOrFail(() => third.Call<string[]>(C, nameof(EscapeClient.Cutscenes)).Length == 1, ManageGoodEndings.CutsceneDelay + 1f, "the boat ending plays");
         Assert.Equal([EndingCutscenes.BoatCutscene], third.Call<string[]>(C, nameof(EscapeClient.Cutscenes)));
     }
+
+    [Fact]
+    public void The_fuel_bar_fills_only_while_held_on_the_aimed_cap_keeps_its_amount_and_the_start_button_comes_back_after_a_refusal()
+    {
+        using var match = InMatch(ObjectPreset.Preset3);
+        var player = match.Clients[1];
+        float Bar() => player.Call<float>(C, nameof(EscapeClient.BoatBar));
+        bool Shown(string control) => player.Call<bool>(C, nameof(EscapeClient.Shown), control);
+        void Hold(float seconds, string look)
+        {
+            for (int i = 0; i < (int)(seconds / match.FrameTime); i++)
+            {
+                player.Call(C, nameof(EscapeClient.LookAt), look);
+                match.Step();
+            }
+        }
+
+        Take(match, player, CurrentObjectInHand.gascan);
+        Hold(0.2f, "BoatFuelCap");
+        Assert.True(Shown("FillGasCanButton"));
+        player.Call(C, nameof(EscapeClient.Finger), "FillGasCanButton", true);
+        Hold(1f, "BoatFuelCap");
+        float first = Bar();
+        Assert.InRange(first, 0.2f, 0.3f);
+
+        // Looking away hides the button under the finger: nothing fills, and coming back needs a new press.
+        Hold(1f, "BoatWheelPlace");
+        Assert.False(Shown("FillGasCanButton"));
+        Hold(1f, "BoatFuelCap");
+        Assert.Equal(first, Bar());
+        player.Call(C, nameof(EscapeClient.Finger), "FillGasCanButton", true);
+        Hold(1f, "BoatFuelCap");
+        Assert.InRange(Bar(), first + 0.2f, first + 0.3f);
+        player.Call(C, nameof(EscapeClient.Finger), "FillGasCanButton", false);
+        float kept = Bar();
+        Hold(1f, "BoatFuelCap");
+        Assert.Equal(kept, Bar());
+
+        // Without the can in hand the cap is not offered.
+        player.Call(C, nameof(EscapeClient.Hold), (byte)CurrentObjectInHand.boatkey);
+        Hold(0.3f, "BoatFuelCap");
+        Assert.False(Shown("FillGasCanButton"));
+
+        player.Call(C, nameof(EscapeClient.StandIn), "StartBoatTrigger");
+        match.RunUntilOrFail(() => Shown("StartBoatButton"), 2f, "the start button shows at the boat");
+        player.Call(C, nameof(EscapeClient.Hold), (byte)CurrentObjectInHand.gascan);
+        Assert.True(player.Call<bool>(C, nameof(EscapeClient.Tap), "StartBoatButton"));
+        match.Run(0.3f);
+        Assert.True(Shown("StartBoatButton"), "without the key a press changes nothing");
+        player.Call(C, nameof(EscapeClient.Hold), (byte)CurrentObjectInHand.boatkey);
+        match.Run(0.3f);
+        Assert.True(player.Call<bool>(C, nameof(EscapeClient.Tap), "StartBoatButton"));
+        Assert.False(Shown("StartBoatButton"));
+        match.RunUntilOrFail(() => Shown("StartBoatButton"), 1f, "the refused player at the boat gets the button back");
+
+        player.Call(C, nameof(EscapeClient.Hold), (byte)CurrentObjectInHand.gascan);
+        player.Call(C, nameof(EscapeClient.GetCaught));
+        Hold(0.5f, "BoatFuelCap");
+        Assert.False(Shown("FillGasCanButton"));
+        Assert.Equal(kept, Bar());
+    }
 }
