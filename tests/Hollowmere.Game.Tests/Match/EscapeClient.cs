@@ -37,12 +37,12 @@ public static class EscapeClient
         GasCanManager.OnServerGasCanHeliFilled += (_, _) => Heard.Add("server heli tank");
     }
 
-    public static void WriteSettings(byte preset, byte difficulty)
+    public static void WriteSettings(byte preset, byte difficulty, byte enemies)
     {
         CustomPropertiesUtils.SetRoomProperty(RoomPropertyKeys.ObjectPreset, preset);
         CustomPropertiesUtils.SetRoomProperty(RoomPropertyKeys.IndependentObjectPreset, (byte)1);
         CustomPropertiesUtils.SetRoomProperty(RoomPropertyKeys.Difficulty, difficulty);
-        CustomPropertiesUtils.SetRoomProperty(RoomPropertyKeys.EnemyChoice, (byte)EnemyChoice.Vestra);
+        CustomPropertiesUtils.SetRoomProperty(RoomPropertyKeys.EnemyChoice, enemies);
         CustomPropertiesUtils.SetRoomProperty(RoomPropertyKeys.DarkMode, false);
         CustomPropertiesUtils.SetRoomProperty(RoomPropertyKeys.Nightmare, false);
     }

@@ -22,12 +22,12 @@ public sealed class EscapeMatchTests
     }
 
     /// <summary>Three clients in the game's own match scene with that preset, past the first wake-up.</summary>
-    private static MatchHarness InMatch(ObjectPreset preset, Difficulty difficulty = Difficulty.Normal)
+    private static MatchHarness InMatch(ObjectPreset preset, Difficulty difficulty = Difficulty.Normal, EnemyChoice enemies = EnemyChoice.Vestra)
     {
         var match = MatchHarness.Start(new MatchOptions { Clients = 3, Setup = (C, nameof(EscapeClient.Setup)) });
         try
         {
-            match.Master.Call(C, nameof(EscapeClient.WriteSettings), (byte)preset, (byte)difficulty);
+            match.Master.Call(C, nameof(EscapeClient.WriteSettings), (byte)preset, (byte)difficulty, (byte)enemies);
             match.RunUntilOrFail(() => match.Clients.All(c => c.Call<bool>(C, nameof(EscapeClient.SettingsArrived))), 3f, "the settings reach every client");
             match.Master.Call(C, nameof(EscapeClient.StartMatch));
             match.RunUntilOrFail(() => match.Clients.All(c => c.Call<int>(C, nameof(EscapeClient.Avatars)) == 3), 15f, "every avatar stands everywhere");
@@ -119,15 +119,18 @@ public sealed class EscapeMatchTests
         Assert.True(match.Master.Call<bool>(C, nameof(EscapeClient.DoorReady)), match.Master.Call<string>(C, nameof(EscapeClient.DoorFlags)));
     }
 
+    /// <summary>Each preset's boat and helicopter parts, and for a door ending the door's; then one escape, and the end scene's figures after the door.</summary>
     [Theory]
-    [InlineData(ObjectPreset.Preset1, Route.Door)]
-    [InlineData(ObjectPreset.Preset2, Route.Boat)]
-    [InlineData(ObjectPreset.Preset3, Route.HeliWithManual)]
-    [InlineData(ObjectPreset.Preset4, Route.HeliWithoutManual)]
-    [InlineData(ObjectPreset.Preset5, Route.Boat)]
-    public void Every_route_s_parts_are_found_and_placed_and_one_escape_ends_the_match_for_the_whole_room(ObjectPreset preset, Route route)
+    [InlineData(ObjectPreset.Preset1, Route.Door, Difficulty.Normal, EnemyChoice.Both, "VestraAndBoldrik")]
+    [InlineData(ObjectPreset.Preset2, Route.Boat, Difficulty.Normal, EnemyChoice.Vestra, null)]
+    [InlineData(ObjectPreset.Preset3, Route.HeliWithManual, Difficulty.Hard, EnemyChoice.Vestra, null)]
+    [InlineData(ObjectPreset.Preset4, Route.HeliWithoutManual, Difficulty.Normal, EnemyChoice.Vestra, null)]
+    [InlineData(ObjectPreset.Preset5, Route.Boat, Difficulty.Easy, EnemyChoice.Vestra, null)]
+    [InlineData(ObjectPreset.Preset4, Route.Door, Difficulty.Practice, EnemyChoice.Boldrik, "NoHomeParents,OldRustyCar")]
+    public void Every_route_s_parts_are_found_and_placed_and_one_escape_ends_the_match_for_the_whole_room(
+        ObjectPreset preset, Route route, Difficulty difficulty, EnemyChoice enemies, string? endSceneFigures)
     {
-        using var match = InMatch(preset);
+        using var match = InMatch(preset, difficulty, enemies);
         var (first, second, third) = (match.Clients[0], match.Clients[1], match.Clients[2]);
         CollectBoat(match, second, third);
         CollectHelicopter(match, first, third);
@@ -187,7 +190,8 @@ public sealed class EscapeMatchTests
         {
             match.RunUntilOrFail(() => match.Clients.All(c => c.Call<string>(C, nameof(EscapeClient.ActiveScene)) == SceneNames.End), EndingCutscenes.DoorDuration + 4f, "the master takes the room to the end scene");
         match.Step(2);
-            Assert.All(match.Clients, c => Assert.Equal(["Vestra", "Cutscene1"], c.Call<string[]>(C, nameof(EscapeClient.EndSceneFigures))));
+            string[] figures = [.. endSceneFigures!.Split(','), "Cutscene1"];
+            Assert.All(match.Clients, c => Assert.Equal(figures, c.Call<string[]>(C, nameof(EscapeClient.EndSceneFigures))));
         }
         match.RunUntilOrFail(() => match.Clients.All(c => c.Call<string>(C, nameof(EscapeClient.ActiveScene)) == SceneNames.Menu), 25f, "every client is back in the menu");
         Assert.All(match.Clients, c => Assert.False(c.InRoom));
