@@ -1,4 +1,8 @@
+using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
+using Hollowmere.Game.Shared;
+using Hollowmere.Rooms.Protocol;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Netplay;
 
@@ -56,5 +60,64 @@ internal static class Staging
     {
         target.transform.position = position;
         return $"staged (test only): {target.name} moved to {position}";
+    }
+
+    /// <summary>
+    /// On the master: the way out (door, boat, helicopter or helicopter-unlearned) is made ready: the door by the master's
+    /// own flag calls, the vehicles by their places' uses and a filled tank; the master holds the vehicle's key.
+    /// </summary>
+    public static string ReadyEscape(string way)
+    {
+        var view = Controller().GetComponent<NetView>()!;
+        void Flags(params string[] calls)
+        {
+            foreach (var call in calls) view.Rpc(call, RpcTarget.All, true);
+        }
+        switch (way)
+        {
+            case "door":
+                Flags(nameof(DoorEscapeManager.RPC_OpenCell), nameof(DoorEscapeManager.RPC_CutElectricity), nameof(DoorEscapeManager.RPC_Plank1Cut),
+                    nameof(DoorEscapeManager.RPC_Plank2Cut), nameof(DoorEscapeManager.RPC_PadlockDoorRemoved), nameof(DoorEscapeManager.RPC_HandTagAdded),
+                    nameof(DoorEscapeManager.RPC_SpecialKeyPlaced));
+                break;
+            case "boat":
+                Use("sparkplugplace", "boatrattplace", "kloakspak");
+                Controller().GetComponent<GasCanManager>()!.RequestConfirmFillGasTank(null, EventArgs.Empty);
+                Hold(CurrentObjectInHand.boatkey);
+                break;
+            case "helicopter" or "helicopter-unlearned":
+                Use("fixrotor");
+                Controller().GetComponent<GasCanManager>()!.RequestConfirmFillHeliGasTank(null, EventArgs.Empty);
+                Hold(CurrentObjectInHand.helicopterkey);
+                break;
+            default:
+                throw new StepFailed($"\"{way}\" is not door, boat, helicopter or helicopter-unlearned");
+        }
+        return $"staged (test only): the {way} made ready";
+    }
+
+    /// <summary>Each place's use as the rule table starts it: its effect shows on every client and the master sets its flag.</summary>
+    private static void Use(params string[] tags)
+    {
+        foreach (var tag in tags) (GameObject.FindWithTag(tag)?.GetComponent<EnvInteractionObject>() ?? throw new StepFailed($"no \"{tag}\" to use")).Interact();
+    }
+
+    /// <summary>The master asks for the escape as the way's own button or door would.</summary>
+    public static string AskEscape(string way)
+    {
+        var avatar = LocalAvatar() ?? throw new StepFailed("no avatar of this client");
+        var own = avatar.GetComponent<NetView>()!;
+        if (way == "door") Controller().GetComponent<NetView>()!.Rpc(nameof(EnvironmentInteractionManager.RPC_RequestEscape), RpcTarget.MasterClient);
+        else if (way == "boat") own.Rpc(nameof(HandleStartBoat.RPC_RequestStartBoat), RpcTarget.MasterClient);
+        else own.Rpc(nameof(HandleStartHelicopter.RPC_RequestStartHeli), RpcTarget.MasterClient, way == "helicopter");
+        return $"staged (test only): {avatar.name} asks to leave by the {way}";
+    }
+
+    private static GameObject Controller() => GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag) ?? throw new StepFailed("no match scene");
+
+    private static void Hold(CurrentObjectInHand held)
+    {
+        ObjectInventory.Find()!.objectInHand = held;
+        Network.Client!.LocalPlayer.SetCustomProperties(new PropertyTable { [ObjectInventory.ObjectInHandProperty] = (byte)held });
     }
 }
