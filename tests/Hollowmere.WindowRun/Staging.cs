@@ -62,44 +62,62 @@ internal static class Staging
         return $"staged (test only): {target.name} moved to {position}";
     }
 
+    /// <summary>The places a vehicle's route uses, each with the part it needs in hand (none for the lever).</summary>
+    public static (CurrentObjectInHand Held, string Tag)[] RouteUses(string way) => way switch
+    {
+        "boat" => [(CurrentObjectInHand.sparkplug, "sparkplugplace"), (CurrentObjectInHand.boatratt, "boatrattplace"), (CurrentObjectInHand.none, "kloakspak")],
+        "helicopter" or "helicopter-unlearned" => [(CurrentObjectInHand.ducttape, "fixrotor")],
+        "door" => [],
+        _ => throw new StepFailed($"\"{way}\" is not door, boat, helicopter or helicopter-unlearned"),
+    };
+
+    /// <summary>The master holds a part, as a granted pick-up would.</summary>
+    public static string Hold(CurrentObjectInHand held)
+    {
+        ObjectInventory.Find()!.objectInHand = held;
+        object? published = held == CurrentObjectInHand.none ? null : (byte)held;
+        Network.Client!.LocalPlayer.SetCustomProperties(new PropertyTable { [ObjectInventory.ObjectInHandProperty] = published });
+        return $"staged (test only): holds {held}";
+    }
+
+    /// <summary>The place's use as the rule table starts it: its effect shows on every client and the master sets its flag.</summary>
+    public static string Use(string tag)
+    {
+        (GameObject.FindWithTag(tag)?.GetComponent<EnvInteractionObject>() ?? throw new StepFailed($"no \"{tag}\" to use")).Interact();
+        return $"staged (test only): used \"{tag}\"";
+    }
+
     /// <summary>
-    /// On the master: the way out (door, boat, helicopter or helicopter-unlearned) is made ready: the door by the master's
-    /// own flag calls, the vehicles by their places' uses and a filled tank; the master holds the vehicle's key.
+    /// After the route's uses: the door's obstacles gone by the master's own flag calls, or the vehicle's tank filled;
+    /// the master holds the vehicle's key.
     /// </summary>
     public static string ReadyEscape(string way)
     {
-        var view = Controller().GetComponent<NetView>()!;
-        void Flags(params string[] calls)
-        {
-            foreach (var call in calls) view.Rpc(call, RpcTarget.All, true);
-        }
+        var controller = Controller();
         switch (way)
         {
             case "door":
-                Flags(nameof(DoorEscapeManager.RPC_OpenCell), nameof(DoorEscapeManager.RPC_CutElectricity), nameof(DoorEscapeManager.RPC_Plank1Cut),
+                var view = controller.GetComponent<NetView>()!;
+                foreach (var call in new[]
+                {
+                    nameof(DoorEscapeManager.RPC_OpenCell), nameof(DoorEscapeManager.RPC_CutElectricity), nameof(DoorEscapeManager.RPC_Plank1Cut),
                     nameof(DoorEscapeManager.RPC_Plank2Cut), nameof(DoorEscapeManager.RPC_PadlockDoorRemoved), nameof(DoorEscapeManager.RPC_HandTagAdded),
-                    nameof(DoorEscapeManager.RPC_SpecialKeyPlaced));
+                    nameof(DoorEscapeManager.RPC_SpecialKeyPlaced),
+                })
+                {
+                    view.Rpc(call, RpcTarget.All, true);
+                }
                 break;
             case "boat":
-                Use("sparkplugplace", "boatrattplace", "kloakspak");
-                Controller().GetComponent<GasCanManager>()!.RequestConfirmFillGasTank(null, EventArgs.Empty);
+                controller.GetComponent<GasCanManager>()!.RequestConfirmFillGasTank(null, EventArgs.Empty);
                 Hold(CurrentObjectInHand.boatkey);
                 break;
-            case "helicopter" or "helicopter-unlearned":
-                Use("fixrotor");
-                Controller().GetComponent<GasCanManager>()!.RequestConfirmFillHeliGasTank(null, EventArgs.Empty);
+            default:
+                controller.GetComponent<GasCanManager>()!.RequestConfirmFillHeliGasTank(null, EventArgs.Empty);
                 Hold(CurrentObjectInHand.helicopterkey);
                 break;
-            default:
-                throw new StepFailed($"\"{way}\" is not door, boat, helicopter or helicopter-unlearned");
         }
         return $"staged (test only): the {way} made ready";
-    }
-
-    /// <summary>Each place's use as the rule table starts it: its effect shows on every client and the master sets its flag.</summary>
-    private static void Use(params string[] tags)
-    {
-        foreach (var tag in tags) (GameObject.FindWithTag(tag)?.GetComponent<EnvInteractionObject>() ?? throw new StepFailed($"no \"{tag}\" to use")).Interact();
     }
 
     /// <summary>The master asks for the escape as the way's own button or door would.</summary>
@@ -114,10 +132,4 @@ internal static class Staging
     }
 
     private static GameObject Controller() => GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag) ?? throw new StepFailed("no match scene");
-
-    private static void Hold(CurrentObjectInHand held)
-    {
-        ObjectInventory.Find()!.objectInHand = held;
-        Network.Client!.LocalPlayer.SetCustomProperties(new PropertyTable { [ObjectInventory.ObjectInHandProperty] = (byte)held });
-    }
 }

@@ -201,10 +201,16 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             _clock.Within(timeout, "this client's avatar in the match, as the master client");
             yield return null;
         }
+        // Each held part, each flag and the held key reach the room before what reads them.
+        foreach (var (held, tag) in Staging.RouteUses(way))
+        {
+            say(Staging.Hold(held));
+            for (_clock.Restart(); _clock.Seconds < 0.5;) yield return null;
+            say(Staging.Use(tag));
+            for (_clock.Restart(); _clock.Seconds < 0.5;) yield return null;
+        }
         say(Staging.ReadyEscape(way));
-        // The flags and the held key reach the room before the request that reads them.
-        _clock.Restart();
-        while (_clock.Seconds < 0.5) yield return null;
+        for (_clock.Restart(); _clock.Seconds < 0.5;) yield return null;
         say(Staging.AskEscape(way));
     }
 }

@@ -8,5 +8,8 @@ public sealed class CutsceneCameraAim : Behaviour
     /// <summary>Followed when set, the boat or the helicopter that leaves the shot otherwise.</summary>
     public Transform? subject;
 
-    protected override void LateUpdate() => transform.LookAt(subject is not null ? subject.position : target);
+    /// <summary>Where on the subject the shot is centred, from its pivot.</summary>
+    public Vector3 subjectOffset;
+
+    protected override void LateUpdate() => transform.LookAt(subject is not null ? subject.position + subjectOffset : target);
 }

@@ -31,6 +31,7 @@ public static class CutsceneBuilder
         var aim = cameraObject.AddComponent<CutsceneCameraAim>();
         aim.target = aimAt;
         aim.subject = subject;
+        if (subject is not null) aim.subjectOffset = aimAt - subject.position;
         var path = cameraObject.AddComponent<Animation>();
         var flight = new AnimationClip(name + "Camera", asset.duration).AddPositionKeys("", (0f, cameraFrom), (asset.duration, cameraTo));
         path.AddClip(flight);

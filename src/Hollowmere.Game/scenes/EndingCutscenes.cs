@@ -57,7 +57,7 @@ public static class EndingCutscenes
         var at = boat.transform.position;
         endings.goodEndingCutscene2 = new TimelineAsset(BoatCutscene, BoatDuration).AddMark(1.5f, nameof(ManageGoodEndings.OnStartBoat));
         var cutscene = CutsceneBuilder.Build(BoatCutscene, endings.goodEndingCutscene2, receiver,
-            at + new Vector3(-2.5f, 1.8f, -2.5f), at + new Vector3(4f, 2f, -2.3f), at + new Vector3(4f, 0.4f, 0f), boat.transform);
+            at + new Vector3(-4.5f, 2.2f, -2.6f), at + new Vector3(5f, 2.4f, -2.6f), at + new Vector3(0.5f, 1.2f, 0f), boat.transform);
         endings.playerEscapeRef = CutsceneBuilder.Figure("BoatEscaper", cutscene.transform, at + new Vector3(0.6f, 0.4f, 0f), 90f, EscaperColour);
         endings.boatAnimRef = boat.GetComponent<Animation>() ?? boat.AddComponent<Animation>();
         endings.boatStartAnim = CutsceneBuilder.Path(boat, endings.boatAnimRef, "boatStart", 7f,
