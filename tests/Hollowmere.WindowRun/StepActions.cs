@@ -47,6 +47,7 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             "stage-explode" => StageExplode(step.Arg(0), StepTimeout(step, 1)),
             "stage-spawn" => StageSpawn(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
             "stage-award" => StageAward(step.Arg(0)),
+            "stage-escape" => StageEscape(step.Arg(0), StepTimeout(step, 1)),
             _ => throw new StepFailed($"no action for \"{step.Verb}\""),
         };
         static float StepTimeout(ScriptStep s, int index) => s.TimeoutOr(index, StepGrammar.DefaultTimeoutSeconds);
@@ -234,5 +235,25 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
     {
         say(Staging.Award(achievementId));
         yield return null;
+    }
+
+    private IEnumerator StageEscape(string way, float timeout)
+    {
+        while (Staging.LocalAvatar() is null || !Network.IsMasterClient)
+        {
+            _clock.Within(timeout, "this client's avatar in the match, as the master client");
+            yield return null;
+        }
+        // Each held part, each flag and the held key reach the room before what reads them.
+        foreach (var (held, tag) in Staging.RouteUses(way))
+        {
+            say(Staging.Hold(held));
+            for (_clock.Restart(); _clock.Seconds < 0.5;) yield return null;
+            say(Staging.Use(tag));
+            for (_clock.Restart(); _clock.Seconds < 0.5;) yield return null;
+        }
+        say(Staging.ReadyEscape(way));
+        for (_clock.Restart(); _clock.Seconds < 0.5;) yield return null;
+        say(Staging.AskEscape(way));
     }
 }
