@@ -1,0 +1,223 @@
+using Hollowmere.Engine.Simulation;
+using Hollowmere.Engine.UI;
+using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Enemies;
+using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Level;
+using Hollowmere.Game.Level.House;
+using Hollowmere.Game.Match;
+using Hollowmere.Game.Scenes;
+using Hollowmere.Netplay;
+using Hollowmere.Rooms.Protocol;
+
+namespace Hollowmere.Game.Tests.Avatar;
+
+/// <summary>Entry points a harness test calls inside one client: the game's own match scene, its weapons pressed from the HUD, and what each client sees of their hits.</summary>
+public static class WeaponsClient
+{
+    private static readonly List<string> Heard = [];
+    private static readonly Vector3 Porch = new(2.6f, HouseHeights.Ground + 0.4f, -1.9f);
+
+    public static void Setup()
+    {
+        GameScenes.Register();
+        SceneManager.RegisterScene(SceneNames.Menu, () => new GameObject("MenuStandIn"));
+        VestraManager.OnServerVestraKilled += (_, time) => Heard.Add($"killed for {time:0}");
+        ArrowHitMulti.OnLocalPlayerHitEnemy += (_, _) => Heard.Add("arrow hit enemy");
+        HandleShotgun.OnLocalPlayerShotEnemy += (_, _) => Heard.Add("shot enemy");
+    }
+
+    /// <summary>Master: the match at that difficulty.</summary>
+    public static void StartMatch(byte difficulty)
+    {
+        CustomPropertiesUtils.SetRoomProperty(RoomPropertyKeys.Difficulty, difficulty);
+        Network.LoadLevel(SceneNames.Match);
+    }
+
+    public static string[] Events() => Heard.ToArray();
+
+    public static int Avatars() => GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag).Length;
+
+    /// <summary>Her living bodies, her knocked-out bodies after a shot, after a stun.</summary>
+    public static int[] Vestras() =>
+    [
+        EngineObject.FindObjectsOfType<EnemyAIVestraMulti>().Count(ai => EngineObject.IsAlive(ai.gameObject)),
+        Count(VestraPrefabs.RagdollShotName + "(Clone)"),
+        Count(VestraPrefabs.RagdollName + "(Clone)"),
+    ];
+
+    /// <summary>Master: a pick-up of that networked template lying on the porch, away from the house's locked rooms.</summary>
+    public static void LayOnPorch(string template, float dx) =>
+        Network.InstantiateRoomObject(ObjectInventory.PrefabFolder + "/" + template, Porch + new Vector3(dx, 0.3f, 0f), Quaternion.Identity);
+
+    private static Vector3 _aimedAt;
+
+    /// <summary>Aims at the pick-up stepped up to and presses Interact, once the move has settled.</summary>
+    public static void PressInteract()
+    {
+        Aim(_aimedAt);
+        LocalAvatar().GetComponent<HandleObjectInteraction>()!.PressInteract();
+    }
+
+    /// <summary>The local player steps up to the pick-up with this code nearest to him (or to the porch), where his camera will have a clear line to it.</summary>
+    public static void Take(string code, bool fromPorch)
+    {
+        var avatar = LocalAvatar();
+        var near = fromPorch ? Porch : avatar.transform.position;
+        var hand = avatar.GetComponent<HandleObjectInteraction>()!;
+        var camera = hand.mainCamera!.transform;
+        var item = EngineObject.FindObjectsOfType<HandObject>().Where(h => h.GetObjectCode() == code && h.gameObject.activeInHierarchy && h.gameObject.tag != "Untagged")
+            .OrderBy(h => Vector3.DistanceSquared(h.transform.position, near)).First();
+        var target = item.GetComponent<Collider>()!.bounds.center;
+        var eyeOffset = camera.position - avatar.transform.position;
+        // Standing on the floor a step or two away, where the head can pitch down to it and the hand reach it.
+        foreach (float radius in new[] { 1.6f, 1.4f, 1.8f, 1.2f })
+        {
+            for (int i = 0; i < 16; i++)
+            {
+                var side = target + new Vector3(MathF.Sin(i * MathF.PI / 8f) * radius, 0.5f, MathF.Cos(i * MathF.PI / 8f) * radius);
+                if (!Physics.Raycast(side, -Vector3.UnitY, out var floor, 3f)) continue;
+                var eye = floor.point + eyeOffset;
+                var to = target - eye;
+                if (to.Length() > HandsAvatarSetup.InteractionDistance - 0.1f || to.Y < -to.Length() * 0.85f) continue;
+                if (!Physics.Linecast(eye, target, out var hit) || hit.collider.GetComponentInParent<HandObject>() != item) continue;
+                avatar.transform.position = floor.point;
+                _aimedAt = target;
+                return;
+            }
+        }
+        throw new InvalidOperationException($"No clear line to the {code} at {target}.");
+    }
+
+    public static byte Held() => (byte)ObjectInventory.Find()!.objectInHand;
+
+    /// <summary>Presses the environment button at the house object with this tag, as the raycaster does.</summary>
+    public static void UseTagged(string tag) =>
+        EngineObject.FindObjectOfType<EnvironmentInteractionManager>()!.ValidEnvInteraction(tag, GameObject.FindWithTag(tag)!, "");
+
+    public static int Shells() => CustomPropertiesUtils.GetRoomProperty(RoomPropertyKeys.ShotGunAmmoCount) is int shells ? shells : -1;
+
+    public static bool StunGunLoaded() => CustomPropertiesUtils.GetRoomProperty(RoomPropertyKeys.TaserGunLoaded) is true;
+
+    /// <summary>The HUD's button of that name, pressed when it shows; false when it does not.</summary>
+    public static bool Press(string button)
+    {
+        var hud = MobileUIManager.Find()!;
+        var target = button switch
+        {
+            "shotgun" => hud.shootButtonShotgun,
+            "stungun" => hud.shootButtonStunGun,
+            "throw" => hud.throwButton?.gameObject,
+            "snowball" => hud.throwSnowBallButton?.gameObject,
+            _ => throw new ArgumentOutOfRangeException(nameof(button)),
+        };
+        if (target is null || !target.activeInHierarchy) return false;
+        target.GetComponent<Button>()!.onClick.Invoke();
+        return true;
+    }
+
+    /// <summary>The local player stands at most that far from her with a clear line to her middle; false when no side offers one.</summary>
+    public static bool StandBeforeVestra(float distance)
+    {
+        var centre = Vestra().transform.position + Vector3.UnitY;
+        var avatar = LocalAvatar();
+        var eye = Camera(avatar).position - avatar.transform.position;
+        for (float d = distance; d > 2.5f; d -= 0.5f)
+        {
+            for (int i = 0; i < 16; i++)
+            {
+                var side = centre + new Vector3(MathF.Sin(i * MathF.PI / 8f) * d, 0.5f, MathF.Cos(i * MathF.PI / 8f) * d);
+                if (!Physics.Raycast(side, -Vector3.UnitY, out var floor, 3f)) continue;
+                var from = floor.point + eye;
+                if (!Physics.Linecast(from, centre, out var hit) || hit.collider.GetComponentInParent<EnemyAIVestraMulti>() is null) continue;
+                avatar.transform.position = floor.point;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Turns the local camera to her middle (or, for a knocked-out body, to its middle).</summary>
+    public static void AimAtVestra()
+    {
+        var target = EngineObject.FindObjectOfType<EnemyAIVestraMulti>()?.gameObject
+            ?? GameObject.Find(VestraPrefabs.RagdollShotName + "(Clone)")
+            ?? GameObject.Find(VestraPrefabs.RagdollName + "(Clone)")!;
+        var collider = target.GetComponentInChildren<Collider>()!;
+        Aim(collider.bounds.center);
+    }
+
+    /// <summary>Turns the local avatar and pitches its head, as the look pad would, so its camera points at the point.</summary>
+    public static void Aim(Vector3 point)
+    {
+        var avatar = LocalAvatar();
+        var look = avatar.GetComponent<CameraLook>()!;
+        var camera = Camera(avatar);
+        var to = point - camera.position;
+        float yaw = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
+        float pitch = MathF.Atan2(to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * MathUtil.Rad2Deg;
+        avatar.transform.rotation = MathUtil.Euler(0f, yaw, 0f);
+        look.rotationY = pitch;
+        look.PlayerHead!.localEulerAngles = new Vector3(-pitch, 0f, 0f);
+        camera.LookAt(point);
+    }
+
+    /// <summary>Her state flag on this client, 0 killable, 1 occupied, -1 without a body.</summary>
+    public static int VestraState() =>
+        EngineObject.FindObjectOfType<EnemyAIVestraMulti>()?.GetComponent<ServerCurrentEnemyState>() is { } state ? (int)state.GetEnemyState() : -1;
+
+    public static int FlyingArrows() => Count(WeaponTemplates.TaserArrow + "(Clone)");
+
+    /// <summary>Whether the shot arrow here rides on her living body.</summary>
+    public static bool ArrowRidesOnVestra() =>
+        GameObject.Find(WeaponTemplates.TaserArrow + "(Clone)")?.transform.parent?.gameObject.GetComponent<EnemyAIVestraMulti>() is not null;
+
+    public static bool ArrowSparks() => GameObject.Find(WeaponTemplates.TaserArrow + "(Clone)")?.GetComponent<ArrowHitMulti>()?.arrowSFX?.activeSelf == true;
+
+    /// <summary>The thrown grenades here: each one's explosion shown.</summary>
+    public static bool[] Grenades() =>
+        EngineObject.FindObjectsOfType<ExplodeHandGrenadeMulti>().Select(g => g.explosion!.activeSelf).ToArray();
+
+    public static int ThrownSnowBalls() => EngineObject.FindObjectsOfType<SnowBallTrigger>().Count();
+
+    /// <summary>The old woman's walk target on the master, the burst snowball, and where she heads: x,z of each, or "-".</summary>
+    public static string[] SnowBallDraw()
+    {
+        string At(Vector3? p) => p is { } v ? FormattableString.Invariant($"{v.X:0.0},{v.Z:0.0}") : "-";
+        var target = GameObject.Find(EnemyAIVestraMulti.NoiseMarkerName)?.transform.position;
+        var ball = EngineObject.FindObjectsOfType<SnowBallTrigger>().FirstOrDefault(t => t.destroyed)?.transform.position;
+        var ai = EngineObject.FindObjectOfType<EnemyAIVestraMulti>();
+        return [At(target), At(ball), ai is { vestraHearObject: true } ? At(ai.navComponent.destination) : "-"];
+    }
+
+    /// <summary>As a modified client: reports a shotgun hit on her and a shot through the avatar of that owner, without any check of its own.</summary>
+    public static void ForgeShotAtVestra(int owner)
+    {
+        int vestra = EngineObject.FindObjectOfType<EnemyAIVestraMulti>()!.GetComponent<NetView>()!.ViewId;
+        var view = Avatar(owner).GetComponent<NetView>()!;
+        view.Rpc(nameof(HandleShotgun.RPC_CheckShotgunHit), RpcTarget.MasterClient, "vestra", vestra);
+        view.Rpc(nameof(HandleShotgun.RPC_OnShotGunShot), RpcTarget.MasterClient);
+    }
+
+    /// <summary>As a modified client: asks for an arrow at her through the avatar of that owner.</summary>
+    public static void ForgeArrow(int owner)
+    {
+        var view = Avatar(owner).GetComponent<NetView>()!;
+        var from = view.transform.position + new Vector3(0f, 1.6f, 0f);
+        view.Rpc(nameof(HandleStunGun.RPC_SpawnArrow), RpcTarget.MasterClient, Vestra().transform.position + Vector3.UnitY, from, Quaternion.Identity);
+    }
+
+    public static string[] LogLines() =>
+        Hollowmere.Engine.Core.World.Current.Platform.Log is Engine.Platform.RecordingLogSink log ? log.Lines.Select(l => $"{l.Level}: {l.Message}").ToArray() : [];
+
+    private static int Count(string objectName) => EngineObject.FindObjectsOfType<NetView>().Count(v => v.gameObject.name == objectName);
+
+    private static GameObject Vestra() => EngineObject.FindObjectOfType<EnemyAIVestraMulti>()!.gameObject;
+
+    private static Transform Camera(GameObject avatar) => avatar.GetComponent<HandleShotgun>()!.mainCamera!.transform;
+
+    private static GameObject LocalAvatar() => GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag).Single(a => a.GetComponent<NetView>()!.IsMine);
+
+    private static GameObject Avatar(int owner) =>
+        GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag).Single(a => a.GetComponent<NetView>()!.OwnerActorNumber == owner);
+}

@@ -1,0 +1,123 @@
+using Hollowmere.Game.Shared;
+using Hollowmere.Testing;
+
+namespace Hollowmere.Game.Tests.Avatar;
+
+[Collection(nameof(WeaponsMatchTests))]
+public sealed class WeaponsMatchTests
+{
+    private static readonly Type Client = typeof(WeaponsClient);
+
+    /// <summary>Insane: she stays down 15 s.</summary>
+    private const byte Insane = 4;
+
+    /// <summary>Two clients in the game's own match scene at Insane, with her body standing on both.</summary>
+    private static MatchHarness InMatch()
+    {
+        var match = MatchHarness.Start(new MatchOptions { Clients = 2, Setup = (Client, nameof(WeaponsClient.Setup)) });
+        try
+        {
+            match.Master.Call(Client, nameof(WeaponsClient.StartMatch), Insane);
+            match.RunUntilOrFail(() => match.Clients.All(c => c.Call<int>(Client, nameof(WeaponsClient.Avatars)) == 2), 10f, "both avatars stand everywhere");
+            match.RunUntilOrFail(() => match.Clients.All(c => Vestras(c)[0] == 1), 8f, "her body stands everywhere");
+            // Past the wake-up, when the hands answer.
+            match.Run(3f);
+            return match;
+        }
+        catch
+        {
+            match.Dispose();
+            throw;
+        }
+    }
+
+    private static int[] Vestras(MatchClient c) => c.Call<int[]>(Client, nameof(WeaponsClient.Vestras));
+
+    private static T Call<T>(MatchClient c, string method, params object?[] args) => c.Call<T>(Client, method, args);
+
+    private static void Do(MatchClient c, string method, params object?[] args) => c.Call(Client, method, args);
+
+    private static int Shells(MatchClient c) => Call<int>(c, nameof(WeaponsClient.Shells));
+
+    /// <summary>The player steps up to the pick-up and keeps pressing Interact until the master's grant is in his hand.</summary>
+    private static void Take(MatchHarness match, MatchClient c, string code, CurrentObjectInHand held, bool fromPorch = true)
+    {
+        Do(c, nameof(WeaponsClient.Take), code, fromPorch);
+        match.RunUntilOrFail(() =>
+        {
+            Do(c, nameof(WeaponsClient.PressInteract));
+            return Call<byte>(c, nameof(WeaponsClient.Held)) == (byte)held;
+        }, 3f, $"the {code} is granted");
+        match.Run(0.3f);
+    }
+
+    private static void TakeShell(MatchHarness match, MatchClient c, int expected)
+    {
+        Do(c, nameof(WeaponsClient.Take), "ammo", false);
+        match.RunUntilOrFail(() =>
+        {
+            Do(c, nameof(WeaponsClient.PressInteract));
+            return match.Clients.All(x => Shells(x) == expected);
+        }, 3f, $"{expected} shells everywhere");
+        match.Run(0.6f);
+    }
+
+    private static bool Press(MatchClient c, string button) => Call<bool>(c, nameof(WeaponsClient.Press), button);
+
+    /// <summary>The shooter stands before her, waits for the master to see him there, aims and presses.</summary>
+    private static bool ShootAtHer(MatchHarness match, MatchClient shooter, string button)
+    {
+        Assert.True(Call<bool>(shooter, nameof(WeaponsClient.StandBeforeVestra), 5.5f), "no clear line to her");
+        match.Run(0.2f);
+        Do(shooter, nameof(WeaponsClient.AimAtVestra));
+        return Press(shooter, button);
+    }
+
+    [Fact]
+    public void Shells_load_to_two_and_no_more_a_shot_at_her_downs_her_once_for_the_difficultys_time_and_the_count_never_goes_below_zero()
+    {
+        using var match = InMatch();
+        var (master, shooter) = (match.Clients[0], match.Clients[1]);
+
+        Do(master, nameof(WeaponsClient.LayOnPorch), "Droppedshotgun", 0f);
+        match.Run(1f);
+        Take(match, shooter, "shotgun", CurrentObjectInHand.shotgun);
+        Assert.Equal(0, Shells(shooter));
+        Assert.False(Press(shooter, "shotgun"));
+        for (int i = 0; i < 3; i++) Do(shooter, nameof(WeaponsClient.UseTagged), "newammo");
+        match.Run(0.5f);
+        TakeShell(match, shooter, 1);
+        TakeShell(match, shooter, 2);
+        Do(shooter, nameof(WeaponsClient.Take), "ammo", false);
+        for (int i = 0; i < 30; i++)
+        {
+            Do(shooter, nameof(WeaponsClient.PressInteract));
+            match.Step();
+        }
+        match.Run(1f);
+        Assert.All(match.Clients, c => Assert.Equal(2, Shells(c)));
+
+        Assert.True(ShootAtHer(match, shooter, "shotgun"));
+        match.RunUntilOrFail(() => match.Clients.All(c => Vestras(c).SequenceEqual([0, 1, 0])), 2f, "her shot body lies everywhere");
+        Assert.All(match.Clients, c => Assert.Equal(1, Shells(c)));
+        Assert.Equal(["killed for 15"], Call<string[]>(master, nameof(WeaponsClient.Events)).Where(e => e.StartsWith("killed", StringComparison.Ordinal)));
+        Assert.Contains("shot enemy", Call<string[]>(shooter, nameof(WeaponsClient.Events)));
+
+        // A second shot at her body while she is down takes the last shell and downs nothing.
+        Do(shooter, nameof(WeaponsClient.AimAtVestra));
+        Assert.True(Press(shooter, "shotgun"));
+        match.Run(1f);
+        Assert.All(match.Clients, c => Assert.Equal(0, Shells(c)));
+        Assert.Single(Call<string[]>(master, nameof(WeaponsClient.Events)), e => e.StartsWith("killed", StringComparison.Ordinal));
+        Assert.False(Press(shooter, "shotgun"));
+
+        match.RunUntilOrFail(() => match.Clients.All(c => Vestras(c).SequenceEqual([1, 0, 0])), 16f, "she is back after her 15 s");
+        Assert.Equal(0, Call<int>(master, nameof(WeaponsClient.VestraState)));
+
+        // The empty gun's forged shot at her changes nothing: she stands and the count stays at zero.
+        Do(shooter, nameof(WeaponsClient.ForgeShotAtVestra), shooter.ActorNumber);
+        match.Run(0.5f);
+        Assert.All(match.Clients, c => Assert.Equal(0, Shells(c)));
+        Assert.All(match.Clients, c => Assert.Equal([1, 0, 0], Vestras(c)));
+    }
+}
