@@ -137,6 +137,9 @@ public static class WeaponsClient
         return false;
     }
 
+    /// <summary>Master: that player cannot be caught, so he may stand before her as long as a test needs.</summary>
+    public static void KeepFromHer(int owner) => Avatar(owner).GetComponent<ServerCurrentPlayerState>()!.SetPlayerState(PlayerState.occupied);
+
     /// <summary>Turns the local camera to her middle (or, for a knocked-out body, to its middle).</summary>
     public static void AimAtVestra()
     {
@@ -164,15 +167,17 @@ public static class WeaponsClient
 
     /// <summary>Her state flag on this client, 0 killable, 1 occupied, -1 without a body.</summary>
     public static int VestraState() =>
-        EngineObject.FindObjectOfType<EnemyAIVestraMulti>()?.GetComponent<ServerCurrentEnemyState>() is { } state ? (int)state.GetEnemyState() : -1;
+        EngineObject.FindObjectsOfType<ServerCurrentEnemyState>().FirstOrDefault(s => s.gameObject.name == VestraPrefabs.VestraName + "(Clone)") is { } state
+            ? (int)state.GetEnemyState()
+            : -1;
 
-    public static int FlyingArrows() => Count(WeaponTemplates.TaserArrow + "(Clone)");
+    /// <summary>Shot arrows here that nobody has taken.</summary>
+    public static int FlyingArrows() => Arrows().Count();
 
-    /// <summary>Whether the shot arrow here rides on her living body.</summary>
-    public static bool ArrowRidesOnVestra() =>
-        GameObject.Find(WeaponTemplates.TaserArrow + "(Clone)")?.transform.parent?.gameObject.GetComponent<EnemyAIVestraMulti>() is not null;
+    /// <summary>Whether the shot arrow here rides on her body.</summary>
+    public static bool ArrowRidesOnVestra() => Arrows().FirstOrDefault()?.transform.parent?.gameObject.name == VestraPrefabs.VestraName + "(Clone)";
 
-    public static bool ArrowSparks() => GameObject.Find(WeaponTemplates.TaserArrow + "(Clone)")?.GetComponent<ArrowHitMulti>()?.arrowSFX?.activeSelf == true;
+    public static bool ArrowSparks() => Arrows().FirstOrDefault()?.GetComponent<ArrowHitMulti>()?.arrowSFX?.activeSelf == true;
 
     /// <summary>The thrown grenades here: each one's explosion shown.</summary>
     public static bool[] Grenades() =>
@@ -199,16 +204,19 @@ public static class WeaponsClient
         view.Rpc(nameof(HandleShotgun.RPC_OnShotGunShot), RpcTarget.MasterClient);
     }
 
-    /// <summary>As a modified client: asks for an arrow at her through the avatar of that owner.</summary>
+    /// <summary>As a modified client: asks for an arrow ahead of the avatar of that owner, through its view.</summary>
     public static void ForgeArrow(int owner)
     {
         var view = Avatar(owner).GetComponent<NetView>()!;
         var from = view.transform.position + new Vector3(0f, 1.6f, 0f);
-        view.Rpc(nameof(HandleStunGun.RPC_SpawnArrow), RpcTarget.MasterClient, Vestra().transform.position + Vector3.UnitY, from, Quaternion.Identity);
+        view.Rpc(nameof(HandleStunGun.RPC_SpawnArrow), RpcTarget.MasterClient, from + view.transform.forward * 5f, from, Quaternion.Identity);
     }
 
     public static string[] LogLines() =>
         Hollowmere.Engine.Core.World.Current.Platform.Log is Engine.Platform.RecordingLogSink log ? log.Lines.Select(l => $"{l.Level}: {l.Message}").ToArray() : [];
+
+    private static IEnumerable<GameObject> Arrows() =>
+        EngineObject.FindObjectsOfType<ArrowHitMulti>().Select(a => a.gameObject).Where(a => a.CompareTag(ArrowHitMulti.ArrowTag));
 
     private static int Count(string objectName) => EngineObject.FindObjectsOfType<NetView>().Count(v => v.gameObject.name == objectName);
 

@@ -64,11 +64,17 @@ public sealed class WeaponsMatchTests
 
     private static bool Press(MatchClient c, string button) => Call<bool>(c, nameof(WeaponsClient.Press), button);
 
-    /// <summary>The shooter stands before her, waits for the master to see him there, aims and presses.</summary>
+    /// <summary>The shooter, whom she cannot catch, stands before her and keeps her in his sight until his hands have swung round, then presses.</summary>
     private static bool ShootAtHer(MatchHarness match, MatchClient shooter, string button)
     {
+        Do(match.Master, nameof(WeaponsClient.KeepFromHer), shooter.ActorNumber);
         Assert.True(Call<bool>(shooter, nameof(WeaponsClient.StandBeforeVestra), 5.5f), "no clear line to her");
-        match.Run(0.2f);
+        // The first-person stun gun, which the arrow leaves from, swings round with a lag.
+        for (int i = 0; i < (button == "stungun" ? 90 : 10); i++)
+        {
+            Do(shooter, nameof(WeaponsClient.AimAtVestra));
+            match.Step();
+        }
         Do(shooter, nameof(WeaponsClient.AimAtVestra));
         return Press(shooter, button);
     }
@@ -119,5 +125,52 @@ public sealed class WeaponsMatchTests
         match.Run(0.5f);
         Assert.All(match.Clients, c => Assert.Equal(0, Shells(c)));
         Assert.All(match.Clients, c => Assert.Equal([1, 0, 0], Vestras(c)));
+    }
+
+    [Fact]
+    public void An_arrow_stuns_her_rides_on_her_sparking_lets_go_and_is_picked_up_again_and_a_forged_arrow_spawns_nothing()
+    {
+        using var match = InMatch();
+        var (master, shooter) = (match.Clients[0], match.Clients[1]);
+        Do(master, nameof(WeaponsClient.LayOnPorch), "Droppedtasergun", 0f);
+        Do(master, nameof(WeaponsClient.LayOnPorch), "TaserArrowShot", 0.5f);
+        match.Run(1f);
+        Take(match, shooter, "tasergun", CurrentObjectInHand.tasergun);
+        Assert.False(Press(shooter, "stungun"));
+        Do(shooter, nameof(WeaponsClient.Take), "taserarrow", true);
+        match.RunUntilOrFail(() =>
+        {
+            Do(shooter, nameof(WeaponsClient.PressInteract));
+            return match.Clients.All(c => Call<bool>(c, nameof(WeaponsClient.StunGunLoaded)));
+        }, 3f, "the stun gun is loaded everywhere");
+        match.Run(0.5f);
+
+        Assert.True(ShootAtHer(match, shooter, "stungun"));
+        match.RunUntilOrFail(() => match.Clients.All(c => Call<bool>(c, nameof(WeaponsClient.ArrowSparks))), 2f, "the arrow sparks on her everywhere");
+        Assert.True(Call<bool>(master, nameof(WeaponsClient.ArrowRidesOnVestra)));
+        Assert.Equal(1, Call<int>(master, nameof(WeaponsClient.VestraState)));
+        Assert.All(match.Clients, c => Assert.False(Call<bool>(c, nameof(WeaponsClient.StunGunLoaded))));
+        Assert.Contains("arrow hit enemy", Call<string[]>(shooter, nameof(WeaponsClient.Events)));
+
+        // Unloaded, a forged request spawns no second arrow, nor does one through another player's avatar.
+        Do(shooter, nameof(WeaponsClient.ForgeArrow), shooter.ActorNumber);
+        Do(master, nameof(WeaponsClient.ForgeArrow), shooter.ActorNumber);
+        match.Run(0.5f);
+        Assert.All(match.Clients, c => Assert.Equal(1, Call<int>(c, nameof(WeaponsClient.FlyingArrows))));
+
+        // After the stun clip her stunned body lies down, once; the arrow has let go and falls.
+        match.RunUntilOrFail(() => match.Clients.All(c => Vestras(c).SequenceEqual([0, 0, 1])), 4f, "her stunned body lies everywhere");
+        Assert.Equal(["killed for 15"], Call<string[]>(master, nameof(WeaponsClient.Events)).Where(e => e.StartsWith("killed", StringComparison.Ordinal)));
+        Assert.False(Call<bool>(master, nameof(WeaponsClient.ArrowRidesOnVestra)));
+        match.Run(1.5f);
+        Assert.All(match.Clients, c => Assert.False(Call<bool>(c, nameof(WeaponsClient.ArrowSparks))));
+
+        Do(shooter, nameof(WeaponsClient.Take), "taserarrow", false);
+        match.RunUntilOrFail(() =>
+        {
+            Do(shooter, nameof(WeaponsClient.PressInteract));
+            return match.Clients.All(c => Call<bool>(c, nameof(WeaponsClient.StunGunLoaded)));
+        }, 3f, "the fallen arrow loads the gun again");
+        match.RunUntilOrFail(() => match.Clients.All(c => Call<int>(c, nameof(WeaponsClient.FlyingArrows)) == 0), 7f, "the taken arrow leaves the room");
     }
 }
