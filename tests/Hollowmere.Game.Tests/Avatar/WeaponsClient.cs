@@ -62,12 +62,18 @@ public static class WeaponsClient
     /// <summary>The local player steps up to the pick-up with this code nearest to him (or to the porch), where his camera will have a clear line to it.</summary>
     public static void Take(string code, bool fromPorch)
     {
+        var near = fromPorch ? Porch : LocalAvatar().transform.position;
+        StepUpTo(EngineObject.FindObjectsOfType<HandObject>().Where(h => h.GetObjectCode() == code && h.gameObject.activeInHierarchy && h.gameObject.tag != "Untagged")
+            .OrderBy(h => Vector3.DistanceSquared(h.transform.position, near)).First());
+    }
+
+    /// <summary>The local player steps up to the arrow he shot.</summary>
+    public static void TakeShotArrow() => StepUpTo(Arrows().First().GetComponent<HandObject>()!);
+
+    private static void StepUpTo(HandObject item)
+    {
         var avatar = LocalAvatar();
-        var near = fromPorch ? Porch : avatar.transform.position;
-        var hand = avatar.GetComponent<HandleObjectInteraction>()!;
-        var camera = hand.mainCamera!.transform;
-        var item = EngineObject.FindObjectsOfType<HandObject>().Where(h => h.GetObjectCode() == code && h.gameObject.activeInHierarchy && h.gameObject.tag != "Untagged")
-            .OrderBy(h => Vector3.DistanceSquared(h.transform.position, near)).First();
+        var camera = Camera(avatar);
         var target = item.GetComponent<Collider>()!.bounds.center;
         var eyeOffset = camera.position - avatar.transform.position;
         // Standing on the floor a step or two away, where the head can pitch down to it and the hand reach it.
@@ -76,7 +82,10 @@ public static class WeaponsClient
             for (int i = 0; i < 16; i++)
             {
                 var side = target + new Vector3(MathF.Sin(i * MathF.PI / 8f) * radius, 0.5f, MathF.Cos(i * MathF.PI / 8f) * radius);
-                if (!Physics.Raycast(side, -Vector3.UnitY, out var floor, 3f)) continue;
+                if (!Physics.Raycast(side, -Vector3.UnitY, out var floor, 3f) || floor.point.Y > target.Y + 0.3f) continue;
+                // On the same floor as the item, with no wall between at knee height.
+                var knee = new Vector3(0f, 0.4f, 0f);
+                if (Physics.Linecast(floor.point + knee, new Vector3(target.X, floor.point.Y, target.Z) + knee)) continue;
                 var eye = floor.point + eyeOffset;
                 var to = target - eye;
                 if (to.Length() > HandsAvatarSetup.InteractionDistance - 0.1f || to.Y < -to.Length() * 0.85f) continue;
@@ -86,7 +95,7 @@ public static class WeaponsClient
                 return;
             }
         }
-        throw new InvalidOperationException($"No clear line to the {code} at {target}.");
+        throw new InvalidOperationException($"No clear line to the {item.GetObjectCode()} at {target}.");
     }
 
     public static byte Held() => (byte)ObjectInventory.Find()!.objectInHand;
@@ -117,7 +126,12 @@ public static class WeaponsClient
     }
 
     /// <summary>The local player stands at most that far from her with a clear line to her middle; false when no side offers one.</summary>
-    public static bool StandBeforeVestra(float distance)
+    public static bool StandBeforeVestra(float distance) => StandNearVestra(distance, seen: true);
+
+    /// <summary>The local player stands about that far from her behind something she cannot see through.</summary>
+    public static bool StandHiddenFromVestra(float distance) => StandNearVestra(distance, seen: false);
+
+    private static bool StandNearVestra(float distance, bool seen)
     {
         var centre = Vestra().transform.position + Vector3.UnitY;
         var avatar = LocalAvatar();
@@ -127,14 +141,25 @@ public static class WeaponsClient
             for (int i = 0; i < 16; i++)
             {
                 var side = centre + new Vector3(MathF.Sin(i * MathF.PI / 8f) * d, 0.5f, MathF.Cos(i * MathF.PI / 8f) * d);
-                if (!Physics.Raycast(side, -Vector3.UnitY, out var floor, 3f)) continue;
+                if (!Physics.Raycast(side, -Vector3.UnitY, out var floor, 3f) || MathF.Abs(floor.point.Y - centre.Y + 1f) > 0.3f) continue;
                 var from = floor.point + eye;
-                if (!Physics.Linecast(from, centre, out var hit) || hit.collider.GetComponentInParent<EnemyAIVestraMulti>() is null) continue;
+                bool clear = Physics.Linecast(from, centre, out var hit) && hit.collider.GetComponentInParent<EnemyAIVestraMulti>() is not null;
+                // Hidden, he turns his back to her and has room ahead to throw into.
+                var away = Vector3.Normalize(new Vector3(from.X - centre.X, 0f, from.Z - centre.Z));
+                if (clear != seen || (!seen && Physics.Raycast(from, away, 3f))) continue;
                 avatar.transform.position = floor.point;
+                if (!seen) Aim(from + away * 3f);
                 return true;
             }
         }
         return false;
+    }
+
+    /// <summary>Turns the local camera to the floor a little ahead of the avatar.</summary>
+    public static void AimAhead()
+    {
+        var avatar = LocalAvatar().transform;
+        Aim(avatar.position + avatar.forward * 2.5f);
     }
 
     /// <summary>Master: that player cannot be caught, so he may stand before her as long as a test needs.</summary>
@@ -185,14 +210,14 @@ public static class WeaponsClient
 
     public static int ThrownSnowBalls() => EngineObject.FindObjectsOfType<SnowBallTrigger>().Count();
 
-    /// <summary>The old woman's walk target on the master, the burst snowball, and where she heads: x,z of each, or "-".</summary>
+    /// <summary>The burst snowball, her walk targets bearing the current name and where she heads when she heard a noise: x,z of each, or "-".</summary>
     public static string[] SnowBallDraw()
     {
-        string At(Vector3? p) => p is { } v ? FormattableString.Invariant($"{v.X:0.0},{v.Z:0.0}") : "-";
-        var target = GameObject.Find(EnemyAIVestraMulti.NoiseMarkerName)?.transform.position;
+        string At(Vector3 v) => FormattableString.Invariant($"{v.X:0.0},{v.Z:0.0}");
         var ball = EngineObject.FindObjectsOfType<SnowBallTrigger>().FirstOrDefault(t => t.destroyed)?.transform.position;
+        var targets = EngineObject.FindObjectsOfType<Transform>().Where(t => t.gameObject.name == EnemyAIVestraMulti.NoiseMarkerName).Select(t => At(t.position));
         var ai = EngineObject.FindObjectOfType<EnemyAIVestraMulti>();
-        return [At(target), At(ball), ai is { vestraHearObject: true } ? At(ai.navComponent.destination) : "-"];
+        return [ball is { } b ? At(b) : "-", ai is { vestraHearObject: true } ? At(ai.navComponent.destination) : "-", .. targets];
     }
 
     /// <summary>As a modified client: reports a shotgun hit on her and a shot through the avatar of that owner, without any check of its own.</summary>

@@ -11,14 +11,14 @@ public sealed class WeaponsMatchTests
     /// <summary>Insane: she stays down 15 s.</summary>
     private const byte Insane = 4;
 
-    /// <summary>Two clients in the game's own match scene at Insane, with her body standing on both.</summary>
-    private static MatchHarness InMatch()
+    /// <summary>Clients in the game's own match scene at Insane, with her body standing on every one.</summary>
+    private static MatchHarness InMatch(int clients = 2)
     {
-        var match = MatchHarness.Start(new MatchOptions { Clients = 2, Setup = (Client, nameof(WeaponsClient.Setup)) });
+        var match = MatchHarness.Start(new MatchOptions { Clients = clients, Setup = (Client, nameof(WeaponsClient.Setup)) });
         try
         {
             match.Master.Call(Client, nameof(WeaponsClient.StartMatch), Insane);
-            match.RunUntilOrFail(() => match.Clients.All(c => c.Call<int>(Client, nameof(WeaponsClient.Avatars)) == 2), 10f, "both avatars stand everywhere");
+            match.RunUntilOrFail(() => match.Clients.All(c => c.Call<int>(Client, nameof(WeaponsClient.Avatars)) == clients), 10f, "every avatar stands everywhere");
             match.RunUntilOrFail(() => match.Clients.All(c => Vestras(c)[0] == 1), 8f, "her body stands everywhere");
             // Past the wake-up, when the hands answer.
             match.Run(3f);
@@ -85,8 +85,12 @@ public sealed class WeaponsMatchTests
         using var match = InMatch();
         var (master, shooter) = (match.Clients[0], match.Clients[1]);
 
+        // Forged shots change nothing: one by a player without the shotgun, one through another player's avatar.
+        Do(master, nameof(WeaponsClient.ForgeShotAtVestra), master.ActorNumber);
+        Do(master, nameof(WeaponsClient.ForgeShotAtVestra), shooter.ActorNumber);
         Do(master, nameof(WeaponsClient.LayOnPorch), "Droppedshotgun", 0f);
         match.Run(1f);
+        Assert.All(match.Clients, c => Assert.Equal([1, 0, 0], Vestras(c)));
         Take(match, shooter, "shotgun", CurrentObjectInHand.shotgun);
         Assert.Equal(0, Shells(shooter));
         Assert.False(Press(shooter, "shotgun"));
@@ -165,12 +169,62 @@ public sealed class WeaponsMatchTests
         match.Run(1.5f);
         Assert.All(match.Clients, c => Assert.False(Call<bool>(c, nameof(WeaponsClient.ArrowSparks))));
 
-        Do(shooter, nameof(WeaponsClient.Take), "taserarrow", false);
+        Do(shooter, nameof(WeaponsClient.TakeShotArrow));
         match.RunUntilOrFail(() =>
         {
             Do(shooter, nameof(WeaponsClient.PressInteract));
             return match.Clients.All(c => Call<bool>(c, nameof(WeaponsClient.StunGunLoaded)));
         }, 3f, "the fallen arrow loads the gun again");
         match.RunUntilOrFail(() => match.Clients.All(c => Call<int>(c, nameof(WeaponsClient.FlyingArrows)) == 0), 7f, "the taken arrow leaves the room");
+    }
+
+    private static bool[] Grenades(MatchClient c) => Call<bool[]>(c, nameof(WeaponsClient.Grenades));
+
+    [Fact]
+    public void A_thrown_grenade_explodes_on_every_client_after_its_fuse_and_is_removed_even_when_the_master_who_threw_it_has_left()
+    {
+        using var match = InMatch(clients: 3);
+        var thrower = match.Master;
+        Do(thrower, nameof(WeaponsClient.LayOnPorch), "Droppedgrenade", 0f);
+        match.Run(1f);
+        Take(match, thrower, "handgranat", CurrentObjectInHand.grenade);
+        Do(thrower, nameof(WeaponsClient.AimAhead));
+        Assert.True(Press(thrower, "throw"));
+        match.RunUntilOrFail(() => match.Clients.All(c => Grenades(c).SequenceEqual([false])), 1f, "the grenade flies everywhere");
+        Assert.Equal((byte)CurrentObjectInHand.none, Call<byte>(thrower, nameof(WeaponsClient.Held)));
+
+        match.Run(1f);
+        thrower.Disconnect();
+        var rest = match.Clients.Skip(1).ToArray();
+        match.RunUntilOrFail(() => rest[0].IsMasterClient, 2f, "the next client is master");
+        Assert.All(rest, c => Assert.Equal([false], Grenades(c)));
+        match.RunUntilOrFail(() => rest.All(c => Grenades(c).SequenceEqual([true])), 2.5f, "the grenade explodes under the new master");
+        match.RunUntilOrFail(() => rest.All(c => Grenades(c).Length == 0), 3f, "the new master removes it");
+    }
+
+    [Fact]
+    public void A_thrown_snowball_bursts_once_on_the_floor_draws_her_to_it_and_is_removed()
+    {
+        using var match = InMatch();
+        var thrower = match.Clients[1];
+        Take(match, thrower, "snowBall", CurrentObjectInHand.snowBall);
+        // Out of her sight, so the noise is what she follows.
+        Do(match.Master, nameof(WeaponsClient.KeepFromHer), thrower.ActorNumber);
+        Assert.True(Call<bool>(thrower, nameof(WeaponsClient.StandHiddenFromVestra), 7f), "no hiding place near her");
+        for (int i = 0; i < 90; i++)
+        {
+            Do(thrower, nameof(WeaponsClient.AimAhead));
+            match.Step();
+        }
+        Assert.True(Press(thrower, "snowball"));
+        match.RunUntilOrFail(() => match.Clients.All(c => Call<int>(c, nameof(WeaponsClient.ThrownSnowBalls)) == 1), 1f, "the snowball flies everywhere");
+        match.RunUntilOrFail(() => Call<string[]>(match.Master, nameof(WeaponsClient.SnowBallDraw))[0] != "-", 3f, "the snowball bursts on the master");
+
+        var draw = Call<string[]>(match.Master, nameof(WeaponsClient.SnowBallDraw));
+        Assert.Contains(draw[0], draw[2..]);
+        // Her next physics steps take the noise up.
+        match.Run(0.2f);
+        Assert.Equal(draw[0], Call<string[]>(match.Master, nameof(WeaponsClient.SnowBallDraw))[1]);
+        match.RunUntilOrFail(() => match.Clients.All(c => Call<int>(c, nameof(WeaponsClient.ThrownSnowBalls)) == 0), 4f, "the burst snowball is removed everywhere");
     }
 }
