@@ -10,6 +10,7 @@ public static class WeaponsSceneSetup
     public static readonly string[] LockerShellSpots = ["ShotgunAmmoSpawn1", "ShotgunAmmoSpawn2", "ShotgunAmmoSpawn3"];
     public const string AtticShellSpot = "AmmoSpawnPoint";
     public const string ArrowReturnVolume = "WaterTeleportTrigger";
+    public const string LooseItemsParent = "LooseWeaponItems";
 
     /// <summary>Scene view ids of the weapon pick-ups that lie in the house every match, below the interaction objects'.</summary>
     public const int FirstWeaponPickupViewId = 690;
@@ -34,9 +35,11 @@ public static class WeaponsSceneSetup
         box.ammoAudSource = globalGameController.GetComponent<AudioSource>() ?? globalGameController.AddComponent<AudioSource>();
         box.ammoSpawnAudClip = ClipSynth.Create("AmmoSpawn", "thud 0.15");
         int viewId = FirstWeaponPickupViewId;
+        var loose = new GameObject(LooseItemsParent);
         foreach (var (name, code, position) in LooseItems)
         {
             var item = new GameObject(name);
+            item.transform.SetParent(loose.transform, false);
             item.transform.position = position;
             PickupItems.Make(item, code, viewId++);
         }
