@@ -25,6 +25,9 @@ public static class WeaponsClient
         VestraManager.OnServerVestraKilled += (_, time) => Heard.Add($"killed for {time:0}");
         ArrowHitMulti.OnLocalPlayerHitEnemy += (_, _) => Heard.Add("arrow hit enemy");
         HandleShotgun.OnLocalPlayerShotEnemy += (_, _) => Heard.Add("shot enemy");
+        HandleShotgun.OnServerPlateShot += (_, plate) => Heard.Add("shot " + plate);
+        HandleShotgun.OnServerCellarButtonShot += (_, _) => Heard.Add("shot cellar button");
+        ArrowHitMulti.OnServerArrowHitPlate += (_, plate) => Heard.Add("arrow hit " + plate);
     }
 
     /// <summary>Master: the match at that difficulty.</summary>
@@ -98,6 +101,8 @@ public static class WeaponsClient
         throw new InvalidOperationException($"No clear line to the {item.GetObjectCode()} at {target}.");
     }
 
+    public static void PressDrop() => ObjectInventory.Find()!.dropButton!.onClick.Invoke();
+
     public static byte Held() => (byte)ObjectInventory.Find()!.objectInHand;
 
     /// <summary>Presses the environment button at the house object with this tag, as the raycaster does.</summary>
@@ -161,6 +166,33 @@ public static class WeaponsClient
         var avatar = LocalAvatar().transform;
         Aim(avatar.position + avatar.forward * 2.5f);
     }
+
+    /// <summary>The local player stands a few metres before the house object with that tag, aiming at its middle; false without a clear line.</summary>
+    public static bool StandBeforeTagged(string tag)
+    {
+        var target = GameObject.FindWithTag(tag)!;
+        var centre = target.GetComponent<Collider>()!.bounds.center;
+        var avatar = LocalAvatar();
+        var eye = Camera(avatar).position - avatar.transform.position;
+        for (float d = 2.5f; d <= 5f; d += 0.5f)
+        {
+            for (int i = 0; i < 16; i++)
+            {
+                var side = centre + new Vector3(MathF.Sin(i * MathF.PI / 8f) * d, 0f, MathF.Cos(i * MathF.PI / 8f) * d);
+                if (!Physics.Raycast(side, -Vector3.UnitY, out var floor, 3f)) continue;
+                var from = floor.point + eye;
+                if (!Physics.Linecast(from, centre, out var hit) || hit.collider.gameObject != target) continue;
+                avatar.transform.position = floor.point;
+                _aimedAt = centre;
+                Aim(centre);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Aims again at what was stood before.</summary>
+    public static void AimAgain() => Aim(_aimedAt);
 
     /// <summary>Master: that player cannot be caught, so he may stand before her as long as a test needs.</summary>
     public static void KeepFromHer(int owner) => Avatar(owner).GetComponent<ServerCurrentPlayerState>()!.SetPlayerState(PlayerState.occupied);

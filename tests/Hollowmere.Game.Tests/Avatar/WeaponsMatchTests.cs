@@ -227,4 +227,52 @@ public sealed class WeaponsMatchTests
         Assert.Equal(draw[0], Call<string[]>(match.Master, nameof(WeaponsClient.SnowBallDraw))[1]);
         match.RunUntilOrFail(() => match.Clients.All(c => Call<int>(c, nameof(WeaponsClient.ThrownSnowBalls)) == 0), 4f, "the burst snowball is removed everywhere");
     }
+
+    [Fact]
+    public void A_shot_and_an_arrow_at_the_attic_plates_and_a_shot_at_the_cellar_button_name_what_they_hit_on_the_master()
+    {
+        using var match = InMatch();
+        var (master, shooter) = (match.Clients[0], match.Clients[1]);
+        Do(master, nameof(WeaponsClient.KeepFromHer), shooter.ActorNumber);
+        Do(master, nameof(WeaponsClient.LayOnPorch), "Droppedshotgun", 0f);
+        for (int i = 0; i < 2; i++) Do(shooter, nameof(WeaponsClient.UseTagged), "newammo");
+        match.Run(1f);
+        Take(match, shooter, "shotgun", CurrentObjectInHand.shotgun);
+        TakeShell(match, shooter, 1);
+        TakeShell(match, shooter, 2);
+
+        foreach (var tag in new[] { "pricktavla2", "shootbutton" })
+        {
+            Assert.True(Call<bool>(shooter, nameof(WeaponsClient.StandBeforeTagged), tag), $"no clear line to {tag}");
+            for (int i = 0; i < 10; i++)
+            {
+                Do(shooter, nameof(WeaponsClient.AimAgain));
+                match.Step();
+            }
+            Do(shooter, nameof(WeaponsClient.AimAgain));
+            Assert.True(Press(shooter, "shotgun"));
+            match.Run(0.5f);
+        }
+        Assert.Equal(["shot plate2", "shot cellar button"], Call<string[]>(master, nameof(WeaponsClient.Events)).Where(e => e.StartsWith("shot ", StringComparison.Ordinal) && e != "shot enemy"));
+
+        Do(shooter, nameof(WeaponsClient.PressDrop));
+        Do(master, nameof(WeaponsClient.LayOnPorch), "Droppedtasergun", 0f);
+        Do(master, nameof(WeaponsClient.LayOnPorch), "TaserArrowShot", 0.5f);
+        match.Run(1f);
+        Take(match, shooter, "tasergun", CurrentObjectInHand.tasergun);
+        Do(shooter, nameof(WeaponsClient.Take), "taserarrow", true);
+        match.RunUntilOrFail(() =>
+        {
+            Do(shooter, nameof(WeaponsClient.PressInteract));
+            return Call<bool>(shooter, nameof(WeaponsClient.StunGunLoaded));
+        }, 3f, "the stun gun is loaded");
+        Assert.True(Call<bool>(shooter, nameof(WeaponsClient.StandBeforeTagged), "pricktavla3"), "no clear line to the third plate");
+        for (int i = 0; i < 90; i++)
+        {
+            Do(shooter, nameof(WeaponsClient.AimAgain));
+            match.Step();
+        }
+        Assert.True(Press(shooter, "stungun"));
+        match.RunUntilOrFail(() => Call<string[]>(master, nameof(WeaponsClient.Events)).Contains("arrow hit plate3"), 2f, "the arrow names the third plate");
+    }
 }
