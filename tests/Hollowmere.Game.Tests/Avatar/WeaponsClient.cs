@@ -269,9 +269,6 @@ public static class WeaponsClient
         view.Rpc(nameof(HandleStunGun.RPC_SpawnArrow), RpcTarget.MasterClient, from + view.transform.forward * 5f, from, Quaternion.Identity);
     }
 
-    public static string[] LogLines() =>
-        Hollowmere.Engine.Core.World.Current.Platform.Log is Engine.Platform.RecordingLogSink log ? log.Lines.Select(l => $"{l.Level}: {l.Message}").ToArray() : [];
-
     private static IEnumerable<GameObject> Arrows() =>
         EngineObject.FindObjectsOfType<ArrowHitMulti>().Select(a => a.gameObject).Where(a => a.CompareTag(ArrowHitMulti.ArrowTag));
 
