@@ -55,9 +55,16 @@ public static class WeaponsClient
 
     private static Vector3 _aimedAt;
 
-    /// <summary>Aims at the pick-up stepped up to and presses Interact, once the move has settled.</summary>
+    private static HandObject? _aimedItem;
+
+    /// <summary>Aims at the pick-up stepped up to and presses Interact, once the move has settled; an item that rolled on is stepped up to again.</summary>
     public static void PressInteract()
     {
+        if (_aimedItem is { } item && EngineObject.IsAlive(item.gameObject) && item.GetComponent<Collider>() is { enabled: true } collider
+            && Vector3.Distance(collider.bounds.center, _aimedAt) > 0.1f)
+        {
+            StepUpTo(item);
+        }
         Aim(_aimedAt);
         LocalAvatar().GetComponent<HandleObjectInteraction>()!.PressInteract();
     }
@@ -75,6 +82,7 @@ public static class WeaponsClient
 
     private static void StepUpTo(HandObject item)
     {
+        _aimedItem = item;
         var avatar = LocalAvatar();
         var camera = Camera(avatar);
         var target = item.GetComponent<Collider>()!.bounds.center;
