@@ -83,6 +83,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         DaysManager.OnNotNextDayStarting += OnRespawnVestraNoNextDay;
         GameOversManager.OnServerGameOver += CleanAllVestrasOnGameEnded;
         EnvironmentInteractionManager.OnServerPlayerEscaped += CleanAllVestrasOnGameEnded;
+        HandleStartBoat.OnServerPlayerEscapedByBoat += CleanOnPlayerEscapedBoat;
+        HandleStartHelicopter._OnServerPlayerEscapedByHeli += CleanOnPlayerEscapedHeli;
         ArrowHitMulti.OnServerArrowHitVestra += StunGunKillSpawnVestraRagdoll;
         HandleShotgun.OnServerVestraShot += ShotGunKillSpawnVestraRagdoll;
         subscribed = true;
@@ -100,6 +102,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         DaysManager.OnNotNextDayStarting -= OnRespawnVestraNoNextDay;
         GameOversManager.OnServerGameOver -= CleanAllVestrasOnGameEnded;
         EnvironmentInteractionManager.OnServerPlayerEscaped -= CleanAllVestrasOnGameEnded;
+        HandleStartBoat.OnServerPlayerEscapedByBoat -= CleanOnPlayerEscapedBoat;
+        HandleStartHelicopter._OnServerPlayerEscapedByHeli -= CleanOnPlayerEscapedHeli;
         ArrowHitMulti.OnServerArrowHitVestra -= StunGunKillSpawnVestraRagdoll;
         HandleShotgun.OnServerVestraShot -= ShotGunKillSpawnVestraRagdoll;
         subscribed = false;

@@ -50,6 +50,11 @@ public sealed class DaysUIManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock += FadeDownBlackScreen;
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten += FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded += FadeDownBlackScreen;
+        HandleStartBoat.OnLocalPlayerStartedBoat += FadeDownBlackScreenOnVehicleStart;
+        HandleStartBoat.OnClientOtherPlayerEscaped += FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli += FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnClientOtherPlayerEscaped += FadeDownBlackScreenOnVehicleStart;
+        ManageGoodEndings.OnClientGameEnded += FadeUpBlackScreenOnGoodEnding;
     }
 
     protected override void OnDisable()
@@ -62,6 +67,11 @@ public sealed class DaysUIManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock -= FadeDownBlackScreen;
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten -= FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= FadeDownBlackScreen;
+        HandleStartBoat.OnLocalPlayerStartedBoat -= FadeDownBlackScreenOnVehicleStart;
+        HandleStartBoat.OnClientOtherPlayerEscaped -= FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli -= FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnClientOtherPlayerEscaped -= FadeDownBlackScreenOnVehicleStart;
+        ManageGoodEndings.OnClientGameEnded -= FadeUpBlackScreenOnGoodEnding;
     }
 
     public void DaysManagerOnOnClientDayChanged(object? sender, int day)

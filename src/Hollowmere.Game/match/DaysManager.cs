@@ -81,6 +81,8 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         GlobalStateManager.OnGameStateCheckedSwitchDay += GlobalStateManagerOnOnGameStateCheckedSwitchDay;
         GameOversManager.OnServerGameOver += OnGameEndedBlockDaySystem;
         EnvironmentInteractionManager.OnServerPlayerEscaped += OnGameEndedBlockDaySystem;
+        HandleStartBoat.OnServerPlayerEscapedByBoat += OnVehicleEscapeBlockDaySystem;
+        HandleStartHelicopter._OnServerPlayerEscapedByHeli += OnHeliEscapeBlockDaySystem;
     }
 
     protected override void OnDisable()
@@ -95,6 +97,8 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         GlobalStateManager.OnGameStateCheckedSwitchDay -= GlobalStateManagerOnOnGameStateCheckedSwitchDay;
         GameOversManager.OnServerGameOver -= OnGameEndedBlockDaySystem;
         EnvironmentInteractionManager.OnServerPlayerEscaped -= OnGameEndedBlockDaySystem;
+        HandleStartBoat.OnServerPlayerEscapedByBoat -= OnVehicleEscapeBlockDaySystem;
+        HandleStartHelicopter._OnServerPlayerEscapedByHeli -= OnHeliEscapeBlockDaySystem;
     }
 
     protected override void Start()
@@ -184,6 +188,11 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
     private IEnumerator OthersAliveWait(EnemyEntity killer)
     {
         yield return new WaitForSeconds(DayDecisionWait);
+        if (daySystemLocked)
+        {
+            Debug.Log(Prefix + LockedMessage);
+            yield break;
+        }
         OnNotNextDayStarting?.Invoke(this, killer);
     }
 
@@ -210,6 +219,11 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         if (!Network.IsMasterClient || pv is null) return;
         pv.Rpc(nameof(RPC_SyncBlockDaySystem), RpcTarget.All);
     }
+
+    // A vehicle escape ends the match like the door: no later day, respawn or second escape.
+    private void OnVehicleEscapeBlockDaySystem(object? sender, Player escaper) => OnGameEndedBlockDaySystem(sender, GameOverScene.goodEnding2);
+
+    private void OnHeliEscapeBlockDaySystem(Player escaper, bool learnedDriving) => OnGameEndedBlockDaySystem(this, GameOverScene.goodEnding3);
 
     void IInRoomCallbacks.OnRoomPropertiesUpdate(PropertyTable propertiesThatChanged)
     {

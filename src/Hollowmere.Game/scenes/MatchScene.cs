@@ -6,6 +6,7 @@ using Hollowmere.Game.Match;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Level.House;
+using Hollowmere.Game.Online;
 
 namespace Hollowmere.Game.Scenes;
 
@@ -53,10 +54,14 @@ public static class MatchScene
             // Before the HUD, which moves the interact buttons into its play layout.
             HandsSceneSetup.Install(controller, canvases.transform, house);
             InteractionSceneSetup.Install(controller, canvases.transform, house);
+            EscapeSceneSetup.Install(controller, house);
+            EndingCutscenes.Install(controller, house);
             // The match's popups: a lost server says so, and its OK returns to the menu.
             controller.AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
+            controller.AddComponent<PacifistAchievementManager>();
         }
         var hud = MatchHudBuilder.Build(canvases.transform);
+        if (withMatchFlow) VoiceControlsBuilder.BuildMatch(canvases.transform);
         if (withMatchFlow) PauseMenuBuilder.Build(canvases.transform, hud, controller.GetComponent<ClientNetworkData>(), MenuSceneSignIn.WindowTemplate());
     }
 
