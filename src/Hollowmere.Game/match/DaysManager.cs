@@ -38,6 +38,9 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
 
     public int GetDay() => localDay;
 
+    /// <summary>The days of the loaded match scene, on the object tagged "globalgamecontroller"; null outside a match.</summary>
+    public static DaysManager? Find() => GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag)?.GetComponent<DaysManager>();
+
     /// <summary>Master only: sets the day here at once and writes it for every client.</summary>
     public void ChangeDay(int newDay)
     {
@@ -142,7 +145,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         else
         {
             Debug.Log(Prefix + "<color=red>More players are still alive, no next day starting</color>");
-            StartCoroutine(OthersAliveWait(killer));
+            StartCoroutine(OthersAliveWait(killer, localDay));
         }
     }
 
@@ -181,9 +184,11 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         ChangeDay(localDay + 1);
     }
 
-    private IEnumerator OthersAliveWait(EnemyEntity killer)
+    private IEnumerator OthersAliveWait(EnemyEntity killer, int dayOfDeath)
     {
         yield return new WaitForSeconds(DayDecisionWait);
+        // After an ending, or once a later death started a new day, the enemy and spectator work of this death is void.
+        if (daySystemLocked || localDay != dayOfDeath || !Network.IsMasterClient) yield break;
         OnNotNextDayStarting?.Invoke(this, killer);
     }
 

@@ -155,6 +155,7 @@ public sealed class PlayerManager : Behaviour
         ExplodeTriggerMulti.OnLocalPlayerExploded += DestroyPlayerOnExploded;
         HandleElectricShock.OnLocalClientGotElectricShock += DestroyPlayerOnExploded;
         DaysManager.OnClientDayChanged += OnDayChangedSpawnPlayer;
+        GameOversManager.OnClientGameOver += ManageEndingsOnOnClientGameEnded;
     }
 
     protected override void OnDisable()
@@ -164,6 +165,7 @@ public sealed class PlayerManager : Behaviour
         ExplodeTriggerMulti.OnLocalPlayerExploded -= DestroyPlayerOnExploded;
         HandleElectricShock.OnLocalClientGotElectricShock -= DestroyPlayerOnExploded;
         DaysManager.OnClientDayChanged -= OnDayChangedSpawnPlayer;
+        GameOversManager.OnClientGameOver -= ManageEndingsOnOnClientGameEnded;
     }
 
     protected override void Start()
