@@ -1,0 +1,105 @@
+using Hollowmere.Testing;
+
+namespace Hollowmere.Game.Tests.Match;
+
+public sealed class LosingMatchTests
+{
+    private static readonly Type Client = typeof(LosingClient);
+
+    /// <summary>Players in the game's own match scene, past the first wake-up.</summary>
+    private static MatchHarness InMatch(int players, MatchOptions? options = null)
+    {
+        var match = MatchHarness.Start((options ?? new MatchOptions()) with { Clients = players, Setup = (Client, nameof(LosingClient.Setup)) });
+        try
+        {
+            match.Master.Call(Client, nameof(LosingClient.StartMatch));
+            match.RunUntilOrFail(() => match.Clients.All(c => Avatars(c) == players), 10f, "every avatar stands everywhere");
+            match.Run(3.5f);
+            return match;
+        }
+        catch
+        {
+            match.Dispose();
+            throw;
+        }
+    }
+
+    private static int Avatars(MatchClient c) => c.Call<int>(Client, nameof(LosingClient.Avatars));
+
+    private static string[] Events(MatchClient c) => c.Call<string[]>(Client, nameof(LosingClient.Events));
+
+    private static string Viewing(MatchClient c) => c.Call<string>(Client, nameof(LosingClient.Viewing));
+
+    private static (bool Spectator, string Name, bool FreeCam, bool Black) Hud(MatchClient c) =>
+        c.Call<(bool, string, bool, bool)>(Client, nameof(LosingClient.Hud));
+
+    private static void Catch(MatchHarness match, params MatchClient[] victims) =>
+        match.Master.Call(Client, nameof(LosingClient.Catch), victims.Select(v => v.ActorNumber).ToArray());
+
+    private static void Press(MatchClient c, string button)
+    {
+        c.Call(Client, nameof(LosingClient.Press), button);
+    }
+
+    [Fact]
+    public void A_caught_player_sees_his_death_then_watches_the_living_in_turn_flies_the_free_camera_and_moves_on_when_the_watched_one_dies()
+    {
+        using var match = InMatch(3);
+        var (first, second, third) = (match.Clients[0], match.Clients[1], match.Clients[2]);
+
+        Catch(match, third);
+        match.Run(2.2f);
+        Assert.Equal("DeathCam@3 (deaf)", Viewing(third));
+        match.Run(5.3f);
+        Assert.DoesNotContain("spectating", Events(third));
+        Assert.True(Hud(third).Black);
+
+        // 8 s after the catch the master asks him in; 2 s later he looks through the first living player's camera.
+        match.RunUntilOrFail(() => Events(third).Contains("spectating"), 1f, "the master asks the dead player into spectator mode");
+        match.Run(2.1f);
+        Assert.Equal("MainCamera@1", Viewing(third));
+        Assert.Equal((true, "client1", false), (Hud(third).Spectator, Hud(third).Name, Hud(third).FreeCam));
+        match.Run(2f);
+        Assert.False(Hud(third).Black);
+        Assert.All(new[] { first, second }, c => Assert.DoesNotContain("spectating", Events(c)));
+
+        Press(third, "NextPlayerButton");
+        match.Step();
+        Assert.Equal(("MainCamera@2", "client2"), (Viewing(third), Hud(third).Name));
+        Press(third, "NextPlayerButton");
+        match.Step();
+        Assert.Equal("MainCamera@1", Viewing(third));
+        Press(third, "PreviousPlayerButton");
+        match.Step();
+        Assert.Equal("MainCamera@2", Viewing(third));
+
+        // The free camera flies inside the house's volume and jumps back to the origin when it leaves it.
+        Press(third, "FreeCamButton");
+        match.Step();
+        Assert.Equal("FreeCam(Clone)@0", Viewing(third));
+        Assert.Equal((false, true), (Hud(third).Spectator, Hud(third).FreeCam));
+        third.Call(Client, nameof(LosingClient.MoveFreeCam), 0f, 0f, 100f);
+        match.Run(0.1f);
+        Assert.Equal("0.0,0.0,0.0", third.Call<string>(Client, nameof(LosingClient.FreeCamAt)));
+        Press(third, "SpectatorButton");
+        match.Step();
+        Assert.Equal("MainCamera@2", Viewing(third));
+        Assert.Equal("none", third.Call<string>(Client, nameof(LosingClient.FreeCamAt)));
+
+        // The watched player is caught: the view moves on at once, to the one still alive, and only once.
+        int watchedFirstBefore = Events(third).Count(e => e == "watching client1");
+        Catch(match, second);
+        match.RunUntilOrFail(() => Viewing(third) == "MainCamera@1", 1f, "the spectator moves on to the first player");
+        match.Run(4f);
+        Assert.Equal("MainCamera@1", Viewing(third));
+        Assert.Equal(watchedFirstBefore + 1, Events(third).Count(e => e == "watching client1"));
+
+        // The last living player caught: the next day ends spectating and every player stands again.
+        Catch(match, first);
+        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("day 2") && Avatars(c) == 3), 10f, "day 2 brings everyone back");
+        match.Run(6f);
+        Assert.Equal("MainCamera@3", Viewing(third));
+        Assert.All(match.Clients, c => Assert.Single(Events(c), e => e == "day 2"));
+        Assert.All(match.Clients, c => Assert.DoesNotContain("day 3", Events(c)));
+    }
+}
