@@ -102,4 +102,63 @@ public sealed class LosingMatchTests
         Assert.All(match.Clients, c => Assert.Single(Events(c), e => e == "day 2"));
         Assert.All(match.Clients, c => Assert.DoesNotContain("day 3", Events(c)));
     }
+
+    [Fact]
+    public void Two_players_caught_in_the_same_step_start_the_next_day_once()
+    {
+        using var match = InMatch(2);
+
+        Catch(match, match.Clients[0], match.Clients[1]);
+        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("day 2") && Avatars(c) == 2), 15f, "day 2 brings both back");
+        match.Run(10f);
+
+        Assert.All(match.Clients, c => Assert.Equal(2, c.Call<int>(Client, nameof(LosingClient.LocalDay))));
+        Assert.All(match.Clients, c => Assert.Single(Events(c), e => e == "day 2"));
+        Assert.All(match.Clients, c => Assert.Equal(2, Avatars(c)));
+        Assert.All(match.Clients, c => Assert.DoesNotContain("spectating", Events(c)));
+    }
+
+    [Theory]
+    [InlineData(2, false, 2, 0, "hostage,executed")]
+    [InlineData(3, true, 2, 1, "hostage,executed")]
+    public void The_last_deaths_of_day_five_play_the_bad_ending_once_everywhere_and_everyone_leaves_after_it(
+        int players, bool caughtTogether, int standing, int lying, string roles)
+    {
+        using var match = InMatch(players);
+        match.Master.Call(Client, nameof(LosingClient.ChangeDay), 5);
+        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("day 5") && Avatars(c) == players), 10f, "day 5 brings everyone back");
+        match.Run(8f);
+
+        if (caughtTogether)
+        {
+            Catch(match, match.Clients.ToArray());
+        }
+        else
+        {
+            foreach (var victim in match.Clients)
+            {
+                Catch(match, victim);
+                match.Run(1f);
+            }
+        }
+        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("game over badEnding1")), 15f, "the bad ending plays everywhere");
+        match.Run(1f);
+
+        foreach (var c in match.Clients)
+        {
+            Assert.Single(Events(c), e => e.StartsWith("game over", StringComparison.Ordinal));
+            Assert.Equal((standing, lying, true, false, roles), c.Call<(int, int, bool, bool, string)>(Client, nameof(LosingClient.Ending)));
+            Assert.StartsWith("CutsceneCam1@0", Viewing(c));
+            Assert.Equal(0, Avatars(c));
+            Assert.False(Hud(c).Spectator);
+        }
+        Assert.Single(Events(match.Master), e => e.StartsWith("server game over", StringComparison.Ordinal));
+        Assert.DoesNotContain("day 6", Events(match.Master));
+
+        // The ending lasts 12 s; 4 s after it every client has left the server and is back in the menu, without a popup.
+        match.Run(14f);
+        Assert.All(match.Clients, c => Assert.Equal("SceneMultiplayer", c.ActiveScene));
+        match.RunUntilOrFail(() => match.Clients.All(c => c.ActiveScene == "MenuMulti"), 2f, "everyone returns to the menu");
+        Assert.All(match.Clients, c => Assert.DoesNotContain(Events(c), e => e.StartsWith("disconnected", StringComparison.Ordinal)));
+    }
 }
