@@ -47,6 +47,7 @@ public static class MatchScene
         {
             var spawnPoints = house.FindAllWithTag(SpawnPointsHolder.Tag).Single();
             MatchSceneComponents.AddTo(controller, spawnPoints, MatchPrefabs.Register(), riskyLogsOn: false);
+            // The match's popups: a lost server says so, and its OK returns to the menu. One manager only, or each popup shows twice.
             SceneObjects.Create("WindowManager").AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
             VestraPrefabs.Register();
             VestraSceneSetup.Install(controller);
@@ -55,8 +56,6 @@ public static class MatchScene
             // Before the HUD, which moves the interact buttons into its play layout.
             HandsSceneSetup.Install(controller, canvases.transform, house);
             InteractionSceneSetup.Install(controller, canvases.transform, house);
-            // The match's popups: a lost server says so, and its OK returns to the menu.
-            controller.AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
         }
         var hud = MatchHudBuilder.Build(canvases.transform);
         if (withMatchFlow) PauseMenuBuilder.Build(canvases.transform, hud, controller.GetComponent<ClientNetworkData>(), MenuSceneSignIn.WindowTemplate());

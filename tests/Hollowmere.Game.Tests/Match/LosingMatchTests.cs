@@ -1,3 +1,4 @@
+using Hollowmere.Rooms.Transport;
 using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Match;
@@ -160,5 +161,79 @@ public sealed class LosingMatchTests
         Assert.All(match.Clients, c => Assert.Equal("SceneMultiplayer", c.ActiveScene));
         match.RunUntilOrFail(() => match.Clients.All(c => c.ActiveScene == "MenuMulti"), 2f, "everyone returns to the menu");
         Assert.All(match.Clients, c => Assert.DoesNotContain(Events(c), e => e.StartsWith("disconnected", StringComparison.Ordinal)));
+    }
+
+    private static int MasterSeenBy(MatchClient c) => c.Call<int>(Client, nameof(LosingClient.MasterActor));
+
+    private static (int Count, float X, float Z) Vestra(MatchClient c) => c.Call<(int, float, float)>(Client, nameof(LosingClient.Vestra));
+
+    /// <summary>The match goes on under the new master: the old woman walks on every client, and the last deaths start a new day.</summary>
+    private static void AssertMatchGoesOn(MatchHarness match)
+    {
+        match.Run(2f);
+        Assert.All(match.Clients, c => Assert.Equal(1, Vestra(c).Count));
+        var before = Vestra(match.Master);
+        // She may stand out a few waits at a patrol point, so she is given a minute to move on.
+        match.RunUntilOrFail(() => MathF.Abs(Vestra(match.Master).X - before.X) + MathF.Abs(Vestra(match.Master).Z - before.Z) > 0.5f, 60f,
+            "the old woman walks under the new master");
+
+        int day = match.Master.Call<int>(Client, nameof(LosingClient.LocalDay));
+        Catch(match, match.Clients.ToArray());
+        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("day " + (day + 1)) && Avatars(c) == match.Clients.Count), 15f, "the next day brings everyone back");
+    }
+
+    [Fact]
+    public void A_master_that_pauses_hands_the_role_to_another_player_and_the_match_goes_on_under_him()
+    {
+        using var match = InMatch(3);
+        var first = match.Clients[0];
+        match.Run(32f);
+        Assert.True(first.IsMasterClient);
+
+        first.Call(Client, nameof(LosingClient.Pause));
+        match.RunUntilOrFail(() => !first.IsMasterClient, 2f, "the paused master hands the role over");
+        var master = match.Master;
+        Assert.NotEqual(first, master);
+        match.Run(10f);
+        Assert.Equal(master, match.Master);
+        Assert.All(match.Clients, c => Assert.Equal(master.ActorNumber, MasterSeenBy(c)));
+
+        AssertMatchGoesOn(match);
+    }
+
+    [Fact]
+    public void A_master_three_hundred_milliseconds_away_is_replaced_by_the_best_connected_player_once()
+    {
+        var slow = new NetworkConditions(300, 0, 0);
+        using var match = InMatch(3, new MatchOptions { ConditionsFor = i => i == 0 ? slow : null });
+        var first = match.Clients[0];
+        Assert.True(first.IsMasterClient);
+
+        match.RunUntilOrFail(() => !first.IsMasterClient, 60f, "a better connected player takes the role");
+        var master = match.Master;
+        match.Run(20f);
+        Assert.Equal(master, match.Master);
+        Assert.All(match.Clients, c => Assert.Equal(master.ActorNumber, MasterSeenBy(c)));
+        Assert.DoesNotContain(match.Clients, c => c.LogLines().Any(l => l.Contains("refused", StringComparison.OrdinalIgnoreCase)));
+
+        AssertMatchGoesOn(match);
+    }
+
+    [Fact]
+    public void A_client_whose_server_vanishes_shows_the_cause_and_its_ok_returns_to_the_menu()
+    {
+        using var match = InMatch(2);
+        match.StopServer();
+        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Any(e => e.StartsWith("disconnected", StringComparison.Ordinal))), 10f, "both hear the server is gone");
+        match.Run(0.5f);
+
+        foreach (var c in match.Clients)
+        {
+            Assert.Equal(["Error|You have been disconnected due to: ServerShutdown"], c.Call<string[]>(Client, nameof(LosingClient.Windows)));
+            Assert.Equal("SceneMultiplayer", c.ActiveScene);
+            c.Call(Client, nameof(LosingClient.Press), "OkButton");
+            match.Step();
+            Assert.Equal("MenuMulti", c.ActiveScene);
+        }
     }
 }
