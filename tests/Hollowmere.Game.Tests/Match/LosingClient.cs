@@ -119,4 +119,13 @@ public static class LosingClient
         Hollowmere.Engine.Core.World.Current.Platform.Log is Engine.Platform.RecordingLogSink log ? log.Lines.Select(l => $"{l.Level}: {l.Message}").ToArray() : [];
 
     private static IEnumerable<GameObject> Players() => GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag);
+
+    /// <summary>Sends the game over and a spectator request to everyone, as a modified client that is not the master would.</summary>
+    public static void ForgeEnding()
+    {
+        var controller = GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag)!;
+        var view = controller.GetComponent<NetView>()!;
+        view.Rpc(nameof(GameOversManager.RPC_SyncOnGameOver), RpcTarget.All, GameOverScene.badEnding1);
+        view.Rpc(nameof(SpectatorManager.RPC_RequestGoingIntoSpecMode), RpcTarget.All);
+    }
 }

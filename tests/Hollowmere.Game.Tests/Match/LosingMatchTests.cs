@@ -236,4 +236,19 @@ public sealed class LosingMatchTests
             Assert.Equal("MenuMulti", c.ActiveScene);
         }
     }
+
+    [Fact]
+    public void An_ending_or_a_spectator_request_sent_by_a_player_who_is_not_the_master_changes_nothing()
+    {
+        using var match = InMatch(2);
+        match.Clients[1].Call(Client, nameof(LosingClient.ForgeEnding));
+        match.Run(20f);
+
+        foreach (var c in match.Clients)
+        {
+            Assert.DoesNotContain(Events(c), e => e.StartsWith("game over", StringComparison.Ordinal) || e == "spectating");
+            Assert.Equal("SceneMultiplayer", c.ActiveScene);
+            Assert.Equal(2, Avatars(c));
+        }
+    }
 }
