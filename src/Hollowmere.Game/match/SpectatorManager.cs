@@ -43,6 +43,8 @@ public sealed class SpectatorManager : Behaviour, IOnEventCallback
 
     private static string Prefix => "[" + nameof(SpectatorManager) + "] ";
 
+    public static void RaiseNoPlayersAliveFound(object? sender) => OnNoPlayersAliveFound?.Invoke(sender, EventArgs.Empty);
+
     public static void RaiseLocalPlayerRequestedInSpecMode(object? sender) => OnLocalPlayerRequestedInSpecMode?.Invoke(sender, EventArgs.Empty);
 
     protected override void Awake() => pv ??= GetComponent<NetView>();
