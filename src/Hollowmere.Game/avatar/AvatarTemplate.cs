@@ -3,6 +3,8 @@ using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Level;
+using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
 using Hollowmere.Netplay;
 
@@ -98,9 +100,22 @@ public static class AvatarTemplate
         root.AddComponent<HandleLocalCamera>().localMainCamera = camera;
         flashlightGo.GetComponent<FlashLightShaderController>()!.flashlight = flashlight;
         HandsAvatarSetup.AddTo(root, camera.gameObject, localAudio.localAudSource);
+        AddEscapes(root, view);
+        WeaponsAvatarSetup.AddTo(root, camera.gameObject, hub.playerCamParentAnim, mesh);
         AvatarBodySetup.AddTo(root, camera);
         NameTagBuilder.AddTo(root, view);
         return root;
+    }
+
+    /// <summary>The vehicle escapes: the boat's start area and request, the helicopter's request and the fuel filling.</summary>
+    private static void AddEscapes(GameObject root, NetView view)
+    {
+        root.AddComponent<HandleStartBoat>().pv = view;
+        root.AddComponent<HandleStartHelicopter>().pv = view;
+        root.AddComponent<CheckStartBoatCollider>().pv = view;
+        var fill = root.AddComponent<HandleFillGasTank>();
+        fill.pv = view;
+        fill.handleEnvObjectInteraction = root.GetComponent<HandleEnvObjectInteraction>();
     }
 
     private static GameObject BuildSkin(SkinID skin, Color body, Color skinColour, Transform parent)

@@ -58,6 +58,7 @@ public sealed class HandleObjectInteraction : InteractionRaycaster
         ObjectInventory.OnThrowButtonClickedEvent += EmptiedWithSound;
         ObjectInventory.OnThrowSnowBallButtonClickedEvent += EmptiedWithSound;
         ObjectInventory.OnLocalPlayerPickedUpStunGun += PickedUpStunGun;
+        HandleStunGun.OnLocalPlayerStunGunShot += OnLocalPlayerStunGunShot;
         EnvironmentInteractionManager.OnHandObjectPlaced += OnHandObjectPlaced;
     }
 
@@ -69,6 +70,7 @@ public sealed class HandleObjectInteraction : InteractionRaycaster
         ObjectInventory.OnThrowButtonClickedEvent -= EmptiedWithSound;
         ObjectInventory.OnThrowSnowBallButtonClickedEvent -= EmptiedWithSound;
         ObjectInventory.OnLocalPlayerPickedUpStunGun -= PickedUpStunGun;
+        HandleStunGun.OnLocalPlayerStunGunShot -= OnLocalPlayerStunGunShot;
         EnvironmentInteractionManager.OnHandObjectPlaced -= OnHandObjectPlaced;
     }
 

@@ -100,6 +100,8 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         HandleObjectInteraction.OnPrePickUpObjectLocallyDeniedPickUp += HidePickedModel;
         HandleObjectInteraction.OnTaserGunLoaded += ShowTaserArrow;
         HandleObjectInteraction.OnShotgunLoaded += RequestShell;
+        HandleStunGun.OnLocalPlayerStunGunShot += HideTaserArrow;
+        HandleShotgun.OnServerShotGunShot += ServerShotGunShot;
         OnDropButtonClickedEvent += DropButtonClicked;
         OnThrowButtonClickedEvent += ThrowButtonClicked;
         OnThrowSnowBallButtonClickedEvent += ThrowSnowBallButtonClicked;
@@ -119,6 +121,8 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         HandleObjectInteraction.OnPrePickUpObjectLocallyDeniedPickUp -= HidePickedModel;
         HandleObjectInteraction.OnTaserGunLoaded -= ShowTaserArrow;
         HandleObjectInteraction.OnShotgunLoaded -= RequestShell;
+        HandleStunGun.OnLocalPlayerStunGunShot -= HideTaserArrow;
+        HandleShotgun.OnServerShotGunShot -= ServerShotGunShot;
         OnDropButtonClickedEvent -= DropButtonClicked;
         OnThrowButtonClickedEvent -= ThrowButtonClicked;
         OnThrowSnowBallButtonClickedEvent -= ThrowSnowBallButtonClicked;
@@ -267,6 +271,7 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         ClearObjectInHand();
         HideButtons();
         GetHandObjectFromStruct(objectInHand)?.SetActive(false);
+        taserArrow?.SetActive(false);
         objectInHand = CurrentObjectInHand.none;
         OnObjectDropped?.Invoke(this, EventArgs.Empty);
     }

@@ -132,6 +132,7 @@ public sealed class PlayerAnimationManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock += ToggleAndAddForceRagdoll;
         ObjectInventory.OnLocalPlayerPickedUpStunGun += OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun += OnPickedUpShotgun;
+        HandleShotgun.OnLocalPlayerShotGunShot += PlayShotGunShootAnimation;
         LadderManager.OnLocalPlayerAllowedToClimb += OnPlayerClimbingLadder;
         LadderManager.OnLocalPlayerClimbingEnded += OnPlayerDoneClimbingLadder;
         WindowManager.OnLocalPlayerAllowedToEnterWindow += OnPlayerJumpingOverWindow;
@@ -156,6 +157,7 @@ public sealed class PlayerAnimationManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock -= ToggleAndAddForceRagdoll;
         ObjectInventory.OnLocalPlayerPickedUpStunGun -= OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun -= OnPickedUpShotgun;
+        HandleShotgun.OnLocalPlayerShotGunShot -= PlayShotGunShootAnimation;
         LadderManager.OnLocalPlayerAllowedToClimb -= OnPlayerClimbingLadder;
         LadderManager.OnLocalPlayerClimbingEnded -= OnPlayerDoneClimbingLadder;
         WindowManager.OnLocalPlayerAllowedToEnterWindow -= OnPlayerJumpingOverWindow;

@@ -58,6 +58,9 @@ public sealed partial class EnemyAIVestraMulti
         KartongMakeSoundMulti.OnAttractVestra += OnObjectMadeNoise;
         MakeNoiseEnemyFall.OnAttractVestra += OnObjectMadeNoise;
         EnvInteractionObject.OnAttractEnemy += OnInteractionObjectMadeNoise;
+        HandleShotgun.OnAttractVestraShotGun += OnObjectMadeNoise;
+        SnowBallTrigger.OnAttractVestra += OnObjectMadeNoise;
+        ArrowHitMulti.OnServerArrowHitVestra += TriggerVestraOnHitByStunGun;
     }
 
     protected override void OnDisable()
@@ -71,6 +74,9 @@ public sealed partial class EnemyAIVestraMulti
         KartongMakeSoundMulti.OnAttractVestra -= OnObjectMadeNoise;
         MakeNoiseEnemyFall.OnAttractVestra -= OnObjectMadeNoise;
         EnvInteractionObject.OnAttractEnemy -= OnInteractionObjectMadeNoise;
+        HandleShotgun.OnAttractVestraShotGun -= OnObjectMadeNoise;
+        SnowBallTrigger.OnAttractVestra -= OnObjectMadeNoise;
+        ArrowHitMulti.OnServerArrowHitVestra -= TriggerVestraOnHitByStunGun;
     }
 
     /// <summary>The eye saw a player: his root and the see target it watched.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
@@ -82,6 +83,10 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         DaysManager.OnNotNextDayStarting += OnRespawnVestraNoNextDay;
         GameOversManager.OnServerGameOver += CleanAllVestrasOnGameEnded;
         EnvironmentInteractionManager.OnServerPlayerEscaped += CleanAllVestrasOnGameEnded;
+        HandleStartBoat.OnServerPlayerEscapedByBoat += CleanOnPlayerEscapedBoat;
+        HandleStartHelicopter._OnServerPlayerEscapedByHeli += CleanOnPlayerEscapedHeli;
+        ArrowHitMulti.OnServerArrowHitVestra += StunGunKillSpawnVestraRagdoll;
+        HandleShotgun.OnServerVestraShot += ShotGunKillSpawnVestraRagdoll;
         subscribed = true;
     }
 
@@ -97,6 +102,10 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         DaysManager.OnNotNextDayStarting -= OnRespawnVestraNoNextDay;
         GameOversManager.OnServerGameOver -= CleanAllVestrasOnGameEnded;
         EnvironmentInteractionManager.OnServerPlayerEscaped -= CleanAllVestrasOnGameEnded;
+        HandleStartBoat.OnServerPlayerEscapedByBoat -= CleanOnPlayerEscapedBoat;
+        HandleStartHelicopter._OnServerPlayerEscapedByHeli -= CleanOnPlayerEscapedHeli;
+        ArrowHitMulti.OnServerArrowHitVestra -= StunGunKillSpawnVestraRagdoll;
+        HandleShotgun.OnServerVestraShot -= ShotGunKillSpawnVestraRagdoll;
         subscribed = false;
     }
 

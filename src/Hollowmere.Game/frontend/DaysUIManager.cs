@@ -52,6 +52,11 @@ public sealed class DaysUIManager : Behaviour
         ExplodeTriggerMulti.OnLocalPlayerExploded += FadeDownBlackScreen;
         SpectatorManager.OnLocalPlayerRequestedInSpecMode += ClearBlackScreenOnSpectating;
         GameOversManager.OnClientGameOver += FadeUpBlackScreenOnGameOver;
+        HandleStartBoat.OnLocalPlayerStartedBoat += FadeDownBlackScreenOnVehicleStart;
+        HandleStartBoat.OnClientOtherPlayerEscaped += FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli += FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnClientOtherPlayerEscaped += FadeDownBlackScreenOnVehicleStart;
+        ManageGoodEndings.OnClientGameEnded += FadeUpBlackScreenOnGoodEnding;
     }
 
     protected override void OnDisable()
@@ -66,6 +71,11 @@ public sealed class DaysUIManager : Behaviour
         ExplodeTriggerMulti.OnLocalPlayerExploded -= FadeDownBlackScreen;
         SpectatorManager.OnLocalPlayerRequestedInSpecMode -= ClearBlackScreenOnSpectating;
         GameOversManager.OnClientGameOver -= FadeUpBlackScreenOnGameOver;
+        HandleStartBoat.OnLocalPlayerStartedBoat -= FadeDownBlackScreenOnVehicleStart;
+        HandleStartBoat.OnClientOtherPlayerEscaped -= FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli -= FadeDownBlackScreenOnVehicleStart;
+        HandleStartHelicopter.OnClientOtherPlayerEscaped -= FadeDownBlackScreenOnVehicleStart;
+        ManageGoodEndings.OnClientGameEnded -= FadeUpBlackScreenOnGoodEnding;
     }
 
     public void DaysManagerOnOnClientDayChanged(object? sender, int day)

@@ -249,6 +249,8 @@ public static class MatchHudBuilder
     private static (Button, Image) FillButton(Transform parent, string name, Vector2 position, string label)
     {
         var button = CornerButton(parent, name, position, label);
+        // The fill runs while the finger is down, so the button reports its press and its release.
+        button.gameObject.AddComponent<EventTrigger>();
         var bar = Bar(button.transform, "Bar", new Vector2(0f, -70f), new Vector2(ButtonSize.X, 18f));
         bar.fillAmount = 0f;
         button.gameObject.SetActive(false);

@@ -148,6 +148,10 @@ public sealed class MobileUIManager : Behaviour
         HandleOnBabyKilled.OnLocalPlayerBabySpiderBitDone += PlayLayoutOn;
         ObjectInventory.OnLocalPlayerPickedUpGrenade += OnLocalPlayerPickedUpGrenade;
         ExplodeTriggerMulti.OnLocalPlayerExploded += DisableAllUIs;
+        HandleStartBoat.OnLocalPlayerStartedBoat += DisableAllUIs;
+        HandleStartBoat.OnClientOtherPlayerEscaped += DisableAllUIs;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli += DisableAllUIs;
+        HandleStartHelicopter.OnClientOtherPlayerEscaped += DisableAllUIs;
         InGameFeedback.OnClientEnemyKilled += OnEnemyKilled;
         ObjectInventory.OnLocalPlayerPickedUpSnowBall += OnLocalPlayerPickedUpSnowBall;
         ZuridurerGameModeManager.OnTimeLeftUpdated += ZuridurerGameModeManagerOnOnTimeLeftUpdated;
@@ -202,6 +206,10 @@ public sealed class MobileUIManager : Behaviour
         HandleOnBabyKilled.OnLocalPlayerBabySpiderBitDone -= PlayLayoutOn;
         ObjectInventory.OnLocalPlayerPickedUpGrenade -= OnLocalPlayerPickedUpGrenade;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= DisableAllUIs;
+        HandleStartBoat.OnLocalPlayerStartedBoat -= DisableAllUIs;
+        HandleStartBoat.OnClientOtherPlayerEscaped -= DisableAllUIs;
+        HandleStartHelicopter.OnLocalPlayerStartedHeli -= DisableAllUIs;
+        HandleStartHelicopter.OnClientOtherPlayerEscaped -= DisableAllUIs;
         InGameFeedback.OnClientEnemyKilled -= OnEnemyKilled;
         ObjectInventory.OnLocalPlayerPickedUpSnowBall -= OnLocalPlayerPickedUpSnowBall;
         ZuridurerGameModeManager.OnTimeLeftUpdated -= ZuridurerGameModeManagerOnOnTimeLeftUpdated;
@@ -263,6 +271,7 @@ public sealed class MobileUIManager : Behaviour
         throwButton?.gameObject.SetActive(false);
         throwSnowBallButton?.gameObject.SetActive(false);
         startBoatButton?.gameObject.SetActive(false);
+        startHeliButton?.gameObject.SetActive(false);
         FreeCamUICanvas?.SetActive(false);
     }
 

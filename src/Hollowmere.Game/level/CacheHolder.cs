@@ -10,4 +10,7 @@ public sealed class CacheHolder : Behaviour
     public Camera? playerBedCamera3;
     public Camera? playerBedCamera4;
     public Camera? playerBedCamera5;
+
+    /// <summary>Where the local player's stun-gun arrow starts: the muzzle of the first-person gun.</summary>
+    public Transform? arrowSpawnTrans;
 }

@@ -17,20 +17,18 @@ public static class HandsSceneSetup
     /// <summary>Scene view ids: pick-ups from here on, placement groups first, then the extras and the independent groups.</summary>
     public const int FirstPickupViewId = 300;
 
-    public const string ExplosiveGrenade = "ExplosiveGrenade";
-
     public static void Install(GameObject globalGameController, Transform canvases, HouseLevel house)
     {
         InteractButtonsBuilder.Build(canvases);
         globalGameController.AddComponent<DoorsManager>().doors = HouseDoors.Fit(house, FirstDoorViewId);
         FitPickups(house);
         var templates = PickupItems.RegisterDropTemplates();
-        RegisterExplosiveGrenade();
+        WeaponTemplates.Register();
 
         if (globalGameController.GetComponent<NetView>() is null) globalGameController.AddComponent<NetView>().UseSceneViewId(AvatarSceneSetup.GlobalGameControllerViewId);
         var inventory = globalGameController.AddComponent<ObjectInventory>();
         inventory.goPrefabs = templates;
-        inventory.explosiveGrenade = ExplosiveGrenade;
+        inventory.explosiveGrenade = WeaponTemplates.ExplosiveGrenade;
         inventory.objectRespawnTrans = GameObject.FindWithTag("PlayerRespawnTransResetFloor")?.transform ?? globalGameController.transform;
         FitFirstPersonModels(inventory);
 
@@ -56,20 +54,6 @@ public static class HandsSceneSetup
             foreach (var slot in group.transform.children.ToArray()) PickupItems.Make(slot.gameObject, PickupItems.CodeOf(slot.gameObject.name), viewId++);
         }
     }
-
-    private static void RegisterExplosiveGrenade() => Templates.Register(ObjectInventory.PrefabFolder + "/" + ExplosiveGrenade, () =>
-    {
-        var go = new GameObject(ExplosiveGrenade);
-        go.AddComponent<NetView>();
-        go.AddComponent<SphereCollider>().radius = 0.06f;
-        go.AddComponent<Rigidbody>();
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.shape = PrimitiveShape.Sphere;
-        renderer.size = new Vector3(0.12f);
-        renderer.color = new Color(0.25f, 0.3f, 0.25f);
-        go.AddComponent<HandleObjectTrail>();
-        return go;
-    });
 
     /// <summary>The first-person models trail the local camera; each is off until its object is in the hand.</summary>
     public static void FitFirstPersonModels(ObjectInventory inventory)
@@ -124,5 +108,6 @@ public static class HandsSceneSetup
         thrown.transform.localPosition = new Vector3(0f, 0f, 0.8f);
         inventory.objectDropPoint = drop.transform;
         inventory.objectThrowPoint = thrown.transform;
+        WeaponTemplates.FitFirstPersonWeapons(inventory, root.transform);
     }
 }

@@ -59,12 +59,14 @@ public static class PickupItems
             Templates.Register(ObjectInventory.PrefabFolder + "/" + name, () =>
             {
                 var go = new GameObject(name);
+                if (value == CurrentObjectInHand.snowBall) go.AddComponent<SphereCollider>().radius = 0.1f;
                 Make(go, code);
                 var body = go.AddComponent<Rigidbody>();
                 body.mass = 1f;
                 go.AddComponent<NetTransformView>();
                 go.GetComponent<NetView>()!.Observe(go.GetComponent<NetTransformView>()!);
                 if (value == CurrentObjectInHand.tasergun) TaserArrow(go);
+                if (value == CurrentObjectInHand.snowBall) WeaponTemplates.FitSnowBall(go, Templates.Find(InteractionSceneSetup.VestraWalkTarget));
                 return go;
             });
         }

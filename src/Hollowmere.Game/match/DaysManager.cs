@@ -84,6 +84,8 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         GlobalStateManager.OnGameStateCheckedSwitchDay += GlobalStateManagerOnOnGameStateCheckedSwitchDay;
         GameOversManager.OnServerGameOver += OnGameEndedBlockDaySystem;
         EnvironmentInteractionManager.OnServerPlayerEscaped += OnGameEndedBlockDaySystem;
+        HandleStartBoat.OnServerPlayerEscapedByBoat += OnVehicleEscapeBlockDaySystem;
+        HandleStartHelicopter._OnServerPlayerEscapedByHeli += OnHeliEscapeBlockDaySystem;
     }
 
     protected override void OnDisable()
@@ -98,6 +100,8 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         GlobalStateManager.OnGameStateCheckedSwitchDay -= GlobalStateManagerOnOnGameStateCheckedSwitchDay;
         GameOversManager.OnServerGameOver -= OnGameEndedBlockDaySystem;
         EnvironmentInteractionManager.OnServerPlayerEscaped -= OnGameEndedBlockDaySystem;
+        HandleStartBoat.OnServerPlayerEscapedByBoat -= OnVehicleEscapeBlockDaySystem;
+        HandleStartHelicopter._OnServerPlayerEscapedByHeli -= OnHeliEscapeBlockDaySystem;
     }
 
     protected override void Start()
@@ -187,8 +191,13 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
     private IEnumerator OthersAliveWait(EnemyEntity killer, int dayOfDeath)
     {
         yield return new WaitForSeconds(DayDecisionWait);
-        // After an ending, or once a later death started a new day, the enemy and spectator work of this death is void.
-        if (daySystemLocked || localDay != dayOfDeath || !Network.IsMasterClient) yield break;
+        if (daySystemLocked)
+        {
+            Debug.Log(Prefix + LockedMessage);
+            yield break;
+        }
+        // Once a later death started a new day, or the role moved on, the enemy and spectator work of this death is void.
+        if (localDay != dayOfDeath || !Network.IsMasterClient) yield break;
         OnNotNextDayStarting?.Invoke(this, killer);
     }
 
@@ -215,6 +224,11 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         if (!Network.IsMasterClient || pv is null) return;
         pv.Rpc(nameof(RPC_SyncBlockDaySystem), RpcTarget.All);
     }
+
+    // A vehicle escape ends the match like the door: no later day, respawn or second escape.
+    private void OnVehicleEscapeBlockDaySystem(object? sender, Player escaper) => OnGameEndedBlockDaySystem(sender, GameOverScene.goodEnding2);
+
+    private void OnHeliEscapeBlockDaySystem(Player escaper, bool learnedDriving) => OnGameEndedBlockDaySystem(this, GameOverScene.goodEnding3);
 
     void IInRoomCallbacks.OnRoomPropertiesUpdate(PropertyTable propertiesThatChanged)
     {

@@ -156,6 +156,7 @@ public sealed class PlayerManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock += DestroyPlayerOnExploded;
         DaysManager.OnClientDayChanged += OnDayChangedSpawnPlayer;
         GameOversManager.OnClientGameOver += ManageEndingsOnOnClientGameEnded;
+        ManageGoodEndings.OnClientGameEnded += ManageEndingsOnOnClientGameEnded;
     }
 
     protected override void OnDisable()
@@ -166,6 +167,7 @@ public sealed class PlayerManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock -= DestroyPlayerOnExploded;
         DaysManager.OnClientDayChanged -= OnDayChangedSpawnPlayer;
         GameOversManager.OnClientGameOver -= ManageEndingsOnOnClientGameEnded;
+        ManageGoodEndings.OnClientGameEnded -= ManageEndingsOnOnClientGameEnded;
     }
 
     protected override void Start()

@@ -61,6 +61,7 @@ public sealed class SpectatorManager : Behaviour, IOnEventCallback
         DaysManager.OnClientDayChanged += DisableSpectatorMode;
         PlayerScriptManager.OnLocalPlayerWokeUpNewDay += DisableSpectatorModeBackUp;
         GameOversManager.OnClientGameOver += GameOversManagerOnOnClientGameOver;
+        ManageGoodEndings.OnClientGameEnded += GameOversManagerOnOnClientGameOver;
     }
 
     protected override void OnDisable()
@@ -75,6 +76,7 @@ public sealed class SpectatorManager : Behaviour, IOnEventCallback
         DaysManager.OnClientDayChanged -= DisableSpectatorMode;
         PlayerScriptManager.OnLocalPlayerWokeUpNewDay -= DisableSpectatorModeBackUp;
         GameOversManager.OnClientGameOver -= GameOversManagerOnOnClientGameOver;
+        ManageGoodEndings.OnClientGameEnded -= GameOversManagerOnOnClientGameOver;
     }
 
     /// <summary>Master only: a death while others live; three seconds later every player without an avatar is asked in.</summary>

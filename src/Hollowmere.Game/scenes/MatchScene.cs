@@ -52,10 +52,12 @@ public static class MatchScene
             VestraPrefabs.Register();
             VestraSceneSetup.Install(controller);
             SpectatorSceneSetup.Install(controller);
-            GameOverSceneSetup.Install(controller);
+            GameOverCutscenes.Install(controller, house);
             // Before the HUD, which moves the interact buttons into its play layout.
             HandsSceneSetup.Install(controller, canvases.transform, house);
             InteractionSceneSetup.Install(controller, canvases.transform, house);
+            EscapeSceneSetup.Install(controller, house);
+            EndingCutscenes.Install(controller, house);
         }
         var hud = MatchHudBuilder.Build(canvases.transform);
         if (withMatchFlow) PauseMenuBuilder.Build(canvases.transform, hud, controller.GetComponent<ClientNetworkData>(), MenuSceneSignIn.WindowTemplate());

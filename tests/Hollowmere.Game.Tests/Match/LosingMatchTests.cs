@@ -149,7 +149,7 @@ public sealed class LosingMatchTests
         {
             Assert.Single(Events(c), e => e.StartsWith("game over", StringComparison.Ordinal));
             Assert.Equal((standing, lying, true, false, roles), c.Call<(int, int, bool, bool, string)>(Client, nameof(LosingClient.Ending)));
-            Assert.StartsWith("CutsceneCam1@0", Viewing(c));
+            Assert.StartsWith("CutsceneCamera@0", Viewing(c));
             Assert.Equal(0, Avatars(c));
             Assert.False(Hud(c).Spectator);
         }
