@@ -11,11 +11,14 @@ public static class SpectatorSceneSetup
     /// <summary>Above the avatars' and the wake-up cameras, so the free camera is the one drawn while it flies.</summary>
     public const float FreeCamDepth = 8f;
 
+    /// <summary>The mark stands on the floor; the camera starts at a player's eye height above it.</summary>
+    public const float EyeHeight = 1.6f;
+
     public static void Install(GameObject globalGameController)
     {
         var spectator = globalGameController.AddComponent<SpectatorManager>();
         var start = GameObject.Find(WaypointLayout.FreeCamStart)?.transform;
-        var (position, rotation) = start is null ? (Vector3.Zero, Quaternion.Identity) : (start.position, start.rotation);
+        var (position, rotation) = start is null ? (Vector3.Zero, Quaternion.Identity) : (start.position + new Vector3(0f, EyeHeight, 0f), start.rotation);
         spectator.freeCamPrefab = new GameObjectTemplate("FreeCam", () => BuildFreeCam(position, rotation));
     }
 
