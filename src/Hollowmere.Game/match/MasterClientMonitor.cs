@@ -87,18 +87,21 @@ public sealed partial class MasterClientMonitor : Behaviour, IInRoomCallbacks
         }
         if (_pendingMasterChange || !Network.IsMasterClient) return;
         _pendingMasterChange = true;
+        // The master names the new master itself: the server always lets it, where it would weigh the requester's own claim.
+        SetNewMaster(sender, true);
         pv?.Rpc(nameof(RPC_MasterClientGranted), sender);
     }
 
     [NetRpc]
     public void RPC_MasterClientGranted(RpcInfo info)
     {
+        // The master's own hand-over usually arrives first, and the request is closed by then.
+        if (_takeoverRequestTime < 0f || Network.IsMasterClient) return;
         if (info.SenderActor != Network.MasterActorNumber)
         {
             Debug.LogWarning(Prefix + "<color=yellow>Ignored a master grant from player " + info.SenderActor + ", who is not the master client.</color>");
             return;
         }
-        if (_takeoverRequestTime < 0f) return;
         _takeoverRequestTime = -1f;
         SetNewMaster(Client!.LocalPlayer, true);
     }
