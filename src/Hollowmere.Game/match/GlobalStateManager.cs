@@ -43,9 +43,8 @@ public sealed class GlobalStateManager : Behaviour, IInRoomCallbacks
     {
         yield return new WaitForSeconds(PlayerManager.DayDecisionDelay);
         if (!Network.IsMasterClient || DaysManager.Find() is not { daySystemLocked: false } days || days.localDay != day) yield break;
-        var spectators = GetComponent<SpectatorManager>();
-        if (spectators is not null) spectators.RequestPlayersWithoutAvatar();
-        else if (GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag).Length == 0) OnGameStateCheckedSwitchDay?.Invoke(this, EventArgs.Empty);
+        // Asks the dead into spectating, or, with nobody alive, moves the days on.
+        GetComponent<SpectatorManager>()?.RequestPlayersWithoutAvatar();
     }
 
     void IInRoomCallbacks.OnPlayerLeftRoom(Player otherPlayer)

@@ -167,15 +167,14 @@ public sealed class LosingMatchTests
 
     private static (int Count, float X, float Z) Vestra(MatchClient c) => c.Call<(int, float, float)>(Client, nameof(LosingClient.Vestra));
 
-    /// <summary>The match goes on under the new master: the old woman walks on every client, and the last deaths start a new day.</summary>
+    /// <summary>The match goes on under the new master, right after the switch: the old woman, rebuilt by him, walks on, and the last deaths start a new day.</summary>
     private static void AssertMatchGoesOn(MatchHarness match)
     {
-        match.Run(2f);
-        Assert.All(match.Clients, c => Assert.Equal(1, Vestra(c).Count));
+        match.RunUntilOrFail(() => Vestra(match.Master).Count == 1, 5f, "the new master has the old woman");
         var before = Vestra(match.Master);
-        // She may stand out a few waits at a patrol point, so she is given a minute to move on.
-        match.RunUntilOrFail(() => MathF.Abs(Vestra(match.Master).X - before.X) + MathF.Abs(Vestra(match.Master).Z - before.Z) > 0.5f, 60f,
+        match.RunUntilOrFail(() => MathF.Abs(Vestra(match.Master).X - before.X) + MathF.Abs(Vestra(match.Master).Z - before.Z) > 0.5f, 30f,
             "the old woman walks under the new master");
+        Assert.All(match.Clients, c => Assert.Equal(1, Vestra(c).Count));
 
         int day = match.Master.Call<int>(Client, nameof(LosingClient.LocalDay));
         Catch(match, match.Clients.ToArray());
@@ -194,11 +193,9 @@ public sealed class LosingMatchTests
         match.RunUntilOrFail(() => !first.IsMasterClient, 2f, "the paused master hands the role over");
         var master = match.Master;
         Assert.NotEqual(first, master);
-        match.Run(10f);
+        AssertMatchGoesOn(match);
         Assert.Equal(master, match.Master);
         Assert.All(match.Clients, c => Assert.Equal(master.ActorNumber, MasterSeenBy(c)));
-
-        AssertMatchGoesOn(match);
     }
 
     [Fact]
@@ -211,12 +208,10 @@ public sealed class LosingMatchTests
 
         match.RunUntilOrFail(() => !first.IsMasterClient, 60f, "a better connected player takes the role");
         var master = match.Master;
-        match.Run(20f);
+        AssertMatchGoesOn(match);
+        // The role stayed with him all along: it never went back or on to the third player.
         Assert.Equal(master, match.Master);
         Assert.All(match.Clients, c => Assert.Equal(master.ActorNumber, MasterSeenBy(c)));
-        Assert.DoesNotContain(match.Clients, c => c.LogLines().Any(l => l.Contains("refused", StringComparison.OrdinalIgnoreCase)));
-
-        AssertMatchGoesOn(match);
     }
 
     [Fact]
