@@ -64,6 +64,12 @@ public static class Network
 
     public static bool IsLoadingLevel => Session?.IsLoadingLevel ?? false;
 
+    /// <summary>Players connected to the whole rooms service, as its server last told (0 without a rooms client).</summary>
+    public static int CountOfPlayers => Client?.CountOfPlayers ?? 0;
+
+    /// <summary>Rooms in use over every region, as the server last told.</summary>
+    public static int CountOfRooms => Client?.CountOfRooms ?? 0;
+
     /// <summary>The rooms client behind netplay, when it was started on one.</summary>
     public static RoomsClient? Client => (Session?.Link as RoomsClientLink)?.Client;
 

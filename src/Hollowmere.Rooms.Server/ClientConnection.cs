@@ -22,6 +22,9 @@ public sealed class ClientConnection(int id, long openedAt)
     public PropertyTable Properties { get; set; } = [];
     public ResponseProbe Probe { get; } = new();
 
+    /// <summary>Server time of this player's last accepted call, by the index of its call limit.</summary>
+    public Dictionary<int, double> LastPacedCalls { get; } = [];
+
     public string Describe() => $"client {Id}" + (UserId.Length > 0 ? $" (user {ServerLog.Quote(UserId)})" : "");
 
     /// <summary>Counts one message against the per-second budget; false once the budget of the current second is spent.</summary>

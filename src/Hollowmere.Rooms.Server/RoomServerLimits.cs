@@ -26,11 +26,17 @@ public sealed record RoomServerLimits
     public int MaxEventBytes { get; init; } = 8 * 1024;
     public int MaxInstantiateBytes { get; init; } = 4 * 1024;
     public int MaxStateBytes { get; init; } = 400;
+
+    /// <summary>One encoded voice frame with its header: far above what the voice codec's 20 ms frames need.</summary>
+    public int MaxVoiceFrameBytes { get; init; } = 1024;
     public int MaxMethodNameLength { get; init; } = 64;
     public int MaxPathLength { get; init; } = 128;
     public int MaxSceneNameLength { get; init; } = 64;
     public int MaxViewIdsPerObject { get; init; } = 16;
     public int MaxCachedEntriesPerRoom { get; init; } = 4096;
+
+    /// <summary>Remote calls by method name that a player may send only so big and so often (a chat line, say); none by default.</summary>
+    public IReadOnlyDictionary<string, CallLimit> CallLimits { get; init; } = new Dictionary<string, CallLimit>();
     public int MaxMessagesPerSecond { get; init; } = 600;
     public int MaxPlayersPerRoom { get; init; } = 16;
     public int MaxRoomsPerRegion { get; init; } = 1000;

@@ -26,6 +26,9 @@ public sealed record RoomServerOptions
     public TimeSpan MasterLagMargin { get; init; } = TimeSpan.FromMilliseconds(100);
 
     public TimeSpan RoomListInterval { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>How often every connected client is told the service's player and room counts.</summary>
+    public TimeSpan StatsInterval { get; init; } = TimeSpan.FromSeconds(5);
     public TimeSpan AuthenticationTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>A connection that has not been accepted this long after opening is closed.</summary>

@@ -12,6 +12,7 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
     private readonly PropertyBudget _roomBudget = options.Limits.RoomPropertyBudget();
     private readonly PropertyBudget _playerBudget = options.Limits.PlayerPropertyBudget();
     private readonly MasterHandoverRule _handover = new(options.MasterUnresponsiveAfter, options.MasterLagMargin);
+    private readonly CallPacer _pacer = new(options.Limits.CallLimits);
 
     public long MessagesRelayed { get; private set; }
 
@@ -19,6 +20,11 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
     {
         RequestValidation.Size(size, _limits.MaxPropertyWriteBytes, "property write");
         RequestValidation.PropertyKeys(request.Changes, _limits);
+        if (room.VoiceChannelKey is { } voiceKey && request.Changes.ContainsKey(voiceKey))
+        {
+            Refuse(client, RoomOperation.SetRoomProperties, "The room's voice channel is fixed when the room is created.");
+            return;
+        }
         if (!_roomBudget.Admits(room.Properties, request.Changes))
         {
             outbox.Send(client, new OperationFailed(RoomOperation.SetRoomProperties, ReturnCode.BudgetExceeded, _roomBudget.Describe("A room's")));
@@ -103,15 +109,23 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
         var target = (RpcTarget)reader.ReadByte();
         var targetActor = reader.ReadInt32();
         var bodyStart = reader.Position;
-        if (reader.SkipString() > _limits.MaxMethodNameLength)
+        var methodLength = reader.SkipString();
+        if (methodLength > _limits.MaxMethodNameLength)
         {
             throw new ProtocolException($"method name longer than {_limits.MaxMethodNameLength} bytes");
         }
+        var argumentsStart = reader.Position;
         reader.SkipObjectArray();
         reader.EnsureEnd();
         if (target > RpcTarget.OthersBuffered)
         {
             throw new ProtocolException($"unknown call target {(byte)target}");
+        }
+        // The name follows its 4-byte length.
+        if (_pacer.Refusal(client, data.Slice(bodyStart + 4, methodLength), data.Length - argumentsStart, serverTime()) is { } refusal)
+        {
+            Refuse(client, RoomOperation.Rpc, refusal);
+            return;
         }
 
         var writer = outbox.Writer;

@@ -3,6 +3,7 @@ using Hollowmere.Backend;
 using Hollowmere.Engine.Platform;
 using Hollowmere.Rooms.Server;
 using Hollowmere.Rooms.Server.Authentication;
+using Hollowmere.Desktop.Hosting;
 
 namespace Hollowmere.WindowRun;
 
@@ -35,6 +36,7 @@ internal static class RunHost
         {
             AppVersion = PlatformServices.Headless().Version,
             Authenticator = new HttpTokenAuthenticator(HttpTokenAuthenticator.VerifyUrlFor(new Uri(backendUrl))),
+            Limits = LocalRoomServer.GameLimits,
         }, 0, log: new ServerLog(roomsLog, Rooms.Server.LogLevel.Info));
         Console.WriteLine($"backend {backendUrl}, room server 127.0.0.1:{rooms.Port}");
 

@@ -1,3 +1,4 @@
+using Hollowmere.Game.Online;
 using Hollowmere.Game.Match;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Netplay;
@@ -56,5 +57,13 @@ internal static class Staging
     {
         target.transform.position = position;
         return $"staged (test only): {target.name} moved to {position}";
+    }
+
+    /// <summary>Awards an achievement as its match event would, for a run that photographs what the award leads to.</summary>
+    public static string Award(string achievementId)
+    {
+        var achievements = AchievementsManager.Instance ?? throw new StepFailed("no achievements manager is running");
+        achievements.UpdateAchievement(achievementId, 1);
+        return $"staged (test only): awarded {achievementId}";
     }
 }

@@ -9,6 +9,8 @@ namespace Hollowmere.Backend.Client.Fakes;
 public sealed class InMemoryBackend : IBackendTransport
 {
     public const string DailyRewardFunctionName = "claimDailyReward";
+    public const string GlobalChat = "globalChat";
+    public const int MaxChatMessageLength = 500;
 
     /// <summary>How long an ID token is accepted, as on the server.</summary>
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
@@ -28,6 +30,7 @@ public sealed class InMemoryBackend : IBackendTransport
     private readonly Dictionary<(string Board, string Uid), long> _scores = [];
     private (BackendErrorCode Code, string Message)? _nextFailure;
     private long _updateTime;
+    private readonly Dictionary<string, DateTimeOffset> _lastChatMessage = [];
     private int _nextId;
 
     public InMemoryBackend(TimeProvider? clock = null)
@@ -38,6 +41,9 @@ public sealed class InMemoryBackend : IBackendTransport
     }
 
     public string TestDatabaseName { get; init; } = "cjilujj";
+
+    /// <summary>One account's pace in the global chat, as the real server's default.</summary>
+    public TimeSpan ChatMessageInterval { get; init; } = TimeSpan.FromSeconds(1);
     public string GameServicesProviderId { get; init; } = "playgames.google.com";
 
     /// <summary>Achievement ids with the steps each needs.</summary>
@@ -179,11 +185,31 @@ public sealed class InMemoryBackend : IBackendTransport
         var id = await Run(cancel, () =>
         {
             var account = Caller(idToken);
-            if (account.IsBanned) throw new BackendException(BackendErrorCode.PermissionDenied, "The account is banned.");
+            if (collection != GlobalChat) throw new BackendException(BackendErrorCode.PermissionDenied, $"Missing or insufficient permissions to add to {collection}.");
+            CheckChatMessage(account, fields);
+            var now = _clock.GetUtcNow();
+            if (_lastChatMessage.TryGetValue(account.Uid, out var last) && now - last < ChatMessageInterval)
+                throw new BackendException(BackendErrorCode.ResourceExhausted, "Messages are sent too quickly.");
+            _lastChatMessage[account.Uid] = now;
             return $"fake{++_nextId:D8}";
         });
         Write(db, $"{collection}/{id}", ResolveServerTime(fields));
         return id;
+    }
+
+    // The server's chat rules: the real sender, 1 to 500 characters, the server's time, nothing else.
+    private static void CheckChatMessage(FakeAccount account, JsonObject fields)
+    {
+        static BackendException Denied(string reason) => new(BackendErrorCode.PermissionDenied, $"Missing or insufficient permissions to add to globalChat: {reason}.");
+        static bool Is(JsonNode? node, string expected) => node is JsonValue value && value.TryGetValue(out string? text) && text == expected;
+        if (account.IsBanned) throw Denied("the account is banned");
+        if (fields.Count != 5) throw Denied("a message has exactly the sender, the text and the timestamp");
+        if (!Is(fields["senderUserId"], account.Uid)) throw Denied("the sender must be the signed-in account");
+        if (!Is(fields["senderDisplayName"], account.DisplayName)) throw Denied("the sender name must be the account's name");
+        if (!Is(fields["senderProfilePicture"], account.PhotoUrl ?? "")) throw Denied("the picture must be the account's picture");
+        if (fields["senderMessage"] is not JsonValue message || !message.TryGetValue(out string? text) || text.Length is < 1 or > MaxChatMessageLength)
+            throw Denied($"the message must hold 1 to {MaxChatMessageLength} characters");
+        if (fields["timestamp"]?.ToJsonString() != FieldValue.ServerTimestamp().ToJsonString()) throw Denied("the timestamp must be the server's time");
     }
 
     public Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(string idToken, string db, CollectionQuery query, CancellationToken cancel) => Run(cancel, () =>
@@ -322,11 +348,16 @@ public sealed class InMemoryBackend : IBackendTransport
         }
         var field = write["field"]!.GetValue<string>();
         var array = (JsonArray)(result[field] as JsonArray ?? []).DeepClone();
+        // As on the server: achievement entries are one per id, whatever time they carry.
+        var byId = write["path"]!.GetValue<string>().EndsWith("/publicData/achievements", StringComparison.Ordinal);
         foreach (var element in (JsonArray)write["elements"]!)
-            if (!array.Any(item => JsonNode.DeepEquals(item, element))) array.Add(element?.DeepClone());
+            if (!array.Any(item => JsonNode.DeepEquals(item, element) || byId && SameId(item, element))) array.Add(element?.DeepClone());
         result[field] = array;
         return result;
     }
+
+    private static bool SameId(JsonNode? item, JsonNode? element) =>
+        item is JsonObject a && element is JsonObject b && a["id"] is JsonValue id && JsonNode.DeepEquals(id, b["id"]);
 
     private JsonObject ResolveServerTime(JsonObject fields)
     {

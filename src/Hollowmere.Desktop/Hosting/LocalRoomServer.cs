@@ -1,3 +1,4 @@
+using Hollowmere.Game.Online;
 using Hollowmere.Rooms.Server;
 using Hollowmere.Rooms.Server.Authentication;
 
@@ -22,12 +23,19 @@ internal sealed class LocalRoomServer : IDisposable
     /// <summary>Says why the port is not the preferred one; empty when it is.</summary>
     public string PortNotice { get; }
 
+    /// <summary>The room server's limits for this game: the room chat's line size and pace.</summary>
+    public static readonly RoomServerLimits GameLimits = new()
+    {
+        CallLimits = new Dictionary<string, CallLimit> { [ChatLimits.Method] = new(ChatLimits.MaxCallArgumentBytes, ChatLimits.ServerInterval) },
+    };
+
     public static LocalRoomServer Start(Uri backendUrl, string appVersion, Action<string> log)
     {
         var options = new RoomServerOptions
         {
             AppVersion = appVersion,
             Authenticator = new HttpTokenAuthenticator(HttpTokenAuthenticator.VerifyUrlFor(backendUrl)),
+            Limits = GameLimits,
         };
         var serverLog = new ServerLog(Console.Error, Hollowmere.Rooms.Server.LogLevel.Info);
         try

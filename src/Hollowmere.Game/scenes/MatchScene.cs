@@ -6,6 +6,7 @@ using Hollowmere.Game.Match;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Level.House;
+using Hollowmere.Game.Online;
 
 namespace Hollowmere.Game.Scenes;
 
@@ -58,8 +59,10 @@ public static class MatchScene
             InteractionSceneSetup.Install(controller, canvases.transform, house);
             EscapeSceneSetup.Install(controller, house);
             EndingCutscenes.Install(controller, house);
+            controller.AddComponent<PacifistAchievementManager>();
         }
         var hud = MatchHudBuilder.Build(canvases.transform);
+        if (withMatchFlow) VoiceControlsBuilder.BuildMatch(canvases.transform);
         if (withMatchFlow) PauseMenuBuilder.Build(canvases.transform, hud, controller.GetComponent<ClientNetworkData>(), MenuSceneSignIn.WindowTemplate());
     }
 

@@ -23,6 +23,9 @@ public enum MessageType : byte
     PingRequest = 18,
     DisconnectNotice = 19,
     ProbeReply = 20,
+    VoiceJoinRequest = 21,
+    VoiceLeaveRequest = 22,
+    VoiceFrameRequest = 23,
 
     ConnectAccepted = 100,
     ConnectRefused = 101,
@@ -47,4 +50,8 @@ public enum MessageType : byte
     ServerDisconnect = 120,
     RoomPlayers = 121,
     ServerProbe = 122,
+    AppStats = 123,
+    VoiceChannelJoined = 124,
+    VoiceChannelLeft = 125,
+    VoiceFrameReceived = 126,
 }

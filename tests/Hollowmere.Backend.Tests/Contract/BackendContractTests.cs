@@ -112,6 +112,50 @@ public sealed class BackendContractTests
 
     [Theory]
     [MemberData(nameof(ContractBackend.Kinds), MemberType = typeof(ContractBackend))]
+    public async Task A_global_chat_message_names_its_real_sender_is_paced_and_a_listener_follows_only_the_newest(string kind)
+    {
+        await using var backend = await ContractBackend.StartAsync(kind);
+        var transport = backend.NewTransport();
+        var ann = await NewPlayerAsync(transport, "Ann");
+        var bo = await NewPlayerAsync(transport, "Bo");
+        static JsonObject Message(AuthSession from, string text, JsonNode? timestamp = null) => new()
+        {
+            ["senderUserId"] = from.User.Uid, ["senderDisplayName"] = from.User.DisplayName, ["senderProfilePicture"] = "",
+            ["senderMessage"] = text, ["timestamp"] = timestamp ?? FieldValue.ServerTimestamp(),
+        };
+        Task<string> Add(AuthSession from, JsonObject message) => transport.AddAsync(from.IdToken, Db, "globalChat", message, None);
+        foreach (var text in new[] { "one", "two", "three" })
+        {
+            await Add(ann, Message(ann, text));
+            backend.Clock.Advance(TimeSpan.FromSeconds(2));
+        }
+
+        Assert.Equal(BackendErrorCode.PermissionDenied, await CodeOf(() => Add(bo, Message(ann, "I am Ann"))));
+        Assert.Equal(BackendErrorCode.PermissionDenied, await CodeOf(() => Add(bo, Message(bo, new string('x', 501)))));
+        Assert.Equal(BackendErrorCode.PermissionDenied, await CodeOf(() => Add(bo, Message(bo, ""))));
+        Assert.Equal(BackendErrorCode.PermissionDenied, await CodeOf(() => Add(bo, Message(bo, "early", BackendTimestamp.FromDateTimeOffset(TestBackend.Start).ToJson()))));
+        Assert.Equal(BackendErrorCode.PermissionDenied, await CodeOf(() => transport.AddAsync(bo.IdToken, Db, "notes", Message(bo, "elsewhere"), None)));
+        await Add(bo, Message(bo, "hi"));
+        Assert.Equal(BackendErrorCode.ResourceExhausted, await CodeOf(() => Add(bo, Message(bo, "hi again"))));
+
+        var snapshots = new ConcurrentQueue<string[]>();
+        var errors = new ConcurrentQueue<BackendException>();
+        var newest = new CollectionQuery("globalChat", "timestamp", Descending: true, Limit: 2);
+        using (transport.ListenQuery(_ => Task.FromResult(ann.IdToken), Db, newest,
+            documents => snapshots.Enqueue(documents.Select(d => d.Fields!["senderMessage"]!.GetValue<string>()).ToArray()), errors.Enqueue))
+        {
+            await ContractBackend.WaitForAsync(snapshots, 1);
+            backend.Clock.Advance(TimeSpan.FromSeconds(2));
+            await Add(ann, Message(ann, "four"));
+            await ContractBackend.WaitForAsync(snapshots, 2);
+        }
+
+        Assert.Equal([["hi", "three"], ["four", "hi"]], snapshots);
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(ContractBackend.Kinds), MemberType = typeof(ContractBackend))]
     public async Task The_daily_reward_is_granted_once_a_day_from_the_seven_day_table(string kind)
     {
         await using var backend = await ContractBackend.StartAsync(kind);
@@ -135,6 +179,25 @@ public sealed class BackendContractTests
         var guest = await transport.SignInAnonymouslyAsync(None);
         Assert.Equal(BackendErrorCode.PermissionDenied, await CodeOf(() => transport.CallFunctionAsync(guest.IdToken, Db, "claimDailyReward", null, None)));
         Assert.Equal(BackendErrorCode.NotFound, await CodeOf(() => transport.CallFunctionAsync(ann.IdToken, Db, "noSuchFunction", null, None)));
+    }
+
+    [Theory]
+    [MemberData(nameof(ContractBackend.Kinds), MemberType = typeof(ContractBackend))]
+    public async Task An_achievement_saved_twice_with_different_times_is_kept_once_by_its_id(string kind)
+    {
+        await using var backend = await ContractBackend.StartAsync(kind);
+        var transport = backend.NewTransport();
+        var ann = await NewPlayerAsync(transport);
+        var path = Defaults.Public(ann.User.Uid, "achievements");
+        JsonObject Entry(string id, int minutes) =>
+            new() { ["id"] = id, ["timestamp"] = BackendTimestamp.FromDateTimeOffset(TestBackend.Start.AddMinutes(minutes)).ToJson() };
+
+        await transport.CommitAsync(ann.IdToken, Db, new WriteBatch().Set(path, new JsonObject { ["achievementsArray"] = new JsonArray(Entry("achievement_pacifist", 0)) }, Precondition.MustNotExist), None);
+        await transport.CommitAsync(ann.IdToken, Db, new WriteBatch().ArrayUnion(path, "achievementsArray", Entry("achievement_pacifist", 5)), None);
+        await transport.CommitAsync(ann.IdToken, Db, new WriteBatch().ArrayUnion(path, "achievementsArray", Entry("achievement_first_try", 6)), None);
+
+        var ids = (await transport.GetAsync(ann.IdToken, Db, path, None)).Fields!["achievementsArray"]!.AsArray().Select(e => e!["id"]!.GetValue<string>());
+        Assert.Equal(["achievement_pacifist", "achievement_first_try"], ids);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Hollowmere.Backend;
 using Hollowmere.Backend.Client.Fakes;
+using Hollowmere.Game.Online;
 using Hollowmere.Rooms.Server;
 using Hollowmere.Rooms.Server.Authentication;
 using Hollowmere.Testing;
@@ -15,6 +16,12 @@ public sealed class MenuMatchHarness : IAsyncDisposable
 {
     public const float Frame = 1f / 60f;
     public const string Password = "correct horse";
+
+    /// <summary>The room server's limits as the game's hosts set them: the room chat's size and pace.</summary>
+    public static readonly RoomServerLimits GameLimits = new()
+    {
+        CallLimits = new Dictionary<string, CallLimit> { [ChatLimits.Method] = new(ChatLimits.MaxCallArgumentBytes, ChatLimits.ServerInterval) },
+    };
 
     private readonly List<GameClient> _clients = [];
     private readonly MatchHarness? _stepped;
@@ -42,7 +49,12 @@ public sealed class MenuMatchHarness : IAsyncDisposable
             Clients = 0,
             FrameTime = Frame,
             Backend = true,
-            Server = new RoomServerOptions { Authenticator = refuseEveryToken ? new RefusingAuthenticator() : null, RoomListInterval = TimeSpan.FromMilliseconds(100) },
+            Server = new RoomServerOptions
+            {
+                Authenticator = refuseEveryToken ? new RefusingAuthenticator() : null,
+                RoomListInterval = TimeSpan.FromMilliseconds(100),
+                Limits = GameLimits,
+            },
         };
         return Task.FromResult(new MenuMatchHarness(MatchHarness.Start(options), null));
     }
@@ -85,6 +97,25 @@ public sealed class MenuMatchHarness : IAsyncDisposable
         if (logIn) client.Context.Call(typeof(LobbyProbe), nameof(LobbyProbe.LogIn), email, Password);
         else client.Call(nameof(MenuClient.SignUp), email ?? $"{Guid.NewGuid():N}@example.com", Password, clientName);
         return client;
+    }
+
+    /// <summary>Boots a client on the game's own menu scene and signs in with its device's game-services account by a tap.</summary>
+    public GameClient AddGameServicesOnGameMenu(string clientName)
+    {
+        var client = Boot(clientName, gameMenu: true);
+        RunUntil(() => client.Call<string?>(nameof(MenuClient.OpenPanel)) == "Authentication", 15f, $"{clientName} reaches the sign-in panel");
+        client.Call(nameof(MenuClient.Tap), "GameServicesButton");
+        return client;
+    }
+
+    /// <summary>Closes the daily-reward window each new account is offered on reaching the main menu; it covers the menu until then.</summary>
+    public void CloseDailyRewards(params GameClient[] clients)
+    {
+        foreach (var client in clients)
+        {
+            RunUntil(() => client.Call<bool>(nameof(MenuClient.IsShown), "DailyRewardCloseButton"), 30f, $"{client.Name} is offered the daily reward");
+            client.Call(nameof(MenuClient.Tap), "DailyRewardCloseButton");
+        }
     }
 
     /// <summary>Stops the room server, as a crash or a restart would.</summary>
@@ -235,7 +266,7 @@ public sealed class MenuMatchHarness : IAsyncDisposable
             }
         }
 
-        private RoomServerOptions Options() => new() { Authenticator = Counter, RoomListInterval = TimeSpan.FromMilliseconds(100) };
+        private RoomServerOptions Options() => new() { Authenticator = Counter, RoomListInterval = TimeSpan.FromMilliseconds(100), Limits = GameLimits };
     }
 
     private sealed class RefusingAuthenticator : ICustomAuthenticator
