@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Hollowmere.Backend.Client.Documents;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Tests.Frontend;
 using Hollowmere.Game.Online;
 using Hollowmere.Testing;
 using static Hollowmere.Game.Tests.Match.MenuMatchHarness;
@@ -56,7 +57,7 @@ public sealed class RewardsAndGloryTests
         await using var match = await StartAsync();
         string email = $"{Guid.NewGuid():N}@example.com";
 
-        // No document: day 1 alone is claimable; the stand-in ad fails at once and the claim goes ahead.
+        // No document: day 1 alone is claimable; the stand-in ad fills nothing and the claim goes ahead.
         var phone = Listening(match.AddAccountOnGameMenu("Ann", email));
         match.RunUntil(() => Slots(phone).Length == 7, 30f, "the new account is offered the daily reward");
         Assert.Equal(Day1, Slots(phone));
@@ -64,7 +65,7 @@ public sealed class RewardsAndGloryTests
         match.RunUntil(() => Toasts(phone).Contains("Done|" + DynamicSmallInfoWindowMenuManager.ClaimedText), 10f, "the claim's toast shows");
         Assert.Empty(Slots(phone));
         Assert.Equal("Main", Panel(phone));
-        Assert.Contains(phone.Log, line => line.EndsWith("Ad failed, error: " + StandInRewardedAd.NoAdText + ", giving reward anyway though", StringComparison.Ordinal));
+        Assert.Contains(phone.Log, line => line.EndsWith("Ad failed, error: " + ScriptedAdNetwork.NoFillText + ", giving reward anyway though", StringComparison.Ordinal));
         match.RunUntil(() => phone.Call<string>(nameof(MenuClient.TextOf), "RubiesAmountText") == "10", 5f, "day 1's rubies reach the top bar");
         match.Run(DynamicSmallInfoWindowMenuManager.NoticeSeconds + 0.5f);
         Assert.Empty(Toasts(phone));
