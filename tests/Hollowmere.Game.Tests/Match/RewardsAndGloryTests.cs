@@ -24,6 +24,11 @@ public sealed class RewardsAndGloryTests
 
     private static string[] Toasts(GameClient client) => Probe<string[]>(client, nameof(RewardsProbe.Toasts));
 
+    // The voice service's start-up shows toasts of its own meanwhile.
+    private static string[] ClaimToasts(GameClient client) =>
+        Toasts(client).Where(t => !t.EndsWith(DynamicSmallInfoWindowMenuManager.StartingVoiceText, StringComparison.Ordinal)
+            && !t.EndsWith(DynamicSmallInfoWindowMenuManager.VoiceReadyText, StringComparison.Ordinal)).ToArray();
+
     private static string[] Heard(GameClient client) => Probe<string[]>(client, nameof(RewardsProbe.Events));
 
     private static string Panel(GameClient client) => client.Call<string?>(nameof(MenuClient.OpenPanel)) ?? "";
@@ -79,7 +84,7 @@ public sealed class RewardsAndGloryTests
         Tap(tablet, "DailyRewardCloseButton");
         Assert.Empty(Slots(tablet));
         Assert.Contains("closed window", Heard(tablet));
-        Assert.Empty(Toasts(tablet));
+        Assert.Empty(ClaimToasts(tablet));
 
         // The same day is offered again; the server's clock still reads the day of the last claim, so it refuses.
         var laptop = Listening(match.AddAccountOnGameMenu("Laptop", email, logIn: true));
@@ -136,7 +141,7 @@ public sealed class RewardsAndGloryTests
         match.RunUntil(() => bo.Context.Call<string[]>(typeof(LobbyProbe), nameof(LobbyProbe.WindowTexts)).Contains("Failed to get daily reward. Please try again later."), 5f,
             "the failure popup shows");
         Assert.Equal("Main", Panel(bo));
-        Assert.Empty(Toasts(bo));
+        Assert.Empty(ClaimToasts(bo));
     }
 
     [Fact]
