@@ -23,6 +23,7 @@ internal sealed record DesktopOptions
                                with --freecam: start the free camera's eye there, turned that way (degrees)
           --overview           look down on the scene from above, roof and attic left out, rooms labelled
           --no-ads             the advertising stand-ins fill no ad and ask no consent
+                               (so it is without a window too)
           --help               show this text
           --serve DIR          run only the local servers with their data in DIR (the game starts
                                them itself when it needs them); --idle-seconds N: stop once no

@@ -68,7 +68,8 @@ internal static class Program
         Ui.UiDemoScene.Register();
         Hollowmere.Engine.Demo.PhysicsDemo.Register();
         GameScenes.Register();
-        AdNetworks.UseStandIns(showAds: !options.NoAds);
+        // Without a window nobody could answer a consent form or close an ad.
+        AdNetworks.UseStandIns(showAds: !options.NoAds && !options.Headless);
         MenuSceneSignIn.Register();
         options = options with { Scene = options.Scene ?? FirstScene };
         if (!SceneManager.IsRegistered(options.Scene))
