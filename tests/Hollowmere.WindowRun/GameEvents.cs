@@ -10,7 +10,7 @@ internal sealed class GameEvents
 {
     public static readonly IReadOnlySet<string> Names = new HashSet<string>
     {
-        "connected", "start", "loading", "caught", "batted", "death-cam", "bear-trap", "exploded", "eaten",
+        "connected", "start", "loading", "caught", "batted", "death-cam", "day-2", "day-3", "day-4", "day-5", "game-over", "bear-trap", "exploded", "eaten",
     };
 
     private readonly HashSet<string> _heard = [];
@@ -31,6 +31,8 @@ internal sealed class GameEvents
         HandleBearTrap.OnLocalPlayerEnteredBearTrap += (_, _) => Hear("bear-trap");
         ExplodeTriggerMulti.OnLocalPlayerExploded += (_, _) => Hear("exploded");
         ManagerMonster.OnLocalPlayerGettingEatenByMonster += (_, _) => Hear("eaten");
+        DaysManager.OnClientDayChanged += (_, day) => Hear("day-" + day);
+        GameOversManager.OnClientGameOver += (_, _) => Hear("game-over");
     }
 
     public bool Heard(string name) => _heard.Contains(name);

@@ -36,6 +36,7 @@ internal static partial class StepGrammar
         ["stage-spawn"] = ([ArgKind.Name, ArgKind.Number], true),
         ["stage-award"] = ([ArgKind.Text], false),
         ["stage-escape"] = ([ArgKind.Name], true),
+        ["stage-lay"] = ([ArgKind.Name, ArgKind.Number], true),
     };
 
     public static IEnumerable<string> VerbNames => Verbs.Keys;

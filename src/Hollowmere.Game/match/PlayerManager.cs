@@ -157,6 +157,7 @@ public sealed class PlayerManager : Behaviour
         HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += DestroyPlayerOnExploded;
         ManagerMonster.OnLocalPlayerRequestDestroySelf += ManagerMonsterOnOnLocalPlayerRequestDestroySelf;
         DaysManager.OnClientDayChanged += OnDayChangedSpawnPlayer;
+        GameOversManager.OnClientGameOver += ManageEndingsOnOnClientGameEnded;
         ManageGoodEndings.OnClientGameEnded += ManageEndingsOnOnClientGameEnded;
     }
 
@@ -169,6 +170,7 @@ public sealed class PlayerManager : Behaviour
         HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= DestroyPlayerOnExploded;
         ManagerMonster.OnLocalPlayerRequestDestroySelf -= ManagerMonsterOnOnLocalPlayerRequestDestroySelf;
         DaysManager.OnClientDayChanged -= OnDayChangedSpawnPlayer;
+        GameOversManager.OnClientGameOver -= ManageEndingsOnOnClientGameEnded;
         ManageGoodEndings.OnClientGameEnded -= ManageEndingsOnOnClientGameEnded;
     }
 
