@@ -16,7 +16,7 @@ public sealed class HandleBearTrap : Behaviour
     public const float SeeTrapDistance = 6f;
 
     /// <summary>The layer of the bear traps, which the trapped player's look ray tests besides the level.</summary>
-    public const int BearTrapLayer = 10;
+    public const int BearTrapLayer = 11;
 
     /// <summary>Raised on the trapped player's client when the master's notice arrives.</summary>
     public static event EventHandler? OnLocalPlayerEnteredBearTrap;
