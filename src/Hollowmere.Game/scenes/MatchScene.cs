@@ -51,6 +51,9 @@ public static class MatchScene
             SceneObjects.Create("WindowManager").AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
             VestraPrefabs.Register();
             VestraSceneSetup.Install(controller);
+            BoldrikPrefabs.Register();
+            BoldrikSceneSetup.Install(controller);
+            SecurityCameraSceneSetup.Install(house);
             // Before the HUD, which moves the interact buttons into its play layout.
             HandsSceneSetup.Install(controller, canvases.transform, house);
             InteractionSceneSetup.Install(controller, canvases.transform, house);
