@@ -115,8 +115,8 @@ public sealed partial class EnemyAIBoldrikMulti
         var right = transform.right;
         if (!DoorRay(origin, origin.forward, out var hit) && !DoorRay(origin, forward + right, out hit) && !DoorRay(origin, forward - right, out hit))
         {
-            // A ray that meets nothing frees him as open floor does, so no door flag outlives its door.
-            OtherHit();
+            // A door that went out of reach frees him as open floor does, so no door flag outlives its door.
+            if (DoorHolds) OtherHit();
             return;
         }
         var hitObject = hit.collider.gameObject;

@@ -57,6 +57,10 @@ public sealed class SecurityCamSeeMulti : Behaviour
     public AudioSource? audioSource;
     public List<GameObject> seeTargets = new();
     public bool seePlayer;
+
+    /// <summary>The warning's red light is on; the manager leaves this lamp alone until it ends.</summary>
+    public bool redLightOn;
+
     public NetView? pv;
 
     protected override void Awake()
@@ -117,7 +121,10 @@ public sealed class SecurityCamSeeMulti : Behaviour
     [NetRpc]
     public void RPC_SyncCamDetectPlayer(RpcInfo info)
     {
-        if (LevelAuthority.IsFromMaster(info, nameof(SecurityCamSeeMulti), nameof(RPC_SyncCamDetectPlayer))) StartCoroutine(RedLight());
+        if (!LevelAuthority.IsFromMaster(info, nameof(SecurityCamSeeMulti), nameof(RPC_SyncCamDetectPlayer))) return;
+        redLightOn = true;
+        // The old man's guard stop switches this camera off at once; the lamp, which stays, carries the light to its end.
+        ((Behaviour?)lamp ?? this).StartCoroutine(RedLight());
     }
 
     private IEnumerator Blink()
@@ -142,6 +149,7 @@ public sealed class SecurityCamSeeMulti : Behaviour
         yield return redLightWait;
         seePlayer = false;
         otherCamDetectedPlayer = false;
+        redLightOn = false;
         SetLamp(Color.Black);
     }
 

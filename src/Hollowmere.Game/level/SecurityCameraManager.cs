@@ -35,6 +35,9 @@ public sealed class SecurityCameraManager : Behaviour, IInRoomCallbacks
     public GameObject?[] securityCamScreens = new GameObject?[CameraCount];
     public Animation?[] securityCamAnims = new Animation?[CameraCount];
     public MeshRenderer?[] lamps = new MeshRenderer?[CameraCount];
+
+    /// <summary>Each camera's watch, whose red light keeps its lamp lit while it lasts.</summary>
+    public SecurityCamSeeMulti?[] securityCamSees = new SecurityCamSeeMulti?[CameraCount];
     public GameObject? camButton;
     public GameObject? camChangeButton;
     public GameObject? camSwitchButton;
@@ -227,6 +230,7 @@ public sealed class SecurityCameraManager : Behaviour, IInRoomCallbacks
 
     private void SetLamp(int index, Color color)
     {
+        if (securityCamSees[index]?.redLightOn == true) return;
         if (lamps[index] is { } lamp) lamp.color = color;
     }
 

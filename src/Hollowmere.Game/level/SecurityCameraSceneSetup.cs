@@ -53,6 +53,7 @@ public static class SecurityCameraSceneSetup
             see.pipLjud = beep;
             see.varningLjud = warning;
             manager.securityCameras[i] = view;
+            manager.securityCamSees[i] = see;
             manager.securityCamAnims[i] = sweep;
             manager.lamps[i] = see.lamp;
             manager.securityCamScreens[i] = Screen(house, i);
