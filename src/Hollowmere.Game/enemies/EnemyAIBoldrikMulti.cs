@@ -286,7 +286,8 @@ public sealed partial class EnemyAIBoldrikMulti : Behaviour
     {
         if (boldriSleeping) return;
         if (!EngineObject.IsAlive(target)) target = nav1;
-        if (vestraIsFollow) return;
+        // Standing guard would otherwise end at the 40 s standing limit, before the 50 s watch is out.
+        if (vestraIsFollow || boldriGuarding) return;
         safeTimer += dt;
         if (safeTimer < (VestraMoving ? MovingSafetyTime : StandingSafetyTime)) return;
         safeTimer = 0f;
@@ -329,6 +330,8 @@ public sealed partial class EnemyAIBoldrikMulti : Behaviour
         navComponent.stoppingDistance = role ? RoleStoppingDistance : StoppingDistance;
         navComponent.SetDestination(target!.position);
         if (!Arrived()) return;
+        // A noise heard there, before the walk target replaces the waypoint, would start the sleep, guard or dance anew.
+        if ((role || target == nav2) && vestraHearObject) return;
         if (target == nav5)
         {
             if (boldrikSleepingRPCTriggered) return;
