@@ -54,7 +54,7 @@ public sealed class EnemyHuntManager : Behaviour
     public void OnStartFollowingPlayer(object? sender, Player player)
     {
         if (!Network.IsMasterClient) return;
-        ref Player? chase = ref sender is EnemyAIBoldrikMulti ? ref boldrikChases : ref vestraChases;
+        ref Player? chase = ref sender is EnemyAIVestraMulti ? ref vestraChases : ref boldrikChases;
         // Both enemies report every frame they see someone; only a change of an enemy's own target is shown.
         if (chase?.ActorNumber == player.ActorNumber) return;
         chase = player;
@@ -64,8 +64,8 @@ public sealed class EnemyHuntManager : Behaviour
     /// <summary>An enemy stands looking around or has killed: the other enemy's chase, if any, is shown instead.</summary>
     public void OnStopFollowingPlayer(object? sender, EventArgs e)
     {
-        if (sender is EnemyAIBoldrikMulti) boldrikChases = null;
-        else vestraChases = null;
+        if (sender is EnemyAIVestraMulti) vestraChases = null;
+        else boldrikChases = null;
         ShowRemaining();
     }
 
