@@ -1,3 +1,4 @@
+using Hollowmere.Game.Level;
 using Hollowmere.Game.Online;
 using Hollowmere.Game.Match;
 using Hollowmere.Engine.Simulation;
@@ -65,5 +66,14 @@ internal static class Staging
         var achievements = AchievementsManager.Instance ?? throw new StepFailed("no achievements manager is running");
         achievements.UpdateAchievement(achievementId, 1);
         return $"staged (test only): awarded {achievementId}";
+    }
+
+    /// <summary>On the master: the security cameras start as they do when the old man begins to guard.</summary>
+    public static string Guard()
+    {
+        var cameras = EngineObject.FindObjectOfType<SecurityCameraManager>() ?? throw new StepFailed("no security cameras in the scene");
+        if (!Network.IsMasterClient) throw new StepFailed("only the master runs the cameras");
+        cameras.OnBoldrikStartedGuardingStartCams(null, EventArgs.Empty);
+        return "staged (test only): the security cameras run as for a guard";
     }
 }

@@ -44,6 +44,7 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             "stage-avatar-before" => StageAvatarBefore(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
             "stage-move" => StageMove(step.Arg(0), new Vector3(step.Number(1), step.Number(2), step.Number(3)), StepTimeout(step, 4)),
             "stage-award" => StageAward(step.Arg(0)),
+            "stage-guard" => StageGuard(),
             _ => throw new StepFailed($"no action for \"{step.Verb}\""),
         };
         static float StepTimeout(ScriptStep s, int index) => s.TimeoutOr(index, StepGrammar.DefaultTimeoutSeconds);
@@ -192,6 +193,12 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             yield return null;
         }
         say(Staging.Move(target, position));
+    }
+
+    private IEnumerator StageGuard()
+    {
+        say(Staging.Guard());
+        yield break;
     }
 
     private IEnumerator StageAward(string achievementId)

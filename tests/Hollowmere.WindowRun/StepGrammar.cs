@@ -32,6 +32,7 @@ internal static partial class StepGrammar
         ["stage-avatar-before"] = ([ArgKind.Name, ArgKind.Number], true),
         ["stage-move"] = ([ArgKind.Name, ArgKind.Number, ArgKind.Number, ArgKind.Number], true),
         ["stage-award"] = ([ArgKind.Text], false),
+        ["stage-guard"] = ([], false),
     };
 
     public static IEnumerable<string> VerbNames => Verbs.Keys;
