@@ -68,20 +68,15 @@ public static class SecurityCameraSceneSetup
         return manager;
     }
 
-    // The monitors stand in a row on the wall behind the desk; a monitor's glass lights up, labelled, while its camera runs.
+    // A monitor's glass, just in front of the house's screen, lights up labelled while its camera runs.
     private static GameObject Screen(HouseLevel house, int index)
     {
-        var desk = house.Get("CamChangeButton").transform.position;
-        var monitor = new GameObject($"SecurityCam{index + 1}Monitor");
-        monitor.transform.position = new Vector3(desk.X - 1.4f + index * 0.7f, desk.Y + 0.55f, desk.Z + 0.3f);
-        var frame = monitor.AddComponent<MeshRenderer>();
-        frame.size = new Vector3(0.64f, 0.44f, 0.06f);
-        frame.color = new Color(0.05f, 0.05f, 0.06f);
+        var monitor = house.Get($"SecurityScreen{index + 1}").transform;
         var screen = new GameObject($"SecurityCam{index + 1}Screen");
-        screen.transform.SetParent(monitor.transform, false);
-        screen.transform.localPosition = new Vector3(0f, 0f, -0.035f);
+        screen.transform.SetParent(monitor, false);
+        screen.transform.localPosition = new Vector3(0f, 0f, -0.05f);
         var glass = screen.AddComponent<MeshRenderer>();
-        glass.size = new Vector3(0.58f, 0.38f, 0.01f);
+        glass.size = new Vector3(0.54f, 0.38f, 0.01f);
         glass.color = ScreenGlow;
         glass.emission = ScreenGlow;
         var label = new GameObject("Label");
