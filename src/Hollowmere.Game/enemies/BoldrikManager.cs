@@ -384,7 +384,8 @@ public sealed class BoldrikManager : Behaviour, IInRoomCallbacks
         DestroyBoldrik();
         currentBoldrikRagdollShot = Network.InstantiateRoomObject(PathOf(boldrikRagdollShot), position, rotation);
         float deathTime = GetBoldrikStunGunDeathTime();
-        pv.Rpc(nameof(RPC_SyncBoldrikShotGunDeathCoroutine), RpcTarget.MasterClient, deathTime);
+        // Every client keeps the timer, so a new master brings him back if this one leaves while he is down.
+        pv.Rpc(nameof(RPC_SyncBoldrikShotGunDeathCoroutine), RpcTarget.All, deathTime);
         OnServerBoldrikKilled?.Invoke(this, deathTime);
     }
 

@@ -4,6 +4,7 @@ using Hollowmere.Engine.Navigation;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Level.House;
 using Hollowmere.Game.Match;
 using Hollowmere.Netplay;
 
@@ -147,11 +148,18 @@ public static class BoldrikPrefabs
         key.size = new Vector3(0.03f, 0.12f, 0.05f);
         key.color = new Color(0.85f, 0.7f, 0.2f);
         ai.SecurityKey = key.gameObject;
-        var ballsBox = Child("BoldrikBalls", ai.boldri.transform, new Vector3(0f, 0.88f, 0.42f)).gameObject;
+        // Shots meet his solid hit boxes, which his sleep hides with his body; arrows meet his trigger.
+        var hitBox = Child("HitBox", ai.boldri.transform, Vector3.Zero).gameObject;
+        hitBox.tag = BoldrikTag;
+        hitBox.layer = HouseLayers.EnemyHitBox;
+        var shape = hitBox.AddComponent<CapsuleCollider>();
+        shape.radius = 0.35f;
+        shape.height = Height;
+        shape.center = new Vector3(0f, Height / 2f, 0f);
+        var ballsBox = Child("BoldrikBalls", ai.boldri.transform, new Vector3(0f, 0.88f, 0.4f)).gameObject;
         ballsBox.tag = BallsTag;
-        var ballsCollider = ballsBox.AddComponent<BoxCollider>();
-        ballsCollider.isTrigger = true;
-        ballsCollider.size = new Vector3(0.22f, 0.16f, 0.14f);
+        ballsBox.layer = HouseLayers.EnemyHitBox;
+        ballsBox.AddComponent<BoxCollider>().size = new Vector3(0.22f, 0.16f, 0.14f);
         var lookAt = new GameObject("BoldrikLookAt") { tag = HandleOnBoldrikBatted.LookAtTag };
         lookAt.transform.SetParent(head, false);
         return root;

@@ -662,6 +662,8 @@ public sealed partial class EnemyAIBoldrikMulti : Behaviour
         Debug.Log($"[{nameof(EnemyAIBoldrikMulti)}] BoldrikSleepingChanged {sleeping}");
         SleepingBoldri?.SetActive(sleeping);
         boldri?.SetActive(!sleeping);
+        // Asleep, arrows find the figure on the sofa, not his hidden body.
+        if (GetComponent<Engine.Simulation.CapsuleCollider>() is { } body) body.enabled = !sleeping;
         if (!sleeping) StartCoroutine(ShowClockSignal());
         if (!pv.IsMine) return;
         SleepingboldriEye?.SetActive(!sleeping);
