@@ -2,6 +2,7 @@ using System.Collections;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level;
+using Hollowmere.Game.Level.House;
 using Hollowmere.Game.Level.Noise;
 using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
@@ -128,12 +129,14 @@ public sealed partial class EnemyAIBoldrikMulti
         else OtherHit();
     }
 
-    // A cast that began inside a leaf would miss it and meet what stands behind it.
+    // His own hit boxes are no door; a cast that began inside a leaf would miss it and meet what stands behind it.
     private static bool DoorRay(Transform origin, Vector3 direction, out RaycastHit hit)
     {
         var along = Vector3.Normalize(direction);
-        return Physics.Raycast(origin.position - along * EnemyAIVestraMulti.DoorRayBackset, along, out hit, DoorRayLength + EnemyAIVestraMulti.DoorRayBackset);
+        return Physics.Raycast(origin.position - along * EnemyAIVestraMulti.DoorRayBackset, along, out hit, DoorRayLength + EnemyAIVestraMulti.DoorRayBackset, DoorRayMask);
     }
+
+    private static readonly int DoorRayMask = Physics.DefaultRaycastLayers & ~(1 << HouseLayers.EnemyHitBox);
 
     private void ClosedDoor(GameObject hitObject, string tag, float dt)
     {

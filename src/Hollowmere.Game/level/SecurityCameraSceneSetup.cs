@@ -74,15 +74,16 @@ public static class SecurityCameraSceneSetup
         var monitor = house.Get($"SecurityScreen{index + 1}").transform;
         var screen = new GameObject($"SecurityCam{index + 1}Screen");
         screen.transform.SetParent(monitor, false);
+        // The glass faces the room, away from the wall the screens hang on.
         screen.transform.localPosition = new Vector3(0f, 0f, -0.05f);
+        screen.transform.localRotation = MathUtil.Euler(0f, 180f, 0f);
         var glass = screen.AddComponent<MeshRenderer>();
         glass.size = new Vector3(0.54f, 0.38f, 0.01f);
         glass.color = ScreenGlow;
         glass.emission = ScreenGlow;
         var label = new GameObject("Label");
         label.transform.SetParent(screen.transform, false);
-        label.transform.localPosition = new Vector3(0f, 0f, -0.01f);
-        label.transform.localRotation = MathUtil.Euler(0f, 180f, 0f);
+        label.transform.localPosition = new Vector3(0f, 0f, 0.01f);
         var text = label.AddComponent<WorldText>();
         text.text = $"CAM {index + 1}";
         text.color = Color.Black;

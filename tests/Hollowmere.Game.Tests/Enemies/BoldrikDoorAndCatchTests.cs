@@ -143,6 +143,26 @@ public sealed class BoldrikDoorAndCatchTests
         }
     }
 
+    [Fact]
+    public void Standing_at_the_locked_security_door_he_has_the_doors_manager_unlock_and_open_it_after_4_s()
+    {
+        var world = VestraWorld.Create();
+        var ai = Still(world);
+        var door = GameObject.Find(Door.SecurityDoorName)!.GetComponent<Door>()!;
+        var leaf = door.GetComponentInChildren<Collider>()!.bounds.center;
+        // Outside the security room, facing its door, the door ray's point a metre before the leaf.
+        var rayPoint = leaf - new Vector3(0f, 0f, 1f);
+        ai.transform.SetPositionAndRotation(rayPoint - ai.doorRay!.transform.localPosition, Quaternion.Identity);
+        Assert.True(door.doorLocked);
+
+        world.Run(3.9f);
+        Assert.Equal(DoorState.closed, door.GetDoorState());
+        Assert.True(ai.vestraSeeLockedDoor);
+        world.Run(0.2f);
+
+        Assert.Equal(DoorState.opened, door.GetDoorState());
+    }
+
     private static GameObject Catchable(PlayerState state)
     {
         if (!Templates.Contains(CatchablePath))
