@@ -2,6 +2,7 @@ using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Platform;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Enemies;
+using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
@@ -78,6 +79,7 @@ public sealed class BoldrikManagerTests
             Assert.Empty(Bodies());
             Assert.NotNull(GameObject.Find(StunnedBody));
             Assert.Equal([25f], killed);
+            Assert.Contains(EngineObject.FindObjectOfType<InGameFeedback>()!.logsShown, l => l.Contains("Boldrik is now gone for: 25 seconds"));
 
             RunChecked(world, 24.7f);
             Assert.Empty(Bodies());

@@ -168,4 +168,23 @@ public sealed class BoldrikPatrolTests
         Assert.True(ai.navComponent.hasPath);
         Assert.Equal(ai.walkSpeed, Speed(ai));
     }
+
+    [Fact]
+    public void A_search_that_ends_without_a_chase_makes_him_talk_on_every_client_and_he_walks_on()
+    {
+        var world = VestraWorld.Create();
+        var ai = At(world, 4, 9);
+        var voice = ai.GetComponent<Engine.Audio.AudioSource>()!;
+        ai.startTimerSearch = ai.VestraSearching = true;
+        world.Run(7.9f);
+        Assert.Null(voice.clip);
+        Assert.Equal(0f, Speed(ai));
+
+        world.Run(0.2f);
+
+        Assert.StartsWith("boldrikTalk", voice.clip!.name);
+        Assert.False(ai.startTimerSearch);
+        Assert.Equal("Nav5Boldrik", ai.target!.name);
+        Assert.Equal(ai.walkSpeed, Speed(ai));
+    }
 }
