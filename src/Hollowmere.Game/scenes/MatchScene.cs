@@ -55,6 +55,7 @@ public static class MatchScene
             BoldrikPrefabs.Register();
             BoldrikSceneSetup.Install(controller);
             SecurityCameraSceneSetup.Install(house);
+            QuillaineHusbandFade.FitTo(house);
             SpectatorSceneSetup.Install(controller);
             GameOverCutscenes.Install(controller, house);
             // Before the HUD, which moves the interact buttons into its play layout.
