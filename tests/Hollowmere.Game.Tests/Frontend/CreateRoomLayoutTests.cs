@@ -40,7 +40,7 @@ public sealed class CreateRoomLayoutTests : IDisposable
 
         var window = GameObject.Find("RoomSettingsWindow")!;
         var windowBox = DrawnBox(window);
-        string[] buttons = ["startGameButton", "settingsButton", "leaveRoomButton"];
+        string[] buttons = ["startGameButton", "settingsButton", "leaveRoomButton", "ChatButton"];
         var overlaps = buttons.Where(name => Overlap(DrawnBox(GameObject.Find(name)!), windowBox));
         Assert.Empty(overlaps);
         var screen = OwnBox(GameObject.Find("InLobby")!);
