@@ -323,10 +323,13 @@ public sealed partial class EnemyAIVestraMulti
 
     private void FreeDoorFlags()
     {
+        // A door that stopped her and left the ray before it was dealt with (she turned away) would leave her speed at 0 for good.
+        bool releasedByDoor = DoorHolds && !droppingBeartrap && !VestraSearching;
         vestraSeeDoor = false;
         vestraSeeLockedDoor = false;
         stopSeeLockedDoor = false;
-        if (Moving) SetLookingWalking(false, true);
+        if (releasedByDoor) WalkOnAfterDoor();
+        else if (Moving) SetLookingWalking(false, true);
     }
 
     private void TurnToward(Vector3 point)

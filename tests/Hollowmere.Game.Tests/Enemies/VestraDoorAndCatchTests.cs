@@ -130,6 +130,27 @@ public sealed class VestraDoorAndCatchTests
         Assert.Equal(0f, hunting.seeClosedDoorTimer);
     }
 
+    [Theory]
+    [InlineData("innerdoorClosed", false)]
+    [InlineData("innerdoorClosed", true)]
+    [InlineData("innerdoorLocked", false)]
+    [InlineData("innerdoorLocked", true)]
+    public void A_door_that_leaves_her_ray_before_it_is_dealt_with_no_longer_holds_her(string doorTag, bool wallBehind)
+    {
+        var vestra = VestraWorld.Create();
+        var (ai, door) = AtDoor(vestra, doorTag);
+        Steps(ai, 6);
+        Assert.Equal(0f, VestraWorld.Speed(ai));
+
+        // She turned away from it: the ray meets an untagged wall or nothing at all.
+        door.SetActive(false);
+        if (wallBehind) Door(ai, "Untagged", "Wall");
+        Steps(ai, 1);
+
+        Assert.False(ai.vestraSeeDoor || ai.vestraSeeLockedDoor);
+        Assert.Equal(EnemyAIVestraMulti.PatrolSpeed, VestraWorld.Speed(ai));
+    }
+
     [Fact]
     public void One_door_timer_serves_every_door_so_a_second_closed_door_opens_after_the_time_left_over_from_the_first()
     {
