@@ -167,7 +167,7 @@ public sealed partial class EnemyAIVestraMulti
         if (Array.IndexOf(ClosedDoorTags, tag) >= 0) ClosedDoor(hit.collider, dt);
         else if (tag == LockedDoorTag) LockedDoor(dt);
         else if (tag == PlayerLockedDoorTag) PlayerLockedDoor(dt);
-        else if (tag == "Untagged") FreeDoorFlags();
+        else if (tag == "Untagged" || DoorHolds) FreeDoorFlags();
     }
 
     public void FloorStep()
@@ -323,7 +323,7 @@ public sealed partial class EnemyAIVestraMulti
 
     private void FreeDoorFlags()
     {
-        // A door that stopped her and left the ray before it was dealt with (she turned away) would leave her speed at 0 for good.
+        // A door that stopped her and left the ray before it was dealt with (she turned away, to a wall or an open leaf) would leave her speed at 0 for good.
         bool releasedByDoor = DoorHolds && !droppingBeartrap && !VestraSearching;
         vestraSeeDoor = false;
         vestraSeeLockedDoor = false;

@@ -131,20 +131,22 @@ public sealed class VestraDoorAndCatchTests
     }
 
     [Theory]
-    [InlineData("innerdoorClosed", false)]
-    [InlineData("innerdoorClosed", true)]
-    [InlineData("innerdoorLocked", false)]
-    [InlineData("innerdoorLocked", true)]
-    public void A_door_that_leaves_her_ray_before_it_is_dealt_with_no_longer_holds_her(string doorTag, bool wallBehind)
+    [InlineData("innerdoorClosed", null)]
+    [InlineData("innerdoorClosed", "Untagged")]
+    [InlineData("innerdoorClosed", "innerdoorOpen")]
+    [InlineData("innerdoorLocked", null)]
+    [InlineData("innerdoorLocked", "Untagged")]
+    [InlineData("innerdoorLocked", "innerdoorOpen")]
+    public void A_door_that_leaves_her_ray_before_it_is_dealt_with_no_longer_holds_her(string doorTag, string? behindTag)
     {
         var vestra = VestraWorld.Create();
         var (ai, door) = AtDoor(vestra, doorTag);
         Steps(ai, 6);
         Assert.Equal(0f, VestraWorld.Speed(ai));
 
-        // She turned away from it: the ray meets an untagged wall or nothing at all.
+        // She turned away from it: the ray meets nothing, an untagged wall or another door's open leaf.
         door.SetActive(false);
-        if (wallBehind) Door(ai, "Untagged", "Wall");
+        if (behindTag is not null) Door(ai, behindTag, "Behind");
         Steps(ai, 1);
 
         Assert.False(ai.vestraSeeDoor || ai.vestraSeeLockedDoor);
