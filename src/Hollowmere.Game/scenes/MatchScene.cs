@@ -6,6 +6,8 @@ using Hollowmere.Game.Match;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Level.House;
+using Hollowmere.Game.Level.Noise;
+using Hollowmere.Game.Level.Puzzles;
 
 namespace Hollowmere.Game.Scenes;
 
@@ -54,6 +56,9 @@ public static class MatchScene
             HandsSceneSetup.Install(controller, canvases.transform, house);
             InteractionSceneSetup.Install(controller, canvases.transform, house);
             EscapeSceneSetup.Install(controller, house);
+            PuzzleSceneSetup.Install(controller, house);
+            FallingObjectsSceneSetup.Install(house);
+            GiftsSceneSetup.Install(house);
             EndingCutscenes.Install(controller, house);
             // The match's popups: a lost server says so, and its OK returns to the menu.
             controller.AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
