@@ -76,7 +76,7 @@ public sealed class PaintingsCollectManager : Behaviour, IInRoomCallbacks
     /// <summary>Master: with every piece in, the frame is untagged and the painting door opens for everybody.</summary>
     public void ServerCheckPaintingPiece()
     {
-        if (paintingPiecePlaced < PiecesNeeded || targetDoor is null || targetDoor.GetDoorState() != DoorState.locked) return;
+        if (paintingPiecePlaced < PiecesNeeded || targetDoor is null || !targetDoor.doorLocked) return;
         Debug.Log("<color=green>Server all painting pieces placed</color>");
         pv?.Rpc(nameof(RPC_SyncPiecesHolderTag), RpcTarget.All);
         targetDoor.OpenPaintingDoor();

@@ -97,7 +97,7 @@ public sealed class SlidingPlatesManager : Behaviour, IInRoomCallbacks
     /// <summary>Master: all three plates down opens the attic door, once (it is locked until then).</summary>
     public void CheckPlateShootVindDoor()
     {
-        if (!HasGameEnded() || targetDoor is null || targetDoor.GetDoorState() != DoorState.locked) return;
+        if (!HasGameEnded() || targetDoor is null || !targetDoor.doorLocked) return;
         targetDoor.OpenPlateVindGameDoor();
     }
 
