@@ -1,5 +1,6 @@
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Game.Level;
 
 namespace Hollowmere.Game.Avatar;
 
@@ -61,7 +62,20 @@ public static class HandsAvatarSetup
         Configure(env, camera);
         env.interactTagsList.AddRange(EnvTags);
         env.onFailedToInteractTextsList.AddRange(EnvFailureTexts);
+        // Every place of the rule table is offered too, with what it needs as its failure text.
+        foreach (var rule in EnvironmentRuleTable.Rows.Where(r => !EnvTags.Contains(r.Tag)))
+        {
+            env.interactTagsList.Add(rule.Tag);
+            env.onFailedToInteractTextsList.Add(NeededText(rule));
+        }
         FitHandModels(avatar);
+    }
+
+    private static string NeededText(EnvironmentRule rule)
+    {
+        if (rule.Needs.Length == 0) return "";
+        int index = Array.IndexOf(PickUpTags, PickupItems.TagOf(HeldObjectTable.CodeOf(rule.Needs[0])));
+        return index < 0 ? "" : "I need the " + PickUpTexts[index].ToLowerInvariant();
     }
 
     /// <summary>Every skin's hand holds one model per pick-up tag, in tag order, and the stun gun's arrow; all off until held.</summary>
