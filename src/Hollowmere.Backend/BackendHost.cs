@@ -1,5 +1,6 @@
 using Hollowmere.Backend.Auth;
 using Hollowmere.Backend.Documents;
+using Hollowmere.Backend.Fleet;
 using Hollowmere.Backend.Functions;
 using Hollowmere.Backend.GameServices;
 using Hollowmere.Backend.Http;
@@ -16,6 +17,7 @@ public sealed class BackendHost : IAsyncDisposable
     private const string DatabaseFileName = "backend.db";
 
     private WebApplication? _app;
+    private SqlDialect? _dialect;
 
     /// <summary>The bound base address, e.g. "http://127.0.0.1:49152".</summary>
     public string Url { get; private set; } = "";
@@ -27,7 +29,19 @@ public sealed class BackendHost : IAsyncDisposable
     {
         if (_app is not null) throw new InvalidOperationException("The backend is already running.");
         Directory.CreateDirectory(options.DataDirectory);
-        var database = new Database(Path.Combine(options.DataDirectory, DatabaseFileName));
+        _dialect = options.PostgresConnectionString is { Length: > 0 } connectionString
+            ? new PostgresDialect(connectionString)
+            : new SqliteDialect(Path.Combine(options.DataDirectory, DatabaseFileName));
+        Database database;
+        try
+        {
+            database = new Database(_dialect);
+        }
+        catch
+        {
+            CloseStore();
+            throw;
+        }
         var tokens = new TokenService(SigningKeyStore.Load(options), options.Clock);
         var hub = new ChangeHub();
         var documents = new DocumentService(database, hub, options);
@@ -58,6 +72,7 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapListeners(Accounts, documents, hub, listeners, options.Clock);
         app.MapFunctions(Accounts, new DailyRewardFunction(documents, options.Clock), deleteAccount, options);
         app.MapGameServices(Accounts, new GameServicesService(database, options));
+        app.MapRooms(Accounts, new RoomPlacement(database, options.Allocator, options));
         try
         {
             await app.StartAsync(cancel);
@@ -65,6 +80,7 @@ public sealed class BackendHost : IAsyncDisposable
         catch
         {
             await app.DisposeAsync();
+            CloseStore();
             throw;
         }
         _app = app;
@@ -79,6 +95,13 @@ public sealed class BackendHost : IAsyncDisposable
         _app = null;
         await app.StopAsync();
         await app.DisposeAsync();
+        CloseStore();
+    }
+
+    private void CloseStore()
+    {
+        (_dialect as IDisposable)?.Dispose();
+        _dialect = null;
     }
 
     public async ValueTask DisposeAsync() => await StopAsync();

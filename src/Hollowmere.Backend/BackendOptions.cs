@@ -1,3 +1,4 @@
+using Hollowmere.Backend.Fleet;
 using Hollowmere.Backend.GameServices;
 
 namespace Hollowmere.Backend;
@@ -10,6 +11,9 @@ public sealed class BackendOptions
 
     /// <summary>Folder holding the SQLite file and the generated signing key.</summary>
     public string DataDirectory { get; set; } = "backend-data";
+
+    /// <summary>When set, documents and accounts live in this PostgreSQL database instead of the SQLite file; its password comes from PGPASSWORD or a pgpass file.</summary>
+    public string? PostgresConnectionString { get; set; }
 
     /// <summary>Base64 HS256 key for ID tokens; when empty a key is generated into the data folder at first start.</summary>
     public string? SigningKey { get; set; }
@@ -53,6 +57,15 @@ public sealed class BackendOptions
     ];
 
     public IReadOnlyList<string> Leaderboards { get; set; } = ["leaderboard_xp"];
+
+    /// <summary>Hands out fleet room servers for new rooms; with none, the backend places no rooms (one local room server).</summary>
+    public IGameServerAllocator? Allocator { get; set; }
+
+    /// <summary>New rooms one account may place per <see cref="ThrottleWindow"/>: each takes a room slot of the fleet.</summary>
+    public int MaxRoomPlacementsPerAccount { get; set; } = 10;
+
+    /// <summary>How long the backend remembers which server holds a named room.</summary>
+    public TimeSpan RoomLocationLifetime { get; set; } = TimeSpan.FromHours(12);
 
     /// <summary>Clock deciding token expiry, daily rewards and limits; tests hand a fixed one.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;

@@ -4,7 +4,7 @@ using Hollowmere.Rooms.Protocol.Messages;
 namespace Hollowmere.Rooms.Server;
 
 /// <summary>Lobby and room membership: joining the lobby, the room list, creating, joining and leaving rooms.</summary>
-public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog log)
+public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog log, RoomVoice voice)
 {
     private readonly ListPager _pager = new(limits.Protocol);
     private readonly PropertyBudget _roomBudget = limits.RoomPropertyBudget();
@@ -48,10 +48,23 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
         }
     }
 
+    private volatile bool _draining;
+
+    /// <summary>True once the server is draining: its rooms play out, and no new room opens here.</summary>
+    public bool IsDraining => _draining;
+
+    /// <summary>Callable from any thread.</summary>
+    public void BeginDrain() => _draining = true;
+
     public void Create(ClientConnection client, RoomOperation operation, string requestedName, RoomOptions options, PropertyTable playerProperties)
     {
         if (!CheckCanEnter(client, operation, playerProperties))
         {
+            return;
+        }
+        if (_draining)
+        {
+            Refuse(client, operation, ReturnCode.RoomLimitReached, "This server is closing down; create the room on another server.");
             return;
         }
         var region = client.Region!;
@@ -77,7 +90,8 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
             return;
         }
         if (options.CustomRoomPropertiesForLobby.Length > limits.MaxLobbyKeys
-            || options.CustomRoomPropertiesForLobby.Any(k => k.Length > limits.MaxPropertyKeyLength))
+            || options.CustomRoomPropertiesForLobby.Any(k => k.Length > limits.MaxPropertyKeyLength)
+            || options.VoiceChannelKey?.Length > limits.MaxPropertyKeyLength)
         {
             throw new ProtocolException("too many or too long lobby keys");
         }
@@ -155,6 +169,7 @@ public sealed class Matchmaker(Outbox outbox, RoomServerLimits limits, ServerLog
             }
             return;
         }
+        voice.LeaveRoom(client, room, tellLeaver);
         room.Remove(client);
         client.Room = null;
         var region = room.Region;

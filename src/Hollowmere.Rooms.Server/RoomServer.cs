@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Hollowmere.Rooms.Protocol;
 using Hollowmere.Rooms.Protocol.Messages;
 using Hollowmere.Rooms.Server.Authentication;
@@ -18,15 +19,20 @@ public sealed class RoomServer : ITransportListener
     private readonly Outbox _outbox;
     private readonly Matchmaker _matchmaker;
     private readonly RoomTraffic _traffic;
+    private readonly RoomVoice _voice;
     private readonly Dictionary<int, ClientConnection> _clients = [];
     private readonly Dictionary<string, RegionState> _regions = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(ClientConnection Client, ConnectRequest Request, AuthenticationResult Result)> _authResults = new();
+    private readonly IRelayTimer? _relayTimer;
+    private RoomServerStatus _status = RoomServerStatus.Empty;
+    private long _ticks;
     private long _nextListFlush;
     private double _nextProbe;
     private double _nextStats;
 
-    public RoomServer(ITransport transport, RoomServerOptions options, ServerLog? log = null, TimeProvider? time = null)
+    public RoomServer(ITransport transport, RoomServerOptions options, ServerLog? log = null, TimeProvider? time = null, IRelayTimer? relayTimer = null)
     {
+        _relayTimer = relayTimer;
         _transport = transport;
         _options = options;
         _limits = options.Limits;
@@ -35,7 +41,8 @@ public sealed class RoomServer : ITransportListener
         _startTimestamp = _time.GetTimestamp();
         _nextListFlush = _startTimestamp;
         _outbox = new Outbox(transport);
-        _matchmaker = new Matchmaker(_outbox, _limits, _log);
+        _voice = new RoomVoice(_outbox, _limits, _log);
+        _matchmaker = new Matchmaker(_outbox, _limits, _log, _voice);
         _traffic = new RoomTraffic(_outbox, options, () => ServerTime);
         foreach (var code in options.Regions)
         {
@@ -55,11 +62,31 @@ public sealed class RoomServer : ITransportListener
 
     public long MessagesSent => _outbox.MessagesSent;
 
+    /// <summary>Voice frames relayed so far.</summary>
+    public long VoiceFramesRelayed => _voice.FramesRelayed;
+
     public RegionState Region(string code) => _regions[code];
+
+    /// <summary>Rooms, players and traffic as of the last room-list interval; safe to read from any thread.</summary>
+    public RoomServerStatus Status => Volatile.Read(ref _status);
+
+    /// <summary>Ticks run so far; safe to read from any thread, and still only while the loop is alive.</summary>
+    public long Ticks => Interlocked.Read(ref _ticks);
+
+    public bool IsDraining => _matchmaker.IsDraining;
+
+    /// <summary>Stops opening new rooms; the rooms already open play out. Callable from any thread.</summary>
+    public void BeginDrain()
+    {
+        _matchmaker.BeginDrain();
+        _log.Info("draining: no new rooms");
+    }
 
     /// <summary>Handles everything that arrived, sends due room-list updates and flushes; returns the number of transport events.</summary>
     public int Tick()
     {
+        var began = Stopwatch.GetTimestamp();
+        var relayedBefore = _traffic.MessagesRelayed;
         while (_authResults.TryDequeue(out var done))
         {
             CompleteAuthentication(done.Client, done.Request, done.Result);
@@ -71,6 +98,7 @@ public sealed class RoomServer : ITransportListener
             _nextListFlush = now + (long)(_options.RoomListInterval.TotalSeconds * _time.TimestampFrequency);
             _matchmaker.PublishRoomListChanges(_regions.Values);
             CloseStalledLogins(now);
+            PublishStatus();
         }
         if (ServerTime >= _nextProbe)
         {
@@ -83,6 +111,13 @@ public sealed class RoomServer : ITransportListener
             PublishStats();
         }
         _outbox.Flush();
+        var relayed = _traffic.MessagesRelayed - relayedBefore;
+        if (relayed > 0)
+        {
+            // Every message relayed in this tick left at the flush: the tick's length bounds its time in the server.
+            _relayTimer?.Relayed(Stopwatch.GetElapsedTime(began).TotalSeconds, relayed);
+        }
+        Interlocked.Increment(ref _ticks);
         return events;
     }
 
@@ -194,6 +229,7 @@ public sealed class RoomServer : ITransportListener
             case MessageType.RpcRequest: _traffic.Rpc(client, room!, data); return;
             case MessageType.RaiseEventRequest: _traffic.RaiseEvent(client, room!, data); return;
             case MessageType.StateRequest: _traffic.State(client, room!, data); return;
+            case MessageType.VoiceFrameRequest: _voice.Frame(client, data); return;
         }
         switch (MessageCodec.Decode(data, _limits.Protocol))
         {
@@ -206,6 +242,8 @@ public sealed class RoomServer : ITransportListener
             case JoinRandomRoomRequest r: _matchmaker.JoinRandom(client, r.PlayerProperties); break;
             case JoinOrCreateRoomRequest r: _matchmaker.JoinOrCreate(client, r); break;
             case LeaveRoomRequest: _matchmaker.Leave(client, tellLeaver: true); break;
+            case VoiceJoinRequest r: _voice.Join(client, r); break;
+            case VoiceLeaveRequest r: _voice.Leave(client, r); break;
             case SetRoomPropertiesRequest r: _traffic.SetRoomProperties(client, room!, r, data.Length); break;
             case SetPlayerPropertiesRequest r: _traffic.SetPlayerProperties(client, room!, r, data.Length); break;
             case SetRoomOptionsRequest r: _traffic.SetRoomOptions(client, room!, r); break;
@@ -359,6 +397,24 @@ public sealed class RoomServer : ITransportListener
         {
             Close(client, DisconnectCause.ClosedByServer, "No login in time.");
         }
+    }
+
+    private void PublishStatus()
+    {
+        var rooms = 0;
+        foreach (var region in _regions.Values)
+        {
+            rooms += region.Rooms.Count;
+        }
+        var players = 0;
+        foreach (var client in _clients.Values)
+        {
+            if (client.Room is not null)
+            {
+                players++;
+            }
+        }
+        Volatile.Write(ref _status, new RoomServerStatus(rooms, players, _clients.Count, _traffic.MessagesRelayed, _matchmaker.IsDraining));
     }
 
     /// <summary>Asks every player in a room that has answered its last probe to answer a new one.</summary>

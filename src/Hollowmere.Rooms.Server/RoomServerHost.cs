@@ -11,11 +11,11 @@ public sealed class RoomServerHost : IDisposable
     private readonly ITransport _transport;
     private bool _disposed;
 
-    public RoomServerHost(ITransport transport, RoomServerOptions options, ServerLog? log = null, int port = 0)
+    public RoomServerHost(ITransport transport, RoomServerOptions options, ServerLog? log = null, int port = 0, IRelayTimer? relayTimer = null)
     {
         _transport = transport;
         Port = port;
-        Server = new RoomServer(transport, options, log);
+        Server = new RoomServer(transport, options, log, relayTimer: relayTimer);
         _thread = new Thread(() => Server.Run(_stop.Token)) { IsBackground = true, Name = "Room server" };
         _thread.Start();
     }
@@ -28,12 +28,12 @@ public sealed class RoomServerHost : IDisposable
     /// <summary>Binds UDP on the address (127.0.0.1 unless told otherwise) and starts serving; port 0 picks a free port.</summary>
     /// <remarks>The UDP library's own log goes to <paramref name="log"/> at debug level, rate-limited.</remarks>
     public static RoomServerHost StartUdp(RoomServerOptions options, int port, IPAddress? bindAddress = null, ServerLog? log = null,
-        NetworkConditions? conditions = null)
+        NetworkConditions? conditions = null, IRelayTimer? relayTimer = null)
     {
         TransportLogRoute.Install(log ?? ServerLog.Silent);
         var udp = UdpTransport.Listen(bindAddress ?? IPAddress.Loopback, port);
         ITransport transport = conditions is null || conditions.IsNone ? udp : new ConditionedTransport(udp, conditions);
-        return new RoomServerHost(transport, options, log, udp.LocalPort);
+        return new RoomServerHost(transport, options, log, udp.LocalPort, relayTimer);
     }
 
     /// <summary>Stops the loop, then tells every client the server is shutting down.</summary>

@@ -26,6 +26,9 @@ public sealed record RoomServerLimits
     public int MaxEventBytes { get; init; } = 8 * 1024;
     public int MaxInstantiateBytes { get; init; } = 4 * 1024;
     public int MaxStateBytes { get; init; } = 400;
+
+    /// <summary>One encoded voice frame with its header: far above what the voice codec's 20 ms frames need.</summary>
+    public int MaxVoiceFrameBytes { get; init; } = 1024;
     public int MaxMethodNameLength { get; init; } = 64;
     public int MaxPathLength { get; init; } = 128;
     public int MaxSceneNameLength { get; init; } = 64;

@@ -20,6 +20,11 @@ public sealed class RoomTraffic(Outbox outbox, RoomServerOptions options, Func<d
     {
         RequestValidation.Size(size, _limits.MaxPropertyWriteBytes, "property write");
         RequestValidation.PropertyKeys(request.Changes, _limits);
+        if (room.VoiceChannelKey is { } voiceKey && request.Changes.ContainsKey(voiceKey))
+        {
+            Refuse(client, RoomOperation.SetRoomProperties, "The room's voice channel is fixed when the room is created.");
+            return;
+        }
         if (!_roomBudget.Admits(room.Properties, request.Changes))
         {
             outbox.Send(client, new OperationFailed(RoomOperation.SetRoomProperties, ReturnCode.BudgetExceeded, _roomBudget.Describe("A room's")));

@@ -11,8 +11,14 @@ public sealed record ServerCommandLine(
     IPAddress Bind,
     RoomServerOptions Options,
     LogLevel LogLevel,
-    NetworkConditions? Conditions)
+    NetworkConditions? Conditions,
+    bool Fleet = false,
+    int HttpPort = ServerCommandLine.DefaultHttpPort,
+    double HealthIntervalSeconds = ServerCommandLine.DefaultHealthIntervalSeconds)
 {
+    public const int DefaultHttpPort = 8080;
+    public const double DefaultHealthIntervalSeconds = 2;
+
     public const string Usage = """
         Usage: Hollowmere.Rooms.Server [options]
           --port N            UDP port (default 5055)
@@ -25,6 +31,10 @@ public sealed record ServerCommandLine(
           --app-version V     client version to accept (default 1.0)
           --call-limit M:B:S  a player may send remote call M with at most B bytes of arguments, once every S seconds (repeatable)
           --latency MS, --jitter MS, --loss PERCENT   simulate a bad network on outgoing messages
+          --fleet             run as a fleet member: report to the orchestrator's sidecar (AGONES_SDK_HTTP_PORT),
+                              serve /healthz, /readyz and /metrics over HTTP, and drain on SIGTERM
+          --http-port N       TCP port of that HTTP endpoint (default 8080)
+          --health-interval S seconds between health pings and counter updates to the sidecar (default 2)
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
@@ -39,6 +49,9 @@ public sealed record ServerCommandLine(
         Uri? backend = null;
         var devAuth = false;
         var callLimits = new Dictionary<string, CallLimit>();
+        var fleet = false;
+        var httpPort = DefaultHttpPort;
+        var healthInterval = DefaultHealthIntervalSeconds;
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
@@ -74,6 +87,14 @@ public sealed record ServerCommandLine(
                 case "--latency": latency = ParseDouble(name, Value()); break;
                 case "--jitter": jitter = ParseDouble(name, Value()); break;
                 case "--loss": loss = ParseDouble(name, Value(), 100); break;
+                case "--fleet": fleet = true; break;
+                case "--http-port": httpPort = ParseInt(name, Value(), 0, 65535); break;
+                case "--health-interval":
+                    var seconds = Value();
+                    healthInterval = ParseDouble(name, seconds, 60) is var parsedInterval and >= 0.01
+                        ? parsedInterval
+                        : throw new ArgumentException($"--health-interval: \"{seconds}\" is less than 0.01 s.");
+                    break;
                 default: throw new ArgumentException($"Unknown option {name}.");
             }
         }
@@ -87,7 +108,7 @@ public sealed record ServerCommandLine(
         if (callLimits.Count > 0) limits = limits with { CallLimits = callLimits };
         options = options with { Limits = limits, Authenticator = authenticator, AllowAnonymous = devAuth };
         var conditions = new NetworkConditions(latency, jitter, loss);
-        return new ServerCommandLine(port, bind, options, level, conditions.IsNone ? null : conditions);
+        return new ServerCommandLine(port, bind, options, level, conditions.IsNone ? null : conditions, fleet, httpPort, healthInterval);
     }
 
     private static (string Method, CallLimit Limit) ParseCallLimit(string text)

@@ -16,8 +16,19 @@ public sealed class ServerRoom(string name, RegionState region, long sequence, R
     public bool IsOpen { get; set; } = options.IsOpen;
     public bool IsVisible { get; set; } = options.IsVisible;
     public PropertyTable Properties { get; } = WithoutNulls(options.CustomRoomProperties);
-    public string[] LobbyKeys { get; } = options.CustomRoomPropertiesForLobby;
+    // The voice channel's name is for members only, whatever the creator listed.
+    public string[] LobbyKeys { get; } = options.CustomRoomPropertiesForLobby.Where(k => k != options.VoiceChannelKey).ToArray();
+
+    public string? VoiceChannelKey { get; } = options.VoiceChannelKey;
+
+    /// <summary>The room's voice channel, taken from its property when the room was created; null for a room without one.</summary>
+    public string? VoiceChannel { get; } = options.VoiceChannelKey is { } key ? options.CustomRoomProperties.GetOrNull(key) as string : null;
+
     private readonly List<ClientConnection> _members = [];
+    private readonly List<ClientConnection> _voiceMembers = [];
+
+    /// <summary>The members in the room's voice channel; a list, so relaying a frame allocates nothing.</summary>
+    public IReadOnlyList<ClientConnection> VoiceMembers => _voiceMembers;
 
     /// <summary>The players in ascending actor number; a list, so relaying to them allocates nothing.</summary>
     public IReadOnlyList<ClientConnection> Members => _members;
@@ -48,6 +59,18 @@ public sealed class ServerRoom(string name, RegionState region, long sequence, R
     public void Add(ClientConnection client) => _members.Add(client);
 
     public void Remove(ClientConnection client) => _members.Remove(client);
+
+    public bool AddToVoice(ClientConnection client)
+    {
+        if (_voiceMembers.Contains(client))
+        {
+            return false;
+        }
+        _voiceMembers.Add(client);
+        return true;
+    }
+
+    public bool RemoveFromVoice(ClientConnection client) => _voiceMembers.Remove(client);
 
     public RoomListEntry ToListEntry()
     {

@@ -46,7 +46,7 @@ public class DocumentTests
     }
 
     [Fact]
-    public async Task Array_union_adds_only_elements_not_deeply_equal_to_one_present()
+    public async Task Array_union_adds_an_achievement_once_by_its_id_whatever_time_it_carries()
     {
         await using var backend = await TestBackend.StartAsync();
         var client = await backend.NewPlayerAsync();
@@ -56,9 +56,12 @@ public class DocumentTests
         await client.Database().CommitAsync(new WriteBatch().Set(path, new JsonObject { ["achievementsArray"] = new JsonArray(first) }));
         var sameReordered = new JsonObject { ["timestamp"] = time.DeepClone(), ["id"] = "achievement_pacifist" };
         var laterSameId = new JsonObject { ["id"] = "achievement_pacifist", ["timestamp"] = BackendTimestamp.FromDateTimeOffset(TestBackend.Start.AddSeconds(1)).ToJson() };
-        await client.Database().CommitAsync(new WriteBatch().ArrayUnion(path, "achievementsArray", sameReordered, laterSameId, laterSameId.DeepClone()));
+        var other = new JsonObject { ["id"] = "achievement_first_try", ["timestamp"] = time.DeepClone() };
+        await client.Database().CommitAsync(new WriteBatch().ArrayUnion(path, "achievementsArray", sameReordered, laterSameId, laterSameId.DeepClone(), other));
         var stored = (JsonArray)(await client.Database().GetAsync(path)).Fields!["achievementsArray"]!;
         Assert.Equal(2, stored.Count);
+        Assert.True(JsonNode.DeepEquals(first, stored[0]));
+        Assert.True(JsonNode.DeepEquals(other, stored[1]));
     }
 
     [Fact]

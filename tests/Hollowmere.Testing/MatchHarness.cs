@@ -29,10 +29,16 @@ public sealed class MatchHarness : IDisposable
     private readonly CountingAuthenticator _authenticator;
     private bool _serverStopped;
 
+    /// <summary>The game-services catalogue of the game, as the real backend ships it.</summary>
+    private static readonly Dictionary<string, int> GameAchievements = new()
+    {
+        ["achievement_ambatukam"] = 1, ["achievement_first_try"] = 1, ["achievement_pacifist"] = 1, ["achievement_gifts_collector"] = 1,
+    };
+
     private MatchHarness(MatchOptions options)
     {
         _options = options;
-        if (options.Backend) _backend = new BackendBridge(new InMemoryBackend(_time));
+        if (options.Backend) _backend = new BackendBridge(new InMemoryBackend(_time) { Achievements = GameAchievements });
         _authenticator = new CountingAuthenticator(options.Server.Authenticator
             ?? (_backend is null ? new DevelopmentAuthenticator() : new BackendTokenAuthenticator(_backend.Backend)));
         var serverOptions = options.Server with { Authenticator = _authenticator };

@@ -348,11 +348,16 @@ public sealed class InMemoryBackend : IBackendTransport
         }
         var field = write["field"]!.GetValue<string>();
         var array = (JsonArray)(result[field] as JsonArray ?? []).DeepClone();
+        // As on the server: achievement entries are one per id, whatever time they carry.
+        var byId = write["path"]!.GetValue<string>().EndsWith("/publicData/achievements", StringComparison.Ordinal);
         foreach (var element in (JsonArray)write["elements"]!)
-            if (!array.Any(item => JsonNode.DeepEquals(item, element))) array.Add(element?.DeepClone());
+            if (!array.Any(item => JsonNode.DeepEquals(item, element) || byId && SameId(item, element))) array.Add(element?.DeepClone());
         result[field] = array;
         return result;
     }
+
+    private static bool SameId(JsonNode? item, JsonNode? element) =>
+        item is JsonObject a && element is JsonObject b && a["id"] is JsonValue id && JsonNode.DeepEquals(id, b["id"]);
 
     private JsonObject ResolveServerTime(JsonObject fields)
     {

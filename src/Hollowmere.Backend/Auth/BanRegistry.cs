@@ -1,5 +1,5 @@
 using Hollowmere.Backend.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Hollowmere.Backend.Auth;
 
@@ -12,25 +12,25 @@ public static class BanRegistry
         if (!string.IsNullOrEmpty(account.ProviderSubject)) yield return "provider:" + account.ProviderId + ":" + account.ProviderSubject;
     }
 
-    public static string? ReasonFor(SqliteConnection connection, SqliteTransaction transaction, Account account)
+    public static string? ReasonFor(DbConnection connection, DbTransaction transaction, Account account)
     {
         foreach (var key in KeysOf(account))
-            if (Database.Scalar(connection, transaction, "SELECT reason FROM ban_registry WHERE ban_key = $key;", ("$key", key)) is string reason)
+            if (Database.Scalar(connection, transaction, "SELECT reason FROM ban_registry WHERE ban_key = @key;", ("@key", key)) is string reason)
                 return reason;
         return null;
     }
 
-    public static void Add(SqliteConnection connection, SqliteTransaction transaction, Account account, string reason, long nowMs)
+    public static void Add(DbConnection connection, DbTransaction transaction, Account account, string reason, long nowMs)
     {
         foreach (var key in KeysOf(account))
             Database.Execute(connection, transaction,
-                "INSERT INTO ban_registry (ban_key, reason, created_at_ms) VALUES ($key, $reason, $now) ON CONFLICT (ban_key) DO UPDATE SET reason = excluded.reason;",
-                ("$key", key), ("$reason", reason), ("$now", nowMs));
+                "INSERT INTO ban_registry (ban_key, reason, created_at_ms) VALUES (@key, @reason, @now) ON CONFLICT (ban_key) DO UPDATE SET reason = excluded.reason;",
+                ("@key", key), ("@reason", reason), ("@now", nowMs));
     }
 
-    public static void Remove(SqliteConnection connection, SqliteTransaction transaction, Account account)
+    public static void Remove(DbConnection connection, DbTransaction transaction, Account account)
     {
         foreach (var key in KeysOf(account))
-            Database.Execute(connection, transaction, "DELETE FROM ban_registry WHERE ban_key = $key;", ("$key", key));
+            Database.Execute(connection, transaction, "DELETE FROM ban_registry WHERE ban_key = @key;", ("@key", key));
     }
 }

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Hollowmere.Backend.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Hollowmere.Backend.Auth;
 
@@ -12,28 +12,28 @@ public static class SessionStore
 
     public static string HashSecret(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
-    public static string CreateSession(SqliteConnection connection, SqliteTransaction transaction, string uid, long nowMs)
+    public static string CreateSession(DbConnection connection, DbTransaction transaction, string uid, long nowMs)
     {
         var id = NewSecret();
-        Database.Execute(connection, transaction, "INSERT INTO sessions (id, uid, created_at_ms) VALUES ($id, $uid, $now);",
-            ("$id", id), ("$uid", uid), ("$now", nowMs));
+        Database.Execute(connection, transaction, "INSERT INTO sessions (id, uid, created_at_ms) VALUES (@id, @uid, @now);",
+            ("@id", id), ("@uid", uid), ("@now", nowMs));
         return id;
     }
 
-    public static string IssueRefreshToken(SqliteConnection connection, SqliteTransaction transaction, string sessionId, long expiresAtMs)
+    public static string IssueRefreshToken(DbConnection connection, DbTransaction transaction, string sessionId, long expiresAtMs)
     {
         var secret = NewSecret();
-        Database.Execute(connection, transaction, "INSERT INTO refresh_tokens (hash, session_id, expires_at_ms) VALUES ($hash, $session, $expires);",
-            ("$hash", HashSecret(secret)), ("$session", sessionId), ("$expires", expiresAtMs));
+        Database.Execute(connection, transaction, "INSERT INTO refresh_tokens (hash, session_id, expires_at_ms) VALUES (@hash, @session, @expires);",
+            ("@hash", HashSecret(secret)), ("@session", sessionId), ("@expires", expiresAtMs));
         return secret;
     }
 
     /// <summary>Marks the refresh token used and returns its session, or the reason it cannot be used (with the session id when that refusal revoked it).</summary>
-    public static (string? SessionId, string? Uid, string? Failure) Redeem(SqliteConnection connection, SqliteTransaction transaction, string secret, long nowMs)
+    public static (string? SessionId, string? Uid, string? Failure) Redeem(DbConnection connection, DbTransaction transaction, string secret, long nowMs)
     {
         using var command = Database.Command(connection, transaction,
-            "SELECT r.session_id, r.expires_at_ms, r.used, s.revoked, s.uid FROM refresh_tokens r JOIN sessions s ON s.id = r.session_id WHERE r.hash = $hash;",
-            ("$hash", HashSecret(secret)));
+            "SELECT r.session_id, r.expires_at_ms, r.used, s.revoked, s.uid FROM refresh_tokens r JOIN sessions s ON s.id = r.session_id WHERE r.hash = @hash;",
+            ("@hash", HashSecret(secret)));
         using var reader = command.ExecuteReader();
         if (!reader.Read()) return (null, null, "The refresh token is not valid.");
         var sessionId = reader.GetString(0);
@@ -50,16 +50,16 @@ public static class SessionStore
             return (sessionId, null, "The refresh token was already used; the session has been revoked.");
         }
         if (nowMs >= expiresAt) return (null, null, "The refresh token has expired.");
-        Database.Execute(connection, transaction, "UPDATE refresh_tokens SET used = 1 WHERE hash = $hash;", ("$hash", HashSecret(secret)));
+        Database.Execute(connection, transaction, "UPDATE refresh_tokens SET used = TRUE WHERE hash = @hash;", ("@hash", HashSecret(secret)));
         return (sessionId, uid, null);
     }
 
-    public static string? SessionOfRefreshToken(SqliteConnection connection, SqliteTransaction? transaction, string secret) =>
-        Database.Scalar(connection, transaction, "SELECT session_id FROM refresh_tokens WHERE hash = $hash;", ("$hash", HashSecret(secret))) as string;
+    public static string? SessionOfRefreshToken(DbConnection connection, DbTransaction? transaction, string secret) =>
+        Database.Scalar(connection, transaction, "SELECT session_id FROM refresh_tokens WHERE hash = @hash;", ("@hash", HashSecret(secret))) as string;
 
-    public static void Revoke(SqliteConnection connection, SqliteTransaction transaction, string sessionId) =>
-        Database.Execute(connection, transaction, "UPDATE sessions SET revoked = 1 WHERE id = $id;", ("$id", sessionId));
+    public static void Revoke(DbConnection connection, DbTransaction transaction, string sessionId) =>
+        Database.Execute(connection, transaction, "UPDATE sessions SET revoked = TRUE WHERE id = @id;", ("@id", sessionId));
 
-    public static bool IsActive(SqliteConnection connection, string sessionId, string uid) =>
-        Database.Scalar(connection, null, "SELECT 1 FROM sessions WHERE id = $id AND uid = $uid AND revoked = 0;", ("$id", sessionId), ("$uid", uid)) is not null;
+    public static bool IsActive(DbConnection connection, string sessionId, string uid) =>
+        Database.Scalar(connection, null, "SELECT 1 FROM sessions WHERE id = @id AND uid = @uid AND revoked = FALSE;", ("@id", sessionId), ("@uid", uid)) is not null;
 }

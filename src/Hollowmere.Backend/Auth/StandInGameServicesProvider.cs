@@ -15,9 +15,9 @@ public sealed class StandInGameServicesProvider(Database database, TimeProvider 
         return database.WriteAsync((connection, transaction) =>
         {
             Database.Execute(connection, transaction,
-                "INSERT INTO stand_in_auth_codes (code_hash, player_id, display_name, expires_at_ms) VALUES ($hash, $player, $name, $expires);",
-                ("$hash", SessionStore.HashSecret(code)), ("$player", playerId), ("$name", displayName),
-                ("$expires", (clock.GetUtcNow() + Lifetime).ToUnixTimeMilliseconds()));
+                "INSERT INTO stand_in_auth_codes (code_hash, player_id, display_name, expires_at_ms) VALUES (@hash, @player, @name, @expires);",
+                ("@hash", SessionStore.HashSecret(code)), ("@player", playerId), ("@name", displayName),
+                ("@expires", (clock.GetUtcNow() + Lifetime).ToUnixTimeMilliseconds()));
             return code;
         });
     }
@@ -27,13 +27,13 @@ public sealed class StandInGameServicesProvider(Database database, TimeProvider 
         {
             var hash = SessionStore.HashSecret(credential);
             using var command = Database.Command(connection, transaction,
-                "SELECT player_id, display_name, expires_at_ms FROM stand_in_auth_codes WHERE code_hash = $hash;", ("$hash", hash));
+                "SELECT player_id, display_name, expires_at_ms FROM stand_in_auth_codes WHERE code_hash = @hash;", ("@hash", hash));
             using var reader = command.ExecuteReader();
             if (!reader.Read()) return null;
             var identity = new ProviderIdentity(reader.GetString(0), null, reader.GetString(1), null);
             var expired = clock.GetUtcNow().ToUnixTimeMilliseconds() >= reader.GetInt64(2);
             reader.Close();
-            Database.Execute(connection, transaction, "DELETE FROM stand_in_auth_codes WHERE code_hash = $hash;", ("$hash", hash));
+            Database.Execute(connection, transaction, "DELETE FROM stand_in_auth_codes WHERE code_hash = @hash;", ("@hash", hash));
             return expired ? null : identity;
         });
 }

@@ -53,7 +53,7 @@ public sealed class DocumentService
         if (path.Value != DocumentLayout.GlobalChat) throw ReadDenied(path);
         if (orderBy is not null && !DocumentPath.IsSafeSegment(orderBy)) throw RequestBodies.Invalid($"Invalid field name '{orderBy}'.");
         if (limit is < 1 or > MaxQueryLimit) throw RequestBodies.Invalid($"The limit must be 1 to {MaxQueryLimit}.");
-        return await _database.ReadAsync(connection => DocumentStore.Query(connection, db, path.Value, orderBy, descending, limit));
+        return await _database.ReadAsync(connection => DocumentStore.Query(connection, _database.Dialect, db, path.Value, orderBy, descending, limit));
     }
 
     public Task CommitAsync(AuthContext auth, string db, IReadOnlyList<DocumentWrite> writes)
@@ -102,7 +102,7 @@ public sealed class DocumentService
         DocumentTransaction? done = null;
         var result = await _database.WriteAsync((connection, transaction) =>
         {
-            var tx = new DocumentTransaction(connection, transaction, NextUpdateTime);
+            var tx = new DocumentTransaction(connection, transaction, _database.Dialect, NextUpdateTime);
             var value = work(tx);
             done = tx;
             return value;
@@ -126,12 +126,17 @@ public sealed class DocumentService
                 var merged = (JsonObject)existing!.DeepClone();
                 var array = merged[write.Field!] as JsonArray ?? new JsonArray();
                 var result = (JsonArray)array.DeepClone();
+                // Achievement entries carry the device's time, so two saves of one achievement are the same entry by id.
+                var byId = DocumentLayout.Classify(write.Path).Kind == DocumentKind.Achievements;
                 foreach (var element in write.Elements!)
-                    if (!result.Any(item => JsonEquality.Equal(item, element))) result.Add(element?.DeepClone());
+                    if (!result.Any(item => JsonEquality.Equal(item, element) || byId && SameId(item, element))) result.Add(element?.DeepClone());
                 merged[write.Field!] = result;
                 return merged;
         }
     }
+
+    private static bool SameId(JsonNode? item, JsonNode? element) =>
+        item is JsonObject a && element is JsonObject b && a["id"] is JsonValue id && JsonEquality.Equal(id, b["id"]);
 
     private static void CheckPrecondition(DocumentWrite write, JsonObject? existing)
     {

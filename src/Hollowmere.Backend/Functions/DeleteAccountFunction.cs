@@ -16,8 +16,8 @@ public sealed class DeleteAccountFunction(DocumentService documents)
         var result = await documents.WriteAsync(tx =>
         {
             foreach (var db in documents.DatabaseNames) tx.DeleteTree(db, DocumentLayout.UserPath(auth.Uid));
-            Database.Execute(tx.Connection, tx.Transaction, "DELETE FROM gs_achievements WHERE uid = $uid;", ("$uid", auth.Uid));
-            Database.Execute(tx.Connection, tx.Transaction, "DELETE FROM gs_scores WHERE uid = $uid;", ("$uid", auth.Uid));
+            Database.Execute(tx.Connection, tx.Transaction, "DELETE FROM gs_achievements WHERE uid = @uid;", ("@uid", auth.Uid));
+            Database.Execute(tx.Connection, tx.Transaction, "DELETE FROM gs_scores WHERE uid = @uid;", ("@uid", auth.Uid));
             // Sessions and refresh tokens go with the account (foreign keys cascade); the ban registry stays.
             AccountStore.Delete(tx.Connection, tx.Transaction, auth.Uid);
             return new JsonObject();

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Hollowmere.Backend.Auth;
 using Hollowmere.Backend.Http;
 using Hollowmere.Backend.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Hollowmere.Backend.GameServices;
 
@@ -50,11 +50,11 @@ public sealed class GameServicesService(Database database, BackendOptions option
         {
             Database.Execute(connection, transaction,
                 """
-                INSERT INTO gs_scores (leaderboard_id, uid, score, updated_at_ms) VALUES ($board, $uid, $score, $now)
+                INSERT INTO gs_scores (leaderboard_id, uid, score, updated_at_ms) VALUES (@board, @uid, @score, @now)
                 ON CONFLICT (leaderboard_id, uid) DO UPDATE SET score = excluded.score, updated_at_ms = excluded.updated_at_ms
                 WHERE excluded.score > gs_scores.score;
                 """,
-                ("$board", leaderboardId), ("$uid", auth.Uid), ("$score", score), ("$now", NowMs));
+                ("@board", leaderboardId), ("@uid", auth.Uid), ("@score", score), ("@now", NowMs));
             return RankOf(connection, transaction, leaderboardId, auth.Uid);
         });
     }
@@ -70,9 +70,9 @@ public sealed class GameServicesService(Database database, BackendOptions option
                 SELECT s.uid, coalesce(a.display_name, ''), s.score,
                        1 + (SELECT count(*) FROM gs_scores o WHERE o.leaderboard_id = s.leaderboard_id AND o.score > s.score)
                 FROM gs_scores s LEFT JOIN accounts a ON a.uid = s.uid
-                WHERE s.leaderboard_id = $board ORDER BY s.score DESC, s.updated_at_ms, s.uid LIMIT $count;
+                WHERE s.leaderboard_id = @board ORDER BY s.score DESC, s.updated_at_ms, s.uid LIMIT @count;
                 """,
-                ("$board", leaderboardId), ("$count", count));
+                ("@board", leaderboardId), ("@count", count));
             using var reader = command.ExecuteReader();
             var entries = new JsonArray();
             while (reader.Read())
@@ -87,33 +87,33 @@ public sealed class GameServicesService(Database database, BackendOptions option
         return database.ReadAsync(connection => RankOf(connection, null, leaderboardId, auth.Uid));
     }
 
-    private JsonObject Advance(SqliteConnection connection, SqliteTransaction transaction, string uid, AchievementDefinition definition, Func<int, int> next)
+    private JsonObject Advance(DbConnection connection, DbTransaction transaction, string uid, AchievementDefinition definition, Func<int, int> next)
     {
         var (current, wasUnlocked) = State(connection, transaction, uid, definition.Id);
         var steps = Math.Min(definition.TotalSteps, next(current));
         var unlocked = steps >= definition.TotalSteps;
         Database.Execute(connection, transaction,
             """
-            INSERT INTO gs_achievements (uid, achievement_id, steps, unlocked_at_ms) VALUES ($uid, $id, $steps, $unlocked)
+            INSERT INTO gs_achievements (uid, achievement_id, steps, unlocked_at_ms) VALUES (@uid, @id, @steps, @unlocked)
             ON CONFLICT (uid, achievement_id) DO UPDATE SET steps = excluded.steps, unlocked_at_ms = coalesce(gs_achievements.unlocked_at_ms, excluded.unlocked_at_ms);
             """,
-            ("$uid", uid), ("$id", definition.Id), ("$steps", steps), ("$unlocked", unlocked ? NowMs : null));
+            ("@uid", uid), ("@id", definition.Id), ("@steps", steps), ("@unlocked", unlocked ? NowMs : null));
         return new JsonObject { ["id"] = definition.Id, ["currentSteps"] = steps, ["totalSteps"] = definition.TotalSteps, ["unlocked"] = unlocked, ["newlyUnlocked"] = unlocked && !wasUnlocked };
     }
 
-    private static (int Steps, bool Unlocked) State(SqliteConnection connection, SqliteTransaction? transaction, string uid, string id)
+    private static (int Steps, bool Unlocked) State(DbConnection connection, DbTransaction? transaction, string uid, string id)
     {
         using var command = Database.Command(connection, transaction,
-            "SELECT steps, unlocked_at_ms IS NOT NULL FROM gs_achievements WHERE uid = $uid AND achievement_id = $id;", ("$uid", uid), ("$id", id));
+            "SELECT steps, unlocked_at_ms IS NOT NULL FROM gs_achievements WHERE uid = @uid AND achievement_id = @id;", ("@uid", uid), ("@id", id));
         using var reader = command.ExecuteReader();
         return reader.Read() ? (reader.GetInt32(0), reader.GetBoolean(1)) : (0, false);
     }
 
-    private static JsonObject RankOf(SqliteConnection connection, SqliteTransaction? transaction, string leaderboardId, string uid)
+    private static JsonObject RankOf(DbConnection connection, DbTransaction? transaction, string leaderboardId, string uid)
     {
-        var score = Database.Scalar(connection, transaction, "SELECT score FROM gs_scores WHERE leaderboard_id = $board AND uid = $uid;", ("$board", leaderboardId), ("$uid", uid));
+        var score = Database.Scalar(connection, transaction, "SELECT score FROM gs_scores WHERE leaderboard_id = @board AND uid = @uid;", ("@board", leaderboardId), ("@uid", uid));
         if (score is not long best) return new JsonObject { ["score"] = null, ["rank"] = null };
-        var higher = (long)Database.Scalar(connection, transaction, "SELECT count(*) FROM gs_scores WHERE leaderboard_id = $board AND score > $score;", ("$board", leaderboardId), ("$score", best))!;
+        var higher = (long)Database.Scalar(connection, transaction, "SELECT count(*) FROM gs_scores WHERE leaderboard_id = @board AND score > @score;", ("@board", leaderboardId), ("@score", best))!;
         return new JsonObject { ["score"] = best, ["rank"] = higher + 1 };
     }
 

@@ -1,49 +1,37 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Hollowmere.Backend.Storage;
 
-/// <summary>The SQLite file: WAL mode, one writer at a time inside an immediate transaction.</summary>
+/// <summary>The backend's store, SQLite or PostgreSQL by its dialect: reads on their own connection, writes one at a time in a transaction.</summary>
 public sealed class Database
 {
-    private readonly string _connectionString;
     private readonly SemaphoreSlim _writeLock = new(1, 1);
 
-    public Database(string filePath)
+    public Database(SqlDialect dialect)
     {
-        _connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = filePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-            DefaultTimeout = 10,
-        }.ToString();
+        Dialect = dialect;
         using var connection = Open();
-        Execute(connection, null, "PRAGMA journal_mode=WAL;");
-        SchemaMigrations.Apply(connection);
+        SchemaMigrations.Apply(connection, dialect);
     }
 
-    public SqliteConnection Open()
-    {
-        var connection = new SqliteConnection(_connectionString);
-        connection.Open();
-        Execute(connection, null, "PRAGMA foreign_keys=ON; PRAGMA busy_timeout=10000;");
-        return connection;
-    }
+    public SqlDialect Dialect { get; }
 
-    public async Task<T> ReadAsync<T>(Func<SqliteConnection, T> read)
+    public DbConnection Open() => Dialect.Open();
+
+    public async Task<T> ReadAsync<T>(Func<DbConnection, T> read)
     {
         await using var connection = Open();
         return read(connection);
     }
 
-    /// <summary>Runs <paramref name="work"/> in one immediate transaction; it commits only if the work returns.</summary>
-    public async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work)
+    /// <summary>Runs <paramref name="work"/> in one write transaction; it commits only if the work returns.</summary>
+    public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, T> work)
     {
         await _writeLock.WaitAsync();
         try
         {
             await using var connection = Open();
-            await using var transaction = connection.BeginTransaction(deferred: false);
+            await using var transaction = Dialect.BeginWrite(connection);
             var result = work(connection, transaction);
             transaction.Commit();
             return result;
@@ -54,23 +42,29 @@ public sealed class Database
         }
     }
 
-    public static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
+    /// <summary>A command whose parameters are named "@name" in the SQL, which both stores read.</summary>
+    public static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
     {
         var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = sql;
         foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value ?? DBNull.Value;
+            command.Parameters.Add(parameter);
+        }
         return command;
     }
 
-    public static int Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
+    public static int Execute(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
     {
         using var command = Command(connection, transaction, sql, parameters);
         return command.ExecuteNonQuery();
     }
 
-    public static object? Scalar(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
+    public static object? Scalar(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
     {
         using var command = Command(connection, transaction, sql, parameters);
         var value = command.ExecuteScalar();

@@ -50,6 +50,12 @@ public sealed class AudioSystem
 
     public IReadOnlyList<AudioVoice> voices => _voices;
 
+    /// <summary>Where voice chat is captured: a synthesised test source until the application installs its device's.</summary>
+    public IMicrophone microphone { get; set; } = new SyntheticMicrophone();
+
+    /// <summary>Where voice chat plays: a recording sink until the application installs its device's.</summary>
+    public IVoiceOutput voiceOutput { get; set; } = new RecordingVoiceOutput();
+
     internal AudioVoice Start(AudioSource source, AudioClip clip, bool loop, bool oneShot, float volumeScale)
     {
         var voice = new AudioVoice(source, clip, loop, oneShot, volumeScale, _world.GameTime);

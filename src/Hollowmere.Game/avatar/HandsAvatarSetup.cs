@@ -1,6 +1,5 @@
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Rendering;
-using Hollowmere.Game.Level;
 
 namespace Hollowmere.Game.Avatar;
 
@@ -62,19 +61,20 @@ public static class HandsAvatarSetup
         Configure(env, camera);
         env.interactTagsList.AddRange(EnvTags);
         env.onFailedToInteractTextsList.AddRange(EnvFailureTexts);
-        // Every place of the rule table is offered too, with what it needs as its failure text.
-        foreach (var rule in EnvironmentRuleTable.Rows.Where(r => !EnvTags.Contains(r.Tag)))
+        // The level's own places are offered too, each with what its use needs.
+        foreach (var rule in Level.EnvironmentRuleTable.Rows.Where(r => !EnvTags.Contains(r.Tag)))
         {
             env.interactTagsList.Add(rule.Tag);
-            env.onFailedToInteractTextsList.Add(NeededText(rule));
+            env.onFailedToInteractTextsList.Add(NeededText(rule.Needs));
         }
         FitHandModels(avatar);
     }
 
-    private static string NeededText(EnvironmentRule rule)
+    /// <summary>"I need the crowbar" for the first object a place accepts; nothing for a place that needs nothing.</summary>
+    private static string NeededText(Shared.CurrentObjectInHand[] needs)
     {
-        if (rule.Needs.Length == 0) return "";
-        int index = Array.IndexOf(PickUpTags, PickupItems.TagOf(HeldObjectTable.CodeOf(rule.Needs[0])));
+        if (needs.Length == 0) return "";
+        int index = Array.IndexOf(PickUpTags, Level.PickupItems.TagOf(needs[0].ToString()));
         return index < 0 ? "" : "I need the " + PickUpTexts[index].ToLowerInvariant();
     }
 

@@ -29,6 +29,7 @@ public sealed class LoadingWindowUIUpdateText : Behaviour
         RoomManager.OnSearchingForMatch += RoomManagerOnOnSearchingForMatch;
         RoomManager.OnLeavingRegularRoom += RoomManagerOnOnLeavingRegularRoom;
         DynamicWindowManager.OnConfirmedAccountDeletion += DynamicWindowManagerOnOnConfirmedAccountDeletion;
+        DailyRewardWindow.OnStartedLoadingAdDailyReward += DailyRewardWindowOnOnStartedLoadingAdDailyReward;
     }
 
     protected override void OnDisable()
@@ -43,6 +44,7 @@ public sealed class LoadingWindowUIUpdateText : Behaviour
         RoomManager.OnSearchingForMatch -= RoomManagerOnOnSearchingForMatch;
         RoomManager.OnLeavingRegularRoom -= RoomManagerOnOnLeavingRegularRoom;
         DynamicWindowManager.OnConfirmedAccountDeletion -= DynamicWindowManagerOnOnConfirmedAccountDeletion;
+        DailyRewardWindow.OnStartedLoadingAdDailyReward -= DailyRewardWindowOnOnStartedLoadingAdDailyReward;
         SetText(ResetText);
     }
 
@@ -50,6 +52,8 @@ public sealed class LoadingWindowUIUpdateText : Behaviour
 
     private void AuthenticationManagerOnOnAuthenticated(object? sender, BackendUser user) =>
         SetText("<color=green>Authenticated as " + PlainText.Of(user.DisplayName) + "</color>");
+
+    private void DailyRewardWindowOnOnStartedLoadingAdDailyReward(object? sender, EventArgs e) => SetText("Waiting...");
 
     private void NetplayMenuManagerOnOnConnectingToNetplayServer(object? sender, EventArgs e) => SetText("Connecting to server...");
 

@@ -39,7 +39,7 @@ public sealed class RoomEntry : Behaviour
         {
             enemiesText.text = "<color=yellow>" + enemies;
         }
-        voiceChatRoomImage?.SetActive(properties.GetOrNull(RoomPropertyKeys.VoiceChannelId) is string);
+        voiceChatRoomImage?.SetActive(properties.GetOrNull(RoomPropertyKeys.VoiceChat) is true);
     }
 
     /// <summary>The row's click: bound to the row's button.</summary>

@@ -82,7 +82,11 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
         var properties = SettingsTable();
         properties[RoomPropertyKeys.IndependentObjectPreset] = (byte)GameRandom.RangeInclusive(1, 3);
         // Without voice chat the room carries no channel at all (a null property is an absent one).
-        if (voiceChatToggle?.isOn == true) properties[RoomPropertyKeys.VoiceChannelId] = CommonUtils.GenerateRandomPlayerId(20);
+        if (voiceChatToggle?.isOn == true)
+        {
+            properties[RoomPropertyKeys.VoiceChannelId] = CommonUtils.GenerateRandomPlayerId(20);
+            properties[RoomPropertyKeys.VoiceChat] = true;
+        }
         // The creation form's private toggle and player limit hold from the start, so a private room is never listed.
         var options = new RoomOptions
         {
@@ -91,6 +95,7 @@ public sealed class RoomManager : Behaviour, ILobbyCallbacks, IMatchmakingCallba
             IsOpen = true,
             CustomRoomProperties = properties,
             CustomRoomPropertiesForLobby = RoomPropertyKeys.LobbyVisible,
+            VoiceChannelKey = RoomPropertyKeys.VoiceChannelId,
         };
         isInRegularRoom = true;
         if (Client?.CreateRoom(roomName, options) != true) RoomRequestNotSent("create");

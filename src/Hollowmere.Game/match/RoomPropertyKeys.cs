@@ -10,6 +10,9 @@ public static class RoomPropertyKeys
     public const string ObjectPreset = "ObjectPreset";
     public const string IndependentObjectPreset = "IndependentObjectPreset";
     public const string VoiceChannelId = "VoiceChannelId";
+
+    /// <summary>True in a room with voice chat: what the lobby lists in place of the channel's name, which only members learn.</summary>
+    public const string VoiceChat = "VoiceChat";
     public const string RoomStatus = "RoomStatus";
     public const string CurrentDay = "currentDay";
     public const string EndTime = "EndTime";
@@ -17,5 +20,5 @@ public static class RoomPropertyKeys
     public const string TaserGunLoaded = "TaserGunLoaded";
 
     /// <summary>The keys the lobby lists with each room, before anyone joins it.</summary>
-    public static readonly string[] LobbyVisible = [EnemyChoice, Difficulty, Nightmare, DarkMode, VoiceChannelId];
+    public static readonly string[] LobbyVisible = [EnemyChoice, Difficulty, Nightmare, DarkMode, VoiceChat];
 }

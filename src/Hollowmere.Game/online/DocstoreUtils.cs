@@ -140,9 +140,18 @@ public static class DocstoreUtils
             }
             Debug.Log("Doc not found - creating new 'achievements' doc...");
             var create = new WriteBatch().Set(path, new JsonObject { [AchievementsArrayField] = new JsonArray(entry.DeepClone()) }, Precondition.MustNotExist);
-            database.CommitAsync(create).Deliver(BackendService.Dispatcher,
-                () => Debug.Log("Created doc with achievementsArray for user " + userId + ", added '" + achievementId + "'."),
-                createFailure => onFailed(string.Format("Failed to create achievements doc for {0}: {1}", userId, createFailure.Message)));
+            database.CommitAsync(create).Deliver(BackendService.Dispatcher, () =>
+            {
+                Debug.Log("Created doc with achievementsArray for user " + userId + ", added '" + achievementId + "'.");
+                onSuccess();
+            }, createFailure =>
+            {
+                // Another save created the document meanwhile: this entry joins it instead.
+                if (createFailure.Code == BackendErrorCode.AlreadyExists)
+                    database.CommitAsync(new WriteBatch().ArrayUnion(path, AchievementsArrayField, entry)).Deliver(BackendService.Dispatcher, onSuccess,
+                        retryFailure => onFailed(string.Format("Failed to update achievements doc for {0}: {1}", userId, retryFailure.Message)));
+                else onFailed(string.Format("Failed to create achievements doc for {0}: {1}", userId, createFailure.Message));
+            });
         });
     }
 

@@ -8,6 +8,7 @@ using Hollowmere.Game.Level;
 using Hollowmere.Game.Level.House;
 using Hollowmere.Game.Level.Noise;
 using Hollowmere.Game.Level.Puzzles;
+using Hollowmere.Game.Online;
 
 namespace Hollowmere.Game.Scenes;
 
@@ -59,11 +60,14 @@ public static class MatchScene
             PuzzleSceneSetup.Install(controller, house);
             FallingObjectsSceneSetup.Install(house);
             GiftsSceneSetup.Install(house);
+            controller.AddComponent<DynamicSmallInfoWindowManager>().windowTemplate = MenuSceneRewards.ToastTemplate();
             EndingCutscenes.Install(controller, house);
             // The match's popups: a lost server says so, and its OK returns to the menu.
             controller.AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
+            controller.AddComponent<PacifistAchievementManager>();
         }
         var hud = MatchHudBuilder.Build(canvases.transform);
+        if (withMatchFlow) VoiceControlsBuilder.BuildMatch(canvases.transform);
         if (withMatchFlow) PauseMenuBuilder.Build(canvases.transform, hud, controller.GetComponent<ClientNetworkData>(), MenuSceneSignIn.WindowTemplate());
     }
 

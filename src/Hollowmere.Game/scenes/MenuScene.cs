@@ -28,6 +28,8 @@ public static class MenuScene
     {
         var menuManager = MenuSceneFrontend.Build();
         MenuSceneRooms.Build(menuManager);
+        // The chat panel opens over the lobby's voice controls, so it is built after them.
+        MenuSceneVoice.Build(menuManager);
         MenuSceneTalk.Build(menuManager);
         SceneObjects.Ambience(new Color(0.12f, 0.1f, 0.1f), new Color(0.03f, 0.02f, 0.02f), 6f, 30f);
 

@@ -45,6 +45,7 @@ public static class MenuSceneFrontend
         kept.Add(BuildLoadingScreen(parent));
         kept.Add(BuildErrorWindow(parent));
         menuManager.menus = kept.ToArray();
+        MenuSceneRewards.Build(systems);
         return menuManager;
     }
 

@@ -104,6 +104,22 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         }
     }
 
+    /// <summary>Sends one encoded voice frame straight from its bytes, unreliably.</summary>
+    public void SendVoiceFrame(uint sequence, ReadOnlySpan<byte> frame)
+    {
+        lock (_sendGate)
+        {
+            if (_closed || _connectionId < 0)
+            {
+                return;
+            }
+            _writer.Reset();
+            _writer.WriteByte((byte)MessageType.VoiceFrameRequest);
+            VoiceFrameRequest.Encode(_writer, sequence, frame);
+            Transmit(MessageType.VoiceFrameRequest, TransportChannel.Unreliable);
+        }
+    }
+
     // Called under the send gate with the message encoded in the writer.
     private void Transmit(MessageType type, TransportChannel channel)
     {

@@ -30,6 +30,8 @@ public sealed class RoomsClient : IDisposable
     private ClientSession? _session;
     private int _generation;
     private ClientState _stateBeforeJoin;
+    private uint _voiceSequence;
+    private int _voiceJoinsPending;
 
     /// <param name="connect">Opens a transport to an endpoint; <see cref="UdpTransport.Connect"/> unless given.</param>
     /// <param name="backgroundIo">False lets <see cref="Service"/> do the I/O too, for deterministic tests.</param>
@@ -82,6 +84,9 @@ public sealed class RoomsClient : IDisposable
 
     /// <summary>The shared server clock in seconds: smoothed, never going backwards.</summary>
     public double ServerTime => _clock.Now;
+
+    /// <summary>The voice channel the server has this client in, or null.</summary>
+    public string? VoiceChannel { get; private set; }
 
     /// <summary>While false, <see cref="Service"/> holds every incoming message (during a synced scene load, say).</summary>
     public bool IsMessageQueueRunning { get; set; } = true;
@@ -284,6 +289,29 @@ public sealed class RoomsClient : IDisposable
         _session?.SendState(viewId, sequence, values);
     }
 
+    /// <summary>Asks to join the room's voice channel by its name; false when not connected. The server admits only the room's players.</summary>
+    public bool JoinVoiceChannel(string channel)
+    {
+        if (!SendConnected(new VoiceJoinRequest(channel)))
+        {
+            return false;
+        }
+        _voiceJoinsPending++;
+        return true;
+    }
+
+    /// <summary>Asks to leave a voice channel; false when not connected. <see cref="IVoiceCallbacks.OnVoiceChannelLeft"/> always answers.</summary>
+    public bool LeaveVoiceChannel(string channel) => SendConnected(new VoiceLeaveRequest(channel));
+
+    /// <summary>Sends one encoded audio frame to the other members of the voice channel, unreliably and without allocating.</summary>
+    public void SendVoiceFrame(ReadOnlySpan<byte> frame)
+    {
+        if (VoiceChannel is not null)
+        {
+            _session?.SendVoiceFrame(++_voiceSequence, frame);
+        }
+    }
+
     /// <summary>Delivers everything that arrived since the last call, in arrival order, on the calling thread.</summary>
     public void Service()
     {
@@ -369,6 +397,16 @@ public sealed class RoomsClient : IDisposable
         return true;
     }
 
+    private bool SendConnected(IRoomsMessage message)
+    {
+        if (_session is null || !IsConnected)
+        {
+            return false;
+        }
+        Send(message);
+        return true;
+    }
+
     private PropertyTable OwnProperties() => new(LocalPlayer.CustomProperties);
 
     private void RequireRoom()
@@ -389,6 +427,16 @@ public sealed class RoomsClient : IDisposable
         _lastStateSequence.Clear();
         _sentStateSequence.Clear();
         State = ClientState.Disconnected;
+        if (VoiceChannel is { } channel)
+        {
+            VoiceChannel = null;
+            _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelLeft(channel));
+        }
+        // A join the server will never answer now ends as refused, so nobody waits on it.
+        for (; _voiceJoinsPending > 0; _voiceJoinsPending--)
+        {
+            _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelJoinFailed("Disconnected from the room server."));
+        }
         if (cause == DisconnectCause.CustomAuthenticationFailed)
         {
             _targets.Raise<IConnectionCallbacks>(t => t.OnCustomAuthenticationFailed(reason));
@@ -418,12 +466,31 @@ public sealed class RoomsClient : IDisposable
             case JoinedRoom joined:
                 EnterRoom(joined);
                 break;
+            case OperationFailed { Operation: RoomOperation.JoinVoiceChannel } failed:
+                _voiceJoinsPending = Math.Max(0, _voiceJoinsPending - 1);
+                _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelJoinFailed(failed.Reason));
+                break;
             case OperationFailed failed:
                 OnOperationFailed(failed);
                 break;
             case AppStats stats:
                 CountOfPlayers = stats.PlayersOnline;
                 CountOfRooms = stats.RoomsInUse;
+                break;
+            case VoiceChannelJoined joined:
+                _voiceJoinsPending = Math.Max(0, _voiceJoinsPending - 1);
+                VoiceChannel = joined.Channel;
+                _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelJoined(joined.Channel));
+                break;
+            case VoiceChannelLeft left:
+                if (VoiceChannel == left.Channel)
+                {
+                    VoiceChannel = null;
+                }
+                _targets.Raise<IVoiceCallbacks>(t => t.OnVoiceChannelLeft(left.Channel));
+                break;
+            case VoiceFrameReceived voice when VoiceChannel is not null:
+                _targets.Raise(static (IVoiceCallbacks t, VoiceFrame f) => t.OnVoiceFrame(f), new VoiceFrame(voice.SenderActor, voice.Sequence, voice.Frame));
                 break;
             case LeftRoom:
                 CurrentRoom = null;

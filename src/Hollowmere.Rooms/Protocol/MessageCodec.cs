@@ -48,6 +48,9 @@ public static class MessageCodec
         MessageType.PingRequest => PingRequest.Read(ref reader),
         MessageType.DisconnectNotice => DisconnectNotice.Read(ref reader),
         MessageType.ProbeReply => ProbeReply.Read(ref reader),
+        MessageType.VoiceJoinRequest => VoiceJoinRequest.Read(ref reader),
+        MessageType.VoiceLeaveRequest => VoiceLeaveRequest.Read(ref reader),
+        MessageType.VoiceFrameRequest => VoiceFrameRequest.Read(ref reader),
         MessageType.ConnectAccepted => ConnectAccepted.Read(ref reader),
         MessageType.ConnectRefused => ConnectRefused.Read(ref reader),
         MessageType.JoinedLobby => JoinedLobby.Read(ref reader),
@@ -72,6 +75,9 @@ public static class MessageCodec
         MessageType.RoomPlayers => RoomPlayers.Read(ref reader),
         MessageType.ServerProbe => ServerProbe.Read(ref reader),
         MessageType.AppStats => AppStats.Read(ref reader),
+        MessageType.VoiceChannelJoined => VoiceChannelJoined.Read(ref reader),
+        MessageType.VoiceChannelLeft => VoiceChannelLeft.Read(ref reader),
+        MessageType.VoiceFrameReceived => VoiceFrameReceived.Read(ref reader),
         _ => throw new ProtocolException($"unknown message type {(byte)type}"),
     };
 }

@@ -23,6 +23,9 @@ public enum MessageType : byte
     PingRequest = 18,
     DisconnectNotice = 19,
     ProbeReply = 20,
+    VoiceJoinRequest = 21,
+    VoiceLeaveRequest = 22,
+    VoiceFrameRequest = 23,
 
     ConnectAccepted = 100,
     ConnectRefused = 101,
@@ -48,4 +51,7 @@ public enum MessageType : byte
     RoomPlayers = 121,
     ServerProbe = 122,
     AppStats = 123,
+    VoiceChannelJoined = 124,
+    VoiceChannelLeft = 125,
+    VoiceFrameReceived = 126,
 }

@@ -18,4 +18,5 @@ public enum RoomOperation : byte
     Destroy = 13,
     LoadScene = 14,
     JoinLobby = 15,
+    JoinVoiceChannel = 16,
 }

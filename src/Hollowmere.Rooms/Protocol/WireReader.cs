@@ -64,6 +64,11 @@ public ref struct WireReader
 
     public double ReadDouble() => BinaryPrimitives.ReadDoubleLittleEndian(Take(8));
 
+    public byte[] ReadBytes() => Take(ReadCount(1)).ToArray();
+
+    /// <summary>Steps over a length-prefixed run of bytes without copying it and returns its length.</summary>
+    public int SkipBytes() => Take(ReadCount(1)).Length;
+
     public string ReadString() => Encoding.UTF8.GetString(TakeUtf8());
 
     public string? ReadNullableString() => ReadBool() ? ReadString() : null;

@@ -49,6 +49,13 @@ public sealed class WireWriter
 
     public void WriteRaw(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Reserve(bytes.Length));
 
+    /// <summary>A length-prefixed run of bytes, as a byte array value without its tag.</summary>
+    public void WriteBytes(ReadOnlySpan<byte> bytes)
+    {
+        WriteInt32(bytes.Length);
+        WriteRaw(bytes);
+    }
+
     public void WriteString(string value)
     {
         var count = Encoding.UTF8.GetByteCount(value);

@@ -183,6 +183,25 @@ public sealed class BackendContractTests
 
     [Theory]
     [MemberData(nameof(ContractBackend.Kinds), MemberType = typeof(ContractBackend))]
+    public async Task An_achievement_saved_twice_with_different_times_is_kept_once_by_its_id(string kind)
+    {
+        await using var backend = await ContractBackend.StartAsync(kind);
+        var transport = backend.NewTransport();
+        var ann = await NewPlayerAsync(transport);
+        var path = Defaults.Public(ann.User.Uid, "achievements");
+        JsonObject Entry(string id, int minutes) =>
+            new() { ["id"] = id, ["timestamp"] = BackendTimestamp.FromDateTimeOffset(TestBackend.Start.AddMinutes(minutes)).ToJson() };
+
+        await transport.CommitAsync(ann.IdToken, Db, new WriteBatch().Set(path, new JsonObject { ["achievementsArray"] = new JsonArray(Entry("achievement_pacifist", 0)) }, Precondition.MustNotExist), None);
+        await transport.CommitAsync(ann.IdToken, Db, new WriteBatch().ArrayUnion(path, "achievementsArray", Entry("achievement_pacifist", 5)), None);
+        await transport.CommitAsync(ann.IdToken, Db, new WriteBatch().ArrayUnion(path, "achievementsArray", Entry("achievement_first_try", 6)), None);
+
+        var ids = (await transport.GetAsync(ann.IdToken, Db, path, None)).Fields!["achievementsArray"]!.AsArray().Select(e => e!["id"]!.GetValue<string>());
+        Assert.Equal(["achievement_pacifist", "achievement_first_try"], ids);
+    }
+
+    [Theory]
+    [MemberData(nameof(ContractBackend.Kinds), MemberType = typeof(ContractBackend))]
     public async Task A_name_is_set_freely_once_then_renamed_at_most_once_a_day_in_the_account_and_its_document(string kind)
     {
         await using var backend = await ContractBackend.StartAsync(kind);

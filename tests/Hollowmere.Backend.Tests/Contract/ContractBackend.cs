@@ -7,7 +7,7 @@ using Hollowmere.Testing;
 namespace Hollowmere.Backend.Tests.Contract;
 
 /// <summary>
-/// One backend under the shared contract: the real server over HTTP, the in-memory fake, or the fake reached as a harness
+/// One backend under the shared contract: the real server over HTTP (on SQLite, and on PostgreSQL when the tests have one), the in-memory fake, or the fake reached as a harness
 /// client reaches it (through its JSON bridge). Each gives transports, a hand-set clock and the operator's actions.
 /// </summary>
 public sealed class ContractBackend : IAsyncDisposable
@@ -15,8 +15,11 @@ public sealed class ContractBackend : IAsyncDisposable
     public const string Real = "real";
     public const string Fake = "fake";
     public const string Bridged = "bridged";
+    public const string RealOnPostgres = "real-postgres";
 
-    public static readonly TheoryData<string> Kinds = new() { Real, Fake, Bridged };
+    public static readonly TheoryData<string> Kinds = TestPostgres.IsConfigured
+        ? new() { Real, RealOnPostgres, Fake, Bridged }
+        : new() { Real, Fake, Bridged };
 
     private readonly TestBackend? _real;
     private readonly InMemoryBackend? _fake;
@@ -36,9 +39,9 @@ public sealed class ContractBackend : IAsyncDisposable
 
     public static async Task<ContractBackend> StartAsync(string kind)
     {
-        if (kind == Real)
+        if (kind is Real or RealOnPostgres)
         {
-            var real = await TestBackend.StartAsync();
+            var real = await TestBackend.StartAsync(onPostgres: kind == RealOnPostgres);
             return new ContractBackend(real, null, real.Clock, kind);
         }
         var clock = new ManualClock(TestBackend.Start);

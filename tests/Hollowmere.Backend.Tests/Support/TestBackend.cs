@@ -7,7 +7,7 @@ using Hollowmere.Backend.Client.Http;
 
 namespace Hollowmere.Backend.Tests.Support;
 
-/// <summary>A real backend on 127.0.0.1 (free port) over a temporary SQLite file, with a hand-set clock and cheap password hashing.</summary>
+/// <summary>A real backend on 127.0.0.1 (free port) over a temporary SQLite file or PostgreSQL database, with a hand-set clock and cheap password hashing.</summary>
 public sealed class TestBackend : IAsyncDisposable
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 10, 12, 0, 0, TimeSpan.Zero);
@@ -32,7 +32,7 @@ public sealed class TestBackend : IAsyncDisposable
     /// <summary>True on the thread while it runs the main-thread queue.</summary>
     [ThreadStatic] public static bool IsPumping;
 
-    public static async Task<TestBackend> StartAsync(Action<BackendOptions>? configure = null)
+    public static async Task<TestBackend> StartAsync(Action<BackendOptions>? configure = null, bool onPostgres = false)
     {
         var clock = new ManualClock(Start);
         var options = new BackendOptions
@@ -41,6 +41,7 @@ public sealed class TestBackend : IAsyncDisposable
             DataDirectory = Path.Combine(Path.GetTempPath(), "hollowmere-backend-tests", Guid.NewGuid().ToString("N")),
             PasswordIterations = 1000,
             Clock = clock,
+            PostgresConnectionString = onPostgres ? await TestPostgres.CreateDatabaseAsync() : null,
         };
         configure?.Invoke(options);
         var host = new BackendHost();
@@ -104,6 +105,7 @@ public sealed class TestBackend : IAsyncDisposable
         Http.Dispose();
         await Host.DisposeAsync();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        if (Options.PostgresConnectionString is { } postgres) await TestPostgres.DropDatabaseAsync(postgres);
         try { Directory.Delete(Options.DataDirectory, recursive: true); }
         catch (IOException) { }
     }

@@ -41,6 +41,7 @@ public sealed class LoadingTextTests : IDisposable
         { typeof(RoomManager), nameof(RoomManager.OnSearchingForMatch), EventArgs.Empty, "Searching for match..." },
         { typeof(RoomManager), nameof(RoomManager.OnLeavingRegularRoom), EventArgs.Empty, "Leaving room..." },
         { typeof(DynamicWindowManager), nameof(DynamicWindowManager.OnConfirmedAccountDeletion), EventArgs.Empty, "Deleting account..." },
+        { typeof(DailyRewardWindow), nameof(DailyRewardWindow.OnStartedLoadingAdDailyReward), EventArgs.Empty, "Waiting..." },
     };
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed class MenuComponentTests
     {
         var properties = new PropertyTable { [RoomPropertyKeys.Difficulty] = (byte)Difficulty.Hard, [RoomPropertyKeys.EnemyChoice] = (byte)EnemyChoice.Boldrik };
         if (listed) properties[RoomPropertyKeys.Nightmare] = false;
-        if (voice) properties[RoomPropertyKeys.VoiceChannelId] = "abcdefghijabcdefghij";
+        if (voice) properties[RoomPropertyKeys.VoiceChat] = true;
         return new RoomInfo(name, players, 9, properties, removed);
     }
 

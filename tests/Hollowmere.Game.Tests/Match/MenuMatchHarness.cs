@@ -99,6 +99,25 @@ public sealed class MenuMatchHarness : IAsyncDisposable
         return client;
     }
 
+    /// <summary>Boots a client on the game's own menu scene and signs in with its device's game-services account by a tap.</summary>
+    public GameClient AddGameServicesOnGameMenu(string clientName)
+    {
+        var client = Boot(clientName, gameMenu: true);
+        RunUntil(() => client.Call<string?>(nameof(MenuClient.OpenPanel)) == "Authentication", 15f, $"{clientName} reaches the sign-in panel");
+        client.Call(nameof(MenuClient.Tap), "GameServicesButton");
+        return client;
+    }
+
+    /// <summary>Closes the daily-reward window each new account is offered on reaching the main menu; it covers the menu until then.</summary>
+    public void CloseDailyRewards(params GameClient[] clients)
+    {
+        foreach (var client in clients)
+        {
+            RunUntil(() => client.Call<bool>(nameof(MenuClient.IsShown), "DailyRewardCloseButton"), 30f, $"{client.Name} is offered the daily reward");
+            client.Call(nameof(MenuClient.Tap), "DailyRewardCloseButton");
+        }
+    }
+
     /// <summary>Stops the room server, as a crash or a restart would.</summary>
     public void StopRoomServer()
     {

@@ -54,8 +54,9 @@ public sealed class DocstoreUtilsTests : IAsyncLifetime
         DocstoreUtils.SaveAchievementToDB("achievement_first_try", _uid, () => done.Add("first"), done.Add);
         _game.StepUntil(() => _game.Log.Contains("Created doc with achievementsArray for user " + _uid + ", added 'achievement_first_try'."), "the created list");
         DocstoreUtils.SaveAchievementToDB("achievement_pacifist", _uid, () => done.Add("second"), done.Add);
-        _game.StepUntil(() => done.Count == 1, "the appended entry");
-        Assert.Equal(["second"], done);
+        _game.StepUntil(() => done.Count == 2, "the appended entry");
+        // The creation is a save like the append: both report success.
+        Assert.Equal(["first", "second"], done);
 
         string? ids = null;
         DocstoreUtils.GetAchievementsFromDB(_uid, snapshot => ids = string.Join(",",

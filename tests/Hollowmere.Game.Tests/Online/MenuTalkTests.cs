@@ -28,6 +28,7 @@ public sealed class MenuTalkTests
         var ann = match.AddAccountOnGameMenu("Ann");
         var guest = match.AddGuestOnGameMenu("Guest");
         match.RunUntil(() => Panel(ann) == "Main" && Panel(guest) == "Main" && ann.InLobby && guest.InLobby, 30f, "both reach the main menu");
+        match.CloseDailyRewards(ann);
         match.Run(5.1f);
         Assert.Equal("<color=green>●</color> Online: 2", Probe<string>(ann, nameof(TalkProbe.OnlineCounter)));
 

@@ -34,6 +34,7 @@ public sealed class RoomChatTests
         var cy = match.AddAccountOnGameMenu("Cy");
         var all = new[] { ann, bo, cy };
         match.RunUntil(() => all.All(c => Panel(c) == "Main" && c.InLobby), 30f, "all three reach the main menu");
+        match.CloseDailyRewards(all);
         ann.Call(nameof(MenuClient.CreateRoom), "Talk", 0, 1, false, false, 5, false, false, 9);
         match.RunUntil(() => ann.InRoom && Panel(ann) == "InLobby", 10f, "Ann is in her room");
         bo.Call(nameof(MenuClient.JoinByName), "Talk");
@@ -92,6 +93,7 @@ public sealed class RoomChatTests
         await using var match = await StartAsync();
         var ann = match.AddAccountOnGameMenu("Ann");
         match.RunUntil(() => Panel(ann) == "Main" && ann.InLobby, 30f, "Ann reaches the main menu");
+        match.CloseDailyRewards(ann);
         for (int i = 1; i <= 21; i++) ann.Context.Call(typeof(TalkProbe), nameof(TalkProbe.AddLocalLine), "line " + i);
         match.Run(0.1f);
 

@@ -8,7 +8,7 @@ namespace Hollowmere.Rooms.Tests.Protocol;
 public static class SampleMessages
 {
     private static readonly PropertyTable Table = new() { ["Nightmare"] = true, [(byte)3] = (byte)2 };
-    private static readonly RoomOptions Options = new() { MaxPlayers = 9, CustomRoomProperties = Table, CustomRoomPropertiesForLobby = ["Nightmare"] };
+    private static readonly RoomOptions Options = new() { MaxPlayers = 9, CustomRoomProperties = Table, CustomRoomPropertiesForLobby = ["Nightmare"], VoiceChannelKey = "Voice" };
     private static readonly PlayerData PlayerData = new(2, "Nick", "uid", Table);
 
     public static IRoomsMessage[] All =>
@@ -35,6 +35,9 @@ public static class SampleMessages
         new PingRequest(1.5),
         new DisconnectNotice(DisconnectCause.ApplicationQuit),
         new ProbeReply(3.25),
+        new VoiceJoinRequest("abcdefghij0123456789"),
+        new VoiceLeaveRequest("abcdefghij0123456789"),
+        new VoiceFrameRequest(7, [1, 2, 3]),
         new ConnectAccepted(12.5),
         new ConnectRefused(DisconnectCause.CustomAuthenticationFailed, "no"),
         new JoinedLobby(),
@@ -59,5 +62,8 @@ public static class SampleMessages
         new RoomPlayers([PlayerData, PlayerData with { ActorNumber = 3 }]),
         new ServerProbe(3.25),
         new AppStats(12, 3),
+        new VoiceChannelJoined("abcdefghij0123456789"),
+        new VoiceChannelLeft("abcdefghij0123456789"),
+        new VoiceFrameReceived(2, 7, [1, 2, 3]),
     ];
 }

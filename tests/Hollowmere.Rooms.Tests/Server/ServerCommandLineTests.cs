@@ -16,6 +16,7 @@ public class ServerCommandLineTests
         Assert.False(line.Options.AllowAnonymous);
         Assert.Equal(8, line.Options.Regions.Length);
         Assert.Null(line.Conditions);
+        Assert.False(line.Fleet);
     }
 
     [Fact]
@@ -23,7 +24,7 @@ public class ServerCommandLineTests
     {
         var line = ServerCommandLine.Parse(["--port", "6000", "--bind", "0.0.0.0", "--regions", "eu, us", "--max-rooms", "5",
             "--log-level", "warning", "--backend", "http://127.0.0.1:8080/", "--latency", "40", "--jitter", "10", "--loss", "2.5",
-            "--call-limit", "RPC_Say:1040:1", "--call-limit", "RPC_Wave:64:0.5"]);
+            "--call-limit", "RPC_Say:1040:1", "--call-limit", "RPC_Wave:64:0.5", "--fleet", "--http-port", "9100", "--health-interval", "0.5"]);
 
         Assert.Equal((6000, IPAddress.Any, LogLevel.Warning), (line.Port, line.Bind, line.LogLevel));
         Assert.Equal(["eu", "us"], line.Options.Regions);
@@ -32,6 +33,7 @@ public class ServerCommandLineTests
         Assert.Equal(new CallLimit(64, TimeSpan.FromSeconds(0.5)), line.Options.Limits.CallLimits["RPC_Wave"]);
         Assert.IsType<HttpTokenAuthenticator>(line.Options.Authenticator);
         Assert.Equal(new Hollowmere.Rooms.Transport.NetworkConditions(40, 10, 2.5), line.Conditions);
+        Assert.Equal((true, 9100, 0.5), (line.Fleet, line.HttpPort, line.HealthIntervalSeconds));
         Assert.IsType<DevelopmentAuthenticator>(ServerCommandLine.Parse(["--dev-auth"]).Options.Authenticator);
     }
 
@@ -46,6 +48,8 @@ public class ServerCommandLineTests
     [InlineData("--call-limit", "RPC_Say:big:1")]
     [InlineData("--call-limit", "RPC_Say:100")]
     [InlineData("--port")]
+    [InlineData("--http-port", "x")]
+    [InlineData("--health-interval", "0")]
     [InlineData("--dev-auth", "--backend", "https://b.example")]
     public void Bad_arguments_are_refused_with_a_message(params string[] args) =>
         Assert.Throws<ArgumentException>(() => ServerCommandLine.Parse(args));

@@ -15,10 +15,10 @@ public sealed class RoomsCluster : IDisposable
     private readonly List<RoomsClient> _clients = [];
     private readonly List<RawConnection> _raw = [];
 
-    public RoomsCluster(RoomServerOptions? options = null)
+    public RoomsCluster(RoomServerOptions? options = null, IRelayTimer? relayTimer = null)
     {
         Transport = Network.Listen(Address);
-        Server = new RoomServer(Transport, options ?? new RoomServerOptions { Authenticator = new DevelopmentAuthenticator() }, time: Time);
+        Server = new RoomServer(Transport, options ?? new RoomServerOptions { Authenticator = new DevelopmentAuthenticator() }, time: Time, relayTimer: relayTimer);
     }
 
     public InMemoryNetwork Network { get; } = new();

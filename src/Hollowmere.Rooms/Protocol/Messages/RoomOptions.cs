@@ -9,6 +9,9 @@ public sealed record RoomOptions
     public PropertyTable CustomRoomProperties { get; init; } = [];
     public string[] CustomRoomPropertiesForLobby { get; init; } = [];
 
+    /// <summary>The room property naming the room's voice channel: never listed in the lobby, and fixed once the room exists.</summary>
+    public string? VoiceChannelKey { get; init; }
+
     public void Write(WireWriter writer)
     {
         writer.WriteInt32(MaxPlayers);
@@ -16,6 +19,7 @@ public sealed record RoomOptions
         writer.WriteBool(IsVisible);
         writer.WriteTable(CustomRoomProperties);
         writer.WriteStringArray(CustomRoomPropertiesForLobby);
+        writer.WriteNullableString(VoiceChannelKey);
     }
 
     public static RoomOptions Read(ref WireReader reader) => new()
@@ -25,5 +29,6 @@ public sealed record RoomOptions
         IsVisible = reader.ReadBool(),
         CustomRoomProperties = reader.ReadTable(),
         CustomRoomPropertiesForLobby = reader.ReadStringArray(),
+        VoiceChannelKey = reader.ReadNullableString(),
     };
 }

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Hollowmere.Game.Frontend;
+
+namespace Hollowmere.Game.Scenes;
+
+/// <summary>The voice part of the menu scene: the voice manager on the menu's systems, and the room panel's channel and microphone buttons.</summary>
+public static class MenuSceneVoice
+{
+    public const string LobbyChannelButtonName = "VoiceChannelButton";
+    public const string LobbyChannelButtonText = "Voice chat";
+
+    public static VoiceManager Build(MenuManager menuManager)
+    {
+        var systems = menuManager.gameObject;
+        var lobby = menuManager.menus.Single(m => m.menuName == "InLobby").transform;
+        var voice = systems.AddComponent<VoiceManager>();
+        // At the right edge of the room panel, clear of the players on the stage and of the buttons at the bottom.
+        voice.toggleVoiceChannelConnection = MenuWidgets.Button(LobbyChannelButtonName, lobby, new Vector2(540f, -200f), new Vector2(180f, 56f), LobbyChannelButtonText);
+        VoiceControlsBuilder.BuildLobby(lobby, systems, new Vector2(540f, -40f));
+        return voice;
+    }
+}
