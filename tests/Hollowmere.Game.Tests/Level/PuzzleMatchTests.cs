@@ -106,17 +106,18 @@ public sealed class PuzzleMatchTests
     }
 
     [Fact]
-    public void The_ammunition_box_makes_three_shells_however_often_it_is_used_and_a_new_master_keeps_the_count()
+    public void The_ammunition_box_makes_its_shells_up_to_the_limit_however_often_it_is_used_and_a_new_master_keeps_the_count()
     {
         using var match = InHouse();
-        foreach (var client in match.Clients) Do(client, nameof(PuzzleScenario.Use), "AmmoBox");
+        int limit = Call<int>(match.Master, nameof(PuzzleScenario.AmmoLimit));
+        for (int i = 0; i < limit - 1; i++) Do(match.Clients[i % 3], nameof(PuzzleScenario.Use), "AmmoBox");
         match.Run(0.5f);
-        Assert.All(match.Clients, c => Assert.Equal(3, Call<int>(c, nameof(PuzzleScenario.AmmoSpawnedCount))));
+        Assert.All(match.Clients, c => Assert.Equal(limit - 1, Call<int>(c, nameof(PuzzleScenario.AmmoSpawnedCount))));
         HandOver(match);
         foreach (var client in match.Active) Do(client, nameof(PuzzleScenario.Use), "AmmoBox");
         match.Run(0.5f);
-        Assert.All(match.Active, c => Assert.Equal(3, Call<int>(c, nameof(PuzzleScenario.AmmoSpawnedCount))));
-        Assert.All(match.Active, c => Assert.Equal(3, Call<int>(c, nameof(PuzzleScenario.Spawned), "ShotgunAmmo(Clone)")));
+        Assert.All(match.Active, c => Assert.Equal(limit, Call<int>(c, nameof(PuzzleScenario.AmmoSpawnedCount))));
+        Assert.All(match.Active, c => Assert.Equal(limit, Call<int>(c, nameof(PuzzleScenario.Spawned), PuzzleScenario.Shell)));
     }
 
     [Fact]
@@ -127,11 +128,13 @@ public sealed class PuzzleMatchTests
         Do(opener, nameof(PuzzleScenario.Hold), (byte)CurrentObjectInHand.weaponkey);
         match.Run(0.2f);
         Do(opener, nameof(PuzzleScenario.Use), "WeaponLockerDoor");
+        match.Run(0.2f);
+        Do(match.Master, nameof(PuzzleScenario.AnnounceLockerAgain));
         Do(match.Master, nameof(PuzzleScenario.CellarButtonShot));
         Do(match.Master, nameof(PuzzleScenario.CellarButtonShot));
         Do(match.Master, nameof(PuzzleScenario.SnowManShot), (byte)SnowManNumber.SnowMan3);
         match.Run(0.5f);
-        Assert.All(match.Clients, c => Assert.Equal(3, Call<int>(c, nameof(PuzzleScenario.Spawned), "ShotgunAmmo(Clone)")));
+        Assert.All(match.Clients, c => Assert.Equal(3, Call<int>(c, nameof(PuzzleScenario.Spawned), PuzzleScenario.Shell)));
         Assert.All(match.Clients, c => Assert.True(Call<bool>(c, nameof(PuzzleScenario.CellarOpened))));
         Assert.All(match.Clients, c => Assert.Equal("Untagged", Call<string>(c, nameof(PuzzleScenario.TagOf), "CellarShootButton")));
         Assert.All(match.Clients, c => Assert.True(Call<bool>(c, nameof(PuzzleScenario.ActiveSelf), "CellarDoorSound")));

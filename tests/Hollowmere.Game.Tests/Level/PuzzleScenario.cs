@@ -103,7 +103,14 @@ public static class PuzzleScenario
 
     public static int Spawned(string name) => EngineObject.FindObjectsOfType<Transform>().Count(t => t.gameObject.name == name && EngineObject.IsAlive(t.gameObject));
 
-    public static int AmmoSpawnedCount() => EngineObject.FindObjectOfType<VindAmmoSpawnManager>()!.spawnedAmmo;
+    public static int AmmoSpawnedCount() => EngineObject.FindObjectOfType<Game.Level.VindAmmoSpawnManager>()!.spawnedAmmo;
+
+    public static int AmmoLimit() => EngineObject.FindObjectOfType<Game.Level.VindAmmoSpawnManager>()!.maxAmmoSpawn;
+
+    public const string Shell = WeaponTemplates.Ammo + "(Clone)";
+
+    /// <summary>The locker's opening heard a second time, as a doubled use raises it.</summary>
+    public static void AnnounceLockerAgain() => EngineObject.FindObjectOfType<ShotgunAmmoManager>()!.SpawnAmmosOnWeaponDoorOpened(null, EventArgs.Empty);
 
     public static void CellarButtonShot() => EngineObject.FindObjectOfType<ManageVindCellar>()!.ServerOpenCellarDoor(null, EventArgs.Empty);
 

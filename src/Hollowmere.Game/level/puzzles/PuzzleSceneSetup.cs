@@ -8,17 +8,15 @@ using Hollowmere.Netplay;
 
 namespace Hollowmere.Game.Level.Puzzles;
 
-/// <summary>Fits the house's puzzles: the painting frame, the plate game, the coffin, the ammunition box, the cellar button, the snowmen, the weapon locker's shells and the practice note.</summary>
+/// <summary>Fits the house's puzzles: the painting frame, the plate game, the coffin, the cellar button, the snowmen and the practice note.</summary>
 public static class PuzzleSceneSetup
 {
     public const int PaintingsViewId = 660;
     public const int PlatesViewId = 661;
     public const int CoffinViewId = 662;
-    public const int AmmoBoxViewId = 663;
     public const int CellarViewId = 664;
     public const int SnowMenViewId = 665;
     public const int SnowMenCount = 7;
-    public const int AtticAmmoLimit = 3;
     public const float PlateSlide = 1.4f;
 
     public static readonly string[] PracticeNotes =
@@ -30,16 +28,12 @@ public static class PuzzleSceneSetup
 
     public static void Install(GameObject globalGameController, HouseLevel house)
     {
-        RegisterAmmoTemplate();
         var root = new GameObject("Puzzles");
         Paintings(root, house);
         Plates(root, house);
         Coffin(root, house);
-        AmmoBox(root, house);
         Cellar(root, house);
         SnowMen(root, house);
-        var locker = globalGameController.AddComponent<ShotgunAmmoManager>();
-        locker.ammoSpawnPoses = Enumerable.Range(1, 3).Select(i => house.Find($"ShotgunAmmoSpawn{i}")?.transform).OfType<Transform>().ToList();
         PracticeNote(globalGameController, house);
     }
 
@@ -122,15 +116,6 @@ public static class PuzzleSceneSetup
         return (Source(chain), player);
     }
 
-    private static void AmmoBox(GameObject root, HouseLevel house)
-    {
-        var manager = Manager<VindAmmoSpawnManager>(root, AmmoBoxViewId);
-        manager.ammoSpawnTrans = house.Find("AmmoSpawnPoint")?.transform;
-        manager.ammoAudSource = Source(house.Find("AmmoBox"));
-        manager.ammoSpawnAudClip = ClipSynth.Create("ammoSpawn", "creak 0.3");
-        manager.maxAmmoSpawn = AtticAmmoLimit;
-    }
-
     private static void Cellar(GameObject root, HouseLevel house)
     {
         var manager = Manager<ManageVindCellar>(root, CellarViewId);
@@ -192,18 +177,6 @@ public static class PuzzleSceneSetup
         door.stickDoorOpenAnim = new AnimationClip(stickName + "Open", 0.6f).AddPositionKeys("", (0f, at), (0.6f, at + new Vector3(0f, -0.9f, -0.1f)));
         door.lockedDoorStickAnim.AddClip(door.stickDoorOpenAnim);
         return door;
-    }
-
-    private static void RegisterAmmoTemplate()
-    {
-        string path = ObjectInventory.PrefabFolder + "/" + ShotgunAmmoManager.AmmoTemplateName;
-        if (Templates.Find(path) is not null) return;
-        Templates.Register(path, () =>
-        {
-            var shell = new GameObject(ShotgunAmmoManager.AmmoTemplateName);
-            PickupItems.Make(shell, "ammo");
-            return shell;
-        });
     }
 
     private static AudioSource? Source(GameObject? go)

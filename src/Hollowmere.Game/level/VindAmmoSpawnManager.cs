@@ -2,19 +2,17 @@ using Hollowmere.Engine.Audio;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
 
-namespace Hollowmere.Game.Level.Puzzles;
+namespace Hollowmere.Game.Level;
 
-/// <summary>The attic ammunition box: each use makes a shotgun shell, up to a limit per match, decided on the master.</summary>
+/// <summary>The attic ammunition box: each use asks the master for a new shell, up to a number per match.</summary>
 public sealed class VindAmmoSpawnManager : Behaviour
 {
     public NetView? pv;
-    public string ammoTemplateName = ShotgunAmmoManager.AmmoTemplateName;
+    public string ammoPrefab = "";
     public Transform? ammoSpawnTrans;
     public AudioSource? ammoAudSource;
     public AudioClip? ammoSpawnAudClip;
-    public int maxAmmoSpawn = 3;
-
-    /// <summary>Shells made so far, counted on every client so that a new master goes on from the same number.</summary>
+    public int maxAmmoSpawn = 4;
     public int spawnedAmmo;
 
     protected override void Awake() => pv ??= GetComponent<NetView>();
@@ -25,13 +23,13 @@ public sealed class VindAmmoSpawnManager : Behaviour
 
     public void RequestNewAmmo(object? sender, EventArgs e) => pv?.Rpc(nameof(RPC_RequestNewAmmo), RpcTarget.MasterClient);
 
+    /// <summary>Master: a new shell while fewer than the maximum were made; its own count goes up at once, so a burst of requests makes no more.</summary>
     [NetRpc]
     public void RPC_RequestNewAmmo(RpcInfo info)
     {
         if (!LevelAuthority.ReceivedAsMaster(info, nameof(VindAmmoSpawnManager), nameof(RPC_RequestNewAmmo))) return;
         if (spawnedAmmo >= maxAmmoSpawn || ammoSpawnTrans is null) return;
-        LevelAuthority.CreateShared(ammoTemplateName, ammoSpawnTrans.position, ammoSpawnTrans.rotation);
-        // Runs here at once, so a burst of requests never makes more than the limit.
+        LevelAuthority.CreateShared(ammoPrefab, ammoSpawnTrans.position, ammoSpawnTrans.rotation);
         pv?.Rpc(nameof(RPC_IncreaseAmmoSpawned), RpcTarget.All);
     }
 

@@ -1,12 +1,10 @@
-namespace Hollowmere.Game.Level.Puzzles;
+namespace Hollowmere.Game.Level;
 
-/// <summary>Shotgun shells laid out in the weapon locker when its door is opened with the weapon key, made by the master.</summary>
+/// <summary>The weapon locker's shells: when its door is opened with the weapon key, the master puts a shell on each of its spots.</summary>
 public sealed class ShotgunAmmoManager : Behaviour
 {
-    public const string AmmoTemplateName = "ShotgunAmmo";
-
-    public string ammoTemplateName = AmmoTemplateName;
-    public List<Transform> ammoSpawnPoses = new();
+    public string ammoPrefab = "";
+    public Transform[] ammoSpawnPoses = [];
 
     private bool _spawned;
 
@@ -14,12 +12,12 @@ public sealed class ShotgunAmmoManager : Behaviour
 
     protected override void OnDisable() => EnvInteractionObject.OnWeaponDoorOpened -= SpawnAmmosOnWeaponDoorOpened;
 
-    /// <summary>Once per match: a second announcement of the opened locker must not lay out a second set.</summary>
     public void SpawnAmmosOnWeaponDoorOpened(object? sender, EventArgs e)
     {
+        // Once per match: a second announcement of the opened locker must not lay out a second set.
         if (!LevelAuthority.IsMaster || _spawned) return;
         _spawned = true;
-        foreach (var pose in ammoSpawnPoses) LevelAuthority.CreateShared(ammoTemplateName, pose.position, pose.rotation);
+        foreach (var pose in ammoSpawnPoses) LevelAuthority.CreateShared(ammoPrefab, pose.position, pose.rotation);
         Debug.Log("Spawning ammos, <color=red>STILL TO ADJUST BASED ON DIFFICULTY</color>");
     }
 }
