@@ -57,6 +57,9 @@ public sealed partial class EnemyAIVestraMulti
         VestraHearMulti.OnAttractVestra += OnObjectMadeNoise;
         KartongMakeSoundMulti.OnAttractVestra += OnObjectMadeNoise;
         MakeNoiseEnemyFall.OnAttractVestra += OnObjectMadeNoise;
+        HandObjectFallsMulti.OnAttractVestra += OnObjectMadeNoise;
+        ObjectFallFloorMulti.OnAttractVestra += OnObjectMadeNoise;
+        ObjectSoundAndDestroys.OnAttractVestra += OnObjectMadeNoise;
         EnvInteractionObject.OnAttractEnemy += OnInteractionObjectMadeNoise;
         HandleShotgun.OnAttractVestraShotGun += OnObjectMadeNoise;
         SnowBallTrigger.OnAttractVestra += OnObjectMadeNoise;
@@ -73,6 +76,9 @@ public sealed partial class EnemyAIVestraMulti
         VestraHearMulti.OnAttractVestra -= OnObjectMadeNoise;
         KartongMakeSoundMulti.OnAttractVestra -= OnObjectMadeNoise;
         MakeNoiseEnemyFall.OnAttractVestra -= OnObjectMadeNoise;
+        HandObjectFallsMulti.OnAttractVestra -= OnObjectMadeNoise;
+        ObjectFallFloorMulti.OnAttractVestra -= OnObjectMadeNoise;
+        ObjectSoundAndDestroys.OnAttractVestra -= OnObjectMadeNoise;
         EnvInteractionObject.OnAttractEnemy -= OnInteractionObjectMadeNoise;
         HandleShotgun.OnAttractVestraShotGun -= OnObjectMadeNoise;
         SnowBallTrigger.OnAttractVestra -= OnObjectMadeNoise;
