@@ -46,6 +46,7 @@ public sealed partial class EnemyAIBoldrikMulti
         if (!pv.IsMine) return;
         subscribed = true;
         MakeNoiseEnemyFall.OnAttractBoldrik += OnObjectMadeNoise;
+        HandObjectFallsMulti.OnAttractBoldrik += OnObjectMadeNoise;
         HandleShotgun.OnAttractBoldrikShotGun += OnObjectMadeNoise;
         EnvInteractionObject.OnAttractEnemyBoldrik += OnEnvironmentObjectMadeNoise;
         EnemyEyeBoldrikMulti._OnBoldrikPlayerSeen += StartFollowingPlayer;
@@ -60,6 +61,7 @@ public sealed partial class EnemyAIBoldrikMulti
         if (!subscribed) return;
         subscribed = false;
         MakeNoiseEnemyFall.OnAttractBoldrik -= OnObjectMadeNoise;
+        HandObjectFallsMulti.OnAttractBoldrik -= OnObjectMadeNoise;
         HandleShotgun.OnAttractBoldrikShotGun -= OnObjectMadeNoise;
         EnvInteractionObject.OnAttractEnemyBoldrik -= OnEnvironmentObjectMadeNoise;
         EnemyEyeBoldrikMulti._OnBoldrikPlayerSeen -= StartFollowingPlayer;
