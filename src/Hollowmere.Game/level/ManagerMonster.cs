@@ -12,5 +12,10 @@ public sealed class ManagerMonster : Behaviour
 
     public static void RaiseLocalPlayerGettingEatenByMonster(object? sender) => OnLocalPlayerGettingEatenByMonster?.Invoke(sender, EventArgs.Empty);
 
+    /// <summary>Raised on the local player's client when the monster removes its avatar.</summary>
+    public static event EventHandler? OnLocalPlayerRequestDestroySelf;
+
+    public static void RaiseLocalPlayerRequestDestroySelf(object? sender) => OnLocalPlayerRequestDestroySelf?.Invoke(sender, EventArgs.Empty);
+
     public static void RaiseServerPlayerKilledByMonster(object? sender, Player victim) => OnServerPlayerKilledByMonster?.Invoke(sender, victim);
 }

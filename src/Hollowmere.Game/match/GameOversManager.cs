@@ -9,4 +9,9 @@ public sealed class GameOversManager : Behaviour
     public static event EventHandler<GameOverScene>? OnServerGameOver;
 
     public static void RaiseServerGameOver(object? sender, GameOverScene scene) => OnServerGameOver?.Invoke(sender, scene);
+
+    /// <summary>Raised on every client when the game-over ending plays there; carries the ending.</summary>
+    public static event EventHandler<GameOverScene>? OnClientGameOver;
+
+    public static void RaiseClientGameOver(object? sender, GameOverScene scene) => OnClientGameOver?.Invoke(sender, scene);
 }

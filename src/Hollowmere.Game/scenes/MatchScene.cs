@@ -59,9 +59,11 @@ public static class MatchScene
             // The match's popups: a lost server says so, and its OK returns to the menu.
             controller.AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
             controller.AddComponent<PacifistAchievementManager>();
+            SoundSceneSetup.Install(controller, house);
         }
         var hud = MatchHudBuilder.Build(canvases.transform);
         if (withMatchFlow) VoiceControlsBuilder.BuildMatch(canvases.transform);
+        if (withMatchFlow) BloodScreensBuilder.Build(canvases.transform);
         if (withMatchFlow) PauseMenuBuilder.Build(canvases.transform, hud, controller.GetComponent<ClientNetworkData>(), MenuSceneSignIn.WindowTemplate());
     }
 
