@@ -22,7 +22,7 @@ public sealed class MixRecording
 
     public int sampleRate => ClipSynth.SampleRate;
 
-    /// <summary>Seconds recorded so far.</summary>
+    /// <summary>Seconds recorded so far, up to the end of the last sound heard.</summary>
     public float length => (float)_length / sampleRate;
 
     /// <summary>The loudest sample between two times of the recording, 0..1 (a mix louder than 1 would clip).</summary>
