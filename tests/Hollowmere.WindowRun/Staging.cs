@@ -1,5 +1,9 @@
 using Hollowmere.Game.Online;
+using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
+using Hollowmere.Game.Shared;
+using Hollowmere.Rooms.Protocol;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Netplay;
 
@@ -53,6 +57,26 @@ internal static class Staging
         return struck.IsChildOf(avatar.transform) || struck.IsChildOf(target.transform);
     }
 
+    /// <summary>The master creates a networked pick-up that far ahead of the avatar's camera; <see cref="Hang"/> holds it there.</summary>
+    public static GameObject Lay(GameObject avatar, string template, float distance)
+    {
+        var camera = avatar.GetComponentInChildren<Hollowmere.Engine.Rendering.Camera>()!.transform;
+        return Network.InstantiateRoomObject(Hollowmere.Game.Avatar.ObjectInventory.PrefabFolder + "/" + template,
+            camera.position + camera.forward * distance, camera.rotation);
+    }
+
+    /// <summary>Once the laid object has started (and taken its own physics), it hangs still where it was laid.</summary>
+    public static string Hang(GameObject laid, Vector3 at)
+    {
+        if (laid.GetComponent<Rigidbody>() is { } body)
+        {
+            body.velocity = Vector3.Zero;
+            body.isKinematic = true;
+        }
+        laid.transform.position = at;
+        return $"staged (test only): {laid.name} hung at {at}";
+    }
+
     public static string Move(GameObject target, Vector3 position)
     {
         target.transform.position = position;
@@ -66,4 +90,74 @@ internal static class Staging
         achievements.UpdateAchievement(achievementId, 1);
         return $"staged (test only): awarded {achievementId}";
     }
+    /// <summary>The places a vehicle's route uses, each with the part it needs in hand (none for the lever).</summary>
+    public static (CurrentObjectInHand Held, string Tag)[] RouteUses(string way) => way switch
+    {
+        "boat" => [(CurrentObjectInHand.sparkplug, "sparkplugplace"), (CurrentObjectInHand.boatratt, "boatrattplace"), (CurrentObjectInHand.none, "kloakspak")],
+        "helicopter" or "helicopter-unlearned" => [(CurrentObjectInHand.ducttape, "fixrotor")],
+        "door" => [],
+        _ => throw new StepFailed($"\"{way}\" is not door, boat, helicopter or helicopter-unlearned"),
+    };
+
+    /// <summary>The master holds a part, as a granted pick-up would.</summary>
+    public static string Hold(CurrentObjectInHand held)
+    {
+        ObjectInventory.Find()!.objectInHand = held;
+        object? published = held == CurrentObjectInHand.none ? null : (byte)held;
+        Network.Client!.LocalPlayer.SetCustomProperties(new PropertyTable { [ObjectInventory.ObjectInHandProperty] = published });
+        return $"staged (test only): holds {held}";
+    }
+
+    /// <summary>The place's use as the rule table starts it: its effect shows on every client and the master sets its flag.</summary>
+    public static string Use(string tag)
+    {
+        (GameObject.FindWithTag(tag)?.GetComponent<EnvInteractionObject>() ?? throw new StepFailed($"no \"{tag}\" to use")).Interact();
+        return $"staged (test only): used \"{tag}\"";
+    }
+
+    /// <summary>
+    /// After the route's uses: the door's obstacles gone by the master's own flag calls, or the vehicle's tank filled;
+    /// the master holds the vehicle's key.
+    /// </summary>
+    public static string ReadyEscape(string way)
+    {
+        var controller = Controller();
+        switch (way)
+        {
+            case "door":
+                var view = controller.GetComponent<NetView>()!;
+                foreach (var call in new[]
+                {
+                    nameof(DoorEscapeManager.RPC_OpenCell), nameof(DoorEscapeManager.RPC_CutElectricity), nameof(DoorEscapeManager.RPC_Plank1Cut),
+                    nameof(DoorEscapeManager.RPC_Plank2Cut), nameof(DoorEscapeManager.RPC_PadlockDoorRemoved), nameof(DoorEscapeManager.RPC_HandTagAdded),
+                    nameof(DoorEscapeManager.RPC_SpecialKeyPlaced),
+                })
+                {
+                    view.Rpc(call, RpcTarget.All, true);
+                }
+                break;
+            case "boat":
+                controller.GetComponent<GasCanManager>()!.RequestConfirmFillGasTank(null, EventArgs.Empty);
+                Hold(CurrentObjectInHand.boatkey);
+                break;
+            default:
+                controller.GetComponent<GasCanManager>()!.RequestConfirmFillHeliGasTank(null, EventArgs.Empty);
+                Hold(CurrentObjectInHand.helicopterkey);
+                break;
+        }
+        return $"staged (test only): the {way} made ready";
+    }
+
+    /// <summary>The master asks for the escape as the way's own button or door would.</summary>
+    public static string AskEscape(string way)
+    {
+        var avatar = LocalAvatar() ?? throw new StepFailed("no avatar of this client");
+        var own = avatar.GetComponent<NetView>()!;
+        if (way == "door") Controller().GetComponent<NetView>()!.Rpc(nameof(EnvironmentInteractionManager.RPC_RequestEscape), RpcTarget.MasterClient);
+        else if (way == "boat") own.Rpc(nameof(HandleStartBoat.RPC_RequestStartBoat), RpcTarget.MasterClient);
+        else own.Rpc(nameof(HandleStartHelicopter.RPC_RequestStartHeli), RpcTarget.MasterClient, way == "helicopter");
+        return $"staged (test only): {avatar.name} asks to leave by the {way}";
+    }
+
+    private static GameObject Controller() => GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag) ?? throw new StepFailed("no match scene");
 }

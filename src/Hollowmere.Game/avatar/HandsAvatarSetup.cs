@@ -60,7 +60,21 @@ public static class HandsAvatarSetup
         Configure(env, camera);
         env.interactTagsList.AddRange(EnvTags);
         env.onFailedToInteractTextsList.AddRange(EnvFailureTexts);
+        // The level's own places are offered too, each with what its use needs.
+        foreach (var rule in Level.EnvironmentRuleTable.Rows.Where(r => !EnvTags.Contains(r.Tag)))
+        {
+            env.interactTagsList.Add(rule.Tag);
+            env.onFailedToInteractTextsList.Add(NeededText(rule.Needs));
+        }
         FitHandModels(avatar);
+    }
+
+    /// <summary>"I need the crowbar" for the first object a place accepts; nothing for a place that needs nothing.</summary>
+    private static string NeededText(Shared.CurrentObjectInHand[] needs)
+    {
+        if (needs.Length == 0) return "";
+        int index = Array.IndexOf(PickUpTags, Level.PickupItems.TagOf(needs[0].ToString()));
+        return index < 0 ? "" : "I need the " + PickUpTexts[index].ToLowerInvariant();
     }
 
     /// <summary>Every skin's hand holds one model per pick-up tag, in tag order, and the stun gun's arrow; all off until held.</summary>

@@ -42,8 +42,13 @@ public sealed class HandleStartBoat : Behaviour
         CheckStartBoatCollider.OnLocalPlayerAllowedRequestStartBoat -= RequestStartBoat;
     }
 
-    protected override void Start() =>
-        boatEscapeManager ??= GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag)?.GetComponent<BoatEscapeManager>();
+    protected override void Start()
+    {
+        var controller = GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag);
+        boatEscapeManager ??= controller?.GetComponent<BoatEscapeManager>();
+        // An avatar made after the lock (a player who joined late) must not open a second way out.
+        escapeMethodBlocked |= controller?.GetComponent<DaysManager>()?.daySystemLocked ?? false;
+    }
 
     public void LockEscapeMethod(object? sender, EventArgs e) => escapeMethodBlocked = true;
 

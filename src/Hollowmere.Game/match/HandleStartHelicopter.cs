@@ -51,6 +51,7 @@ public sealed class HandleStartHelicopter : Behaviour
     {
         var controller = GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag);
         helicopterEscapeManager ??= controller?.GetComponent<HelicopterEscapeManager>();
+        escapeMethodBlocked |= controller?.GetComponent<DaysManager>()?.daySystemLocked ?? false;
         if (!IsOwner) return;
         objectInventory ??= controller?.GetComponent<ObjectInventory>();
         helicopterLearnManager ??= controller?.GetComponent<HelicopterLearnManager>();

@@ -15,7 +15,7 @@ public static class CutsceneBuilder
 
     public const string CameraName = "CutsceneCamera";
 
-    public static GameObject Build(string name, TimelineAsset asset, GameObject markReceiver, Vector3 cameraFrom, Vector3 cameraTo, Vector3 aimAt)
+    public static GameObject Build(string name, TimelineAsset asset, GameObject markReceiver, Vector3 cameraFrom, Vector3 cameraTo, Vector3 aimAt, Transform? subject = null)
     {
         var root = new GameObject(name);
         var timeline = root.AddComponent<TimelinePlayer>();
@@ -28,12 +28,25 @@ public static class CutsceneBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.depth = CameraDepth;
         camera.fieldOfView = 55f;
-        cameraObject.AddComponent<CutsceneCameraAim>().target = aimAt;
+        var aim = cameraObject.AddComponent<CutsceneCameraAim>();
+        aim.target = aimAt;
+        aim.subject = subject;
+        if (subject is not null) aim.subjectOffset = aimAt - subject.position;
         var path = cameraObject.AddComponent<Animation>();
         var flight = new AnimationClip(name + "Camera", asset.duration).AddPositionKeys("", (0f, cameraFrom), (asset.duration, cameraTo));
         path.AddClip(flight);
         path.clip = flight;
         path.playAutomatically = true;
+
+        // The house is dark at night and the cutscene has no flashlight: a lamp between the camera and the action lights the shot.
+        var lamp = new GameObject("CutsceneLight");
+        lamp.transform.SetParent(root.transform, false);
+        lamp.transform.position = Vector3.Lerp(cameraFrom, aimAt, 0.5f) + new Vector3(0f, 2f, 0f);
+        var light = lamp.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = new Color(1f, 0.92f, 0.8f);
+        light.intensity = 1.6f;
+        light.range = 25f;
 
         root.SetActive(false);
         return root;

@@ -50,13 +50,14 @@ public static class EndingCutscenes
         endings.goodEndingCutscene1GO = cutscene;
     }
 
+    // The camera stays over the channel the boat lies in, so the view that draws the sewer's rooms shows the boat.
     private static void BuildBoat(ManageGoodEndings endings, GameObject receiver, HouseLevel house)
     {
         var boat = house.Get("Boat");
         var at = boat.transform.position;
         endings.goodEndingCutscene2 = new TimelineAsset(BoatCutscene, BoatDuration).AddMark(1.5f, nameof(ManageGoodEndings.OnStartBoat));
         var cutscene = CutsceneBuilder.Build(BoatCutscene, endings.goodEndingCutscene2, receiver,
-            at + new Vector3(-3f, 2.4f, -5.5f), at + new Vector3(5f, 2.6f, -6f), at + new Vector3(4f, 0.4f, 0f));
+            at + new Vector3(-4.5f, 2.2f, -2.6f), at + new Vector3(5f, 2.4f, -2.6f), at + new Vector3(0.5f, 1.2f, 0f), boat.transform);
         endings.playerEscapeRef = CutsceneBuilder.Figure("BoatEscaper", cutscene.transform, at + new Vector3(0.6f, 0.4f, 0f), 90f, EscaperColour);
         endings.boatAnimRef = boat.GetComponent<Animation>() ?? boat.AddComponent<Animation>();
         endings.boatStartAnim = CutsceneBuilder.Path(boat, endings.boatAnimRef, "boatStart", 7f,
@@ -97,14 +98,14 @@ public static class EndingCutscenes
             .AddMark(1f, nameof(ManageGoodEndings.OnHelicopterStarted))
             .AddMark(4f, nameof(ManageGoodEndings.OnHelicopterLiftOff));
         endings.goodEndingCutscene3GO = CutsceneBuilder.Build(HeliCutscene, endings.goodEndingCutscene3, receiver,
-            at + new Vector3(9f, 1.2f, -9f), at + new Vector3(12f, 5f, -13f), at + new Vector3(0f, 2f, 2f));
+            at + new Vector3(9f, 1.2f, -9f), at + new Vector3(12f, 5f, -13f), at + new Vector3(0f, 2f, 2f), flight.transform);
         endings.playerEscapeHeliRef = CutsceneBuilder.Figure("HeliEscaper", endings.goodEndingCutscene3GO.transform, at + new Vector3(1.5f, -1.1f, -0.5f), 90f, EscaperColour);
 
         endings.badEnding2Playable = new TimelineAsset(FailedHeliCutscene, FailedHeliDuration)
             .AddMark(1f, nameof(ManageGoodEndings.OnHelicopterBadStarted))
             .AddMark(4f, nameof(ManageGoodEndings.OnHelicopterLiftOffBad));
         endings.gameOver2Ref = CutsceneBuilder.Build(FailedHeliCutscene, endings.badEnding2Playable, receiver,
-            at + new Vector3(9f, 1.2f, -9f), at + new Vector3(10f, 2.5f, -11f), at + new Vector3(1f, 1.5f, 1f));
+            at + new Vector3(9f, 1.2f, -9f), at + new Vector3(10f, 2.5f, -11f), at + new Vector3(1f, 1.5f, 1f), flight.transform);
         endings.playerEscapeBadHeliRef = CutsceneBuilder.Figure("FailedHeliEscaper", endings.gameOver2Ref.transform, at + new Vector3(1.5f, -1.1f, -0.5f), 90f, EscaperColour);
     }
 }

@@ -121,7 +121,7 @@ public sealed class BloodScreensTests : IDisposable
         Assert.True(Day.gameObject.activeSelf);
         Assert.Equal(1f, Day.color.a);
 
-        GameOversManager.RaiseClientGameOver(null, GameOverScene.badEnding1);
+        MenuWorld.Raise(typeof(GameOversManager), nameof(GameOversManager.OnClientGameOver), null, GameOverScene.badEnding1);
         Assert.False(_blood.bloodScreenCanvas!.enabled);
         DayChanged(3);
         Assert.False(_blood.bloodScreenCanvas.enabled);

@@ -96,6 +96,7 @@ public sealed class PlacementLayout
         Presets =
         [
             new PlacementPresetEntry(0, Items(
+                ("helimanual", "StudyDeskSpot"),
                 ("boatkey", "CoffinSpot"), ("boatratt", "ShedWorkbenchSpot"), ("crowbar", "BathtubSpot"), ("cuttingpliers", "KitchenTableSpot"),
                 ("ducttape", "WardrobeSpot"), ("gascan", "StairRoomSpot"), ("glassfuse", "DresserSpot"), ("handtag", "ClockSpot"),
                 ("handwheel", "ToolChestSpot"), ("helicopterkey", "SafeSpot"), ("padlockkey", "Bed2Spot"), ("safekey", "CellarShelfSpot"),
@@ -104,6 +105,7 @@ public sealed class PlacementLayout
                 ("shotgun", "WeaponLockerSpot"), ("grenade", "GrenadeBoxSpot")),
                 Items(("specialkey", "VaultSpot"), ("securitykey", "BackHallSpot"))),
             new PlacementPresetEntry(1, Items(
+                ("helimanual", "CoffeeTableSpot"),
                 ("boatkey", "BehindBookshelfSpot"), ("boatratt", "HelipadSpot"), ("crowbar", "CribSpot"), ("cuttingpliers", "GarderobSpot"),
                 ("ducttape", "MicrowaveSpot"), ("gascan", "TerraceSpot"), ("glassfuse", "CarSpot"), ("handtag", "BathroomCabinetSpot"),
                 ("handwheel", "SecurityDeskSpot"), ("helicopterkey", "ToolChestSpot"), ("padlockkey", "StudyDrawerSpot"), ("safekey", "AtticTrunkSpot"),
@@ -112,6 +114,7 @@ public sealed class PlacementLayout
                 ("shotgun", "WeaponLockerSpot"), ("grenade", "GrenadeBoxSpot")),
                 Items(("specialkey", "SafeSpot"), ("securitykey", "LandingSpot"))),
             new PlacementPresetEntry(2, Items(
+                ("helimanual", "Cabinet4Spot"),
                 ("boatkey", "VaultSpot"), ("boatratt", "NurserySpot"), ("crowbar", "OutHouseSpot"), ("cuttingpliers", "TortureTableSpot"),
                 ("ducttape", "Bed1Spot"), ("gascan", "EastBankSpot"), ("glassfuse", "PianoSpot"), ("handtag", "SewerLockerSpot"),
                 ("handwheel", "PaintingRoomSpot"), ("helicopterkey", "CoffinSpot"), ("padlockkey", "KitchenCounterSpot"), ("safekey", "ToiletSpot"),
@@ -120,6 +123,7 @@ public sealed class PlacementLayout
                 ("shotgun", "WeaponLockerSpot"), ("grenade", "GrenadeBoxSpot")),
                 Items(("specialkey", "MicrowaveSpot"), ("securitykey", "Bed3Spot"))),
             new PlacementPresetEntry(3, Items(
+                ("helimanual", "NurserySpot"),
                 ("boatkey", "PantryShelfSpot"), ("boatratt", "CarSpot"), ("crowbar", "Bed4Spot"), ("cuttingpliers", "SewerWalkwaySpot"),
                 ("ducttape", "ClockSpot"), ("gascan", "BackHallSpot"), ("glassfuse", "WineRackSpot"), ("handtag", "CoffinSpot"),
                 ("handwheel", "BathroomCabinetSpot"), ("helicopterkey", "BehindBookshelfSpot"), ("padlockkey", "AtticFloorSpot"), ("safekey", "TVStandSpot"),
@@ -128,6 +132,7 @@ public sealed class PlacementLayout
                 ("shotgun", "WeaponLockerSpot"), ("grenade", "GrenadeBoxSpot")),
                 Items(("specialkey", "PaintingRoomSpot"), ("securitykey", "StairRoomSpot"))),
             new PlacementPresetEntry(4, Items(
+                ("helimanual", "Bed2Spot"),
                 ("boatkey", "SafeSpot"), ("boatratt", "DresserSpot"), ("crowbar", "TortureTableSpot"), ("cuttingpliers", "HallBenchSpot"),
                 ("ducttape", "CellSpot"), ("gascan", "PorchSpot"), ("glassfuse", "StudyDrawerSpot"), ("handtag", "PlateRoomSpot"),
                 ("handwheel", "Bed3Spot"), ("helicopterkey", "VaultSpot"), ("padlockkey", "OutHouseSpot"), ("safekey", "ToolChestSpot"),
