@@ -79,7 +79,7 @@ public static class BloodPictures
             float r = min + (max - min) * (float)random.NextDouble();
             drops.Add((x, y, r));
             // A run below the bigger splashes.
-            for (int k = 1; r > 0.05f && k < 8; k++) drops.Add((x + 0.002f * k, y + k * r * 0.5f, r * (0.45f - k * 0.04f)));
+            for (int k = 1; r > 0.05f && k < 16; k++) drops.Add((x + 0.001f * k, y + k * r * 0.22f, r * (0.42f - k * 0.022f)));
         }
         return drops;
     }
