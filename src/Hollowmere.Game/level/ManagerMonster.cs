@@ -10,12 +10,12 @@ public sealed class ManagerMonster : Behaviour
     /// <summary>Raised on the master client when the monster has eaten a player; carries the victim.</summary>
     public static event EventHandler<Player>? OnServerPlayerKilledByMonster;
 
-    public static void RaiseLocalPlayerGettingEatenByMonster(object? sender) => OnLocalPlayerGettingEatenByMonster?.Invoke(sender, EventArgs.Empty);
-
     /// <summary>Raised on the local player's client when the monster removes its avatar.</summary>
     public static event EventHandler? OnLocalPlayerRequestDestroySelf;
 
     public static void RaiseLocalPlayerRequestDestroySelf(object? sender) => OnLocalPlayerRequestDestroySelf?.Invoke(sender, EventArgs.Empty);
+
+    public static void RaiseLocalPlayerGettingEatenByMonster(object? sender) => OnLocalPlayerGettingEatenByMonster?.Invoke(sender, EventArgs.Empty);
 
     public static void RaiseServerPlayerKilledByMonster(object? sender, Player victim) => OnServerPlayerKilledByMonster?.Invoke(sender, victim);
 }
