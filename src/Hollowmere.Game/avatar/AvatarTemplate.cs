@@ -101,6 +101,7 @@ public static class AvatarTemplate
         flashlightGo.GetComponent<FlashLightShaderController>()!.flashlight = flashlight;
         HandsAvatarSetup.AddTo(root, camera.gameObject, localAudio.localAudSource);
         AddEscapes(root, view);
+        AddAreaSounds(root, view);
         WeaponsAvatarSetup.AddTo(root, camera.gameObject, hub.playerCamParentAnim, mesh);
         AvatarBodySetup.AddTo(root, camera);
         AvatarHazardsSetup.AddTo(root, camera);
@@ -117,6 +118,16 @@ public static class AvatarTemplate
         var fill = root.AddComponent<HandleFillGasTank>();
         fill.pv = view;
         fill.handleEnvObjectInteraction = root.GetComponent<HandleEnvObjectInteraction>();
+    }
+
+    /// <summary>The soundtrack's areas: the house's sound volumes by name.</summary>
+    private static void AddAreaSounds(GameObject root, NetView view)
+    {
+        var areas = root.AddComponent<HandleBackgroundSounds>();
+        areas.pv = view;
+        areas.outsideGosName = ["YardArea1", "YardArea2", "YardArea3", "YardArea4", "YardArea5"];
+        areas.vindGosName = ["AtticArea1"];
+        areas.sewerGosName = ["SewerArea1"];
     }
 
     private static GameObject BuildSkin(SkinID skin, Color body, Color skinColour, Transform parent)

@@ -1,3 +1,4 @@
+using Hollowmere.Game.Level;
 using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Navigation;
@@ -21,6 +22,9 @@ public static class VestraPrefabs
     public const float Height = 1.75f;
 
     private static readonly Color Dress = new(0.2f, 0.17f, 0.16f);
+
+    /// <summary>Her dress in the brighter anime style, which her model can be given instead.</summary>
+    private static readonly Color AnimeDress = new(0.42f, 0.2f, 0.48f);
     private static readonly Color Skin = new(0.72f, 0.66f, 0.58f);
 
     public static string VestraPath => $"{MatchPrefabs.TemplateFolder}/{VestraName}";
@@ -65,6 +69,10 @@ public static class VestraPrefabs
     {
         var root = BuildFigure();
         root.tag = VestraTag;
+        var look = root.AddComponent<AnimeSkinToggler>();
+        look.renderers = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.color == Dress).ToArray();
+        look.originalMat = new Material(Dress);
+        look.animeStyleMat = new Material(AnimeDress);
         root.GetComponent<Animator>()!.runtimeAnimatorController = BuildController();
         var agent = root.AddComponent<NavMeshAgent>();
         agent.speed = EnemyAIVestraMulti.PatrolSpeed;

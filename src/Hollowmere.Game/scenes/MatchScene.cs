@@ -71,9 +71,11 @@ public static class MatchScene
             controller.AddComponent<DynamicSmallInfoWindowManager>().windowTemplate = MenuSceneRewards.ToastTemplate();
             EndingCutscenes.Install(controller, house);
             controller.AddComponent<PacifistAchievementManager>();
+            SoundSceneSetup.Install(controller, house);
         }
         var hud = MatchHudBuilder.Build(canvases.transform);
         if (withMatchFlow) VoiceControlsBuilder.BuildMatch(canvases.transform);
+        if (withMatchFlow) BloodScreensBuilder.Build(canvases.transform);
         if (withMatchFlow) PauseMenuBuilder.Build(canvases.transform, hud, controller.GetComponent<ClientNetworkData>(), MenuSceneSignIn.WindowTemplate());
     }
 
