@@ -103,6 +103,7 @@ public static class AvatarTemplate
         AddEscapes(root, view);
         WeaponsAvatarSetup.AddTo(root, camera.gameObject, hub.playerCamParentAnim, mesh);
         AvatarBodySetup.AddTo(root, camera);
+        MovingAvatarSetup.AddTo(root, view, camera.gameObject);
         NameTagBuilder.AddTo(root, view);
         return root;
     }

@@ -56,6 +56,7 @@ public static class MatchScene
             InteractionSceneSetup.Install(controller, canvases.transform, house);
             EscapeSceneSetup.Install(controller, house);
             EndingCutscenes.Install(controller, house);
+            MovingSceneSetup.Install(controller, house);
             // The match's popups: a lost server says so, and its OK returns to the menu.
             controller.AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
             controller.AddComponent<PacifistAchievementManager>();
