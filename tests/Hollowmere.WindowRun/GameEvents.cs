@@ -9,7 +9,7 @@ internal sealed class GameEvents
 {
     public static readonly IReadOnlySet<string> Names = new HashSet<string>
     {
-        "connected", "start", "loading", "caught", "batted", "death-cam",
+        "connected", "start", "loading", "caught", "batted", "death-cam", "day-2", "day-3", "day-4", "day-5", "game-over",
     };
 
     private readonly HashSet<string> _heard = [];
@@ -27,6 +27,8 @@ internal sealed class GameEvents
         EnemyAIVestraMulti.OnVestraKilledPlayer += (_, _) => Hear("caught");
         HandleOnVestraBatted.OnLocalPlayerBatted += (_, _) => Hear("batted");
         PlayerAnimationManager.OnLocalPlayerCamBatHit += (_, _) => Hear("death-cam");
+        DaysManager.OnClientDayChanged += (_, day) => Hear("day-" + day);
+        GameOversManager.OnClientGameOver += (_, _) => Hear("game-over");
     }
 
     public bool Heard(string name) => _heard.Contains(name);

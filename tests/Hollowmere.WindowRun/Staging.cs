@@ -57,6 +57,26 @@ internal static class Staging
         return struck.IsChildOf(avatar.transform) || struck.IsChildOf(target.transform);
     }
 
+    /// <summary>The master creates a networked pick-up that far ahead of the avatar's camera; <see cref="Hang"/> holds it there.</summary>
+    public static GameObject Lay(GameObject avatar, string template, float distance)
+    {
+        var camera = avatar.GetComponentInChildren<Hollowmere.Engine.Rendering.Camera>()!.transform;
+        return Network.InstantiateRoomObject(Hollowmere.Game.Avatar.ObjectInventory.PrefabFolder + "/" + template,
+            camera.position + camera.forward * distance, camera.rotation);
+    }
+
+    /// <summary>Once the laid object has started (and taken its own physics), it hangs still where it was laid.</summary>
+    public static string Hang(GameObject laid, Vector3 at)
+    {
+        if (laid.GetComponent<Rigidbody>() is { } body)
+        {
+            body.velocity = Vector3.Zero;
+            body.isKinematic = true;
+        }
+        laid.transform.position = at;
+        return $"staged (test only): {laid.name} hung at {at}";
+    }
+
     public static string Move(GameObject target, Vector3 position)
     {
         target.transform.position = position;

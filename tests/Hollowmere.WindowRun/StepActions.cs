@@ -45,6 +45,7 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             "stage-move" => StageMove(step.Arg(0), new Vector3(step.Number(1), step.Number(2), step.Number(3)), StepTimeout(step, 4)),
             "stage-award" => StageAward(step.Arg(0)),
             "stage-escape" => StageEscape(step.Arg(0), StepTimeout(step, 1)),
+            "stage-lay" => StageLay(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
             _ => throw new StepFailed($"no action for \"{step.Verb}\""),
         };
         static float StepTimeout(ScriptStep s, int index) => s.TimeoutOr(index, StepGrammar.DefaultTimeoutSeconds);
@@ -182,6 +183,20 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             yield return null;
         }
         say(Staging.AvatarBefore(avatar, target, distance));
+    }
+
+    private IEnumerator StageLay(string template, float distance, float timeout)
+    {
+        GameObject? avatar;
+        while ((avatar = Staging.LocalAvatar()) is null || !Network.IsMasterClient)
+        {
+            _clock.Within(timeout, "this client's avatar, on the master client");
+            yield return null;
+        }
+        var laid = Staging.Lay(avatar, template, distance);
+        var at = laid.transform.position;
+        yield return null;
+        say(Staging.Hang(laid, at));
     }
 
     private IEnumerator StageMove(string targetName, Vector3 position, float timeout)

@@ -33,6 +33,7 @@ internal static partial class StepGrammar
         ["stage-move"] = ([ArgKind.Name, ArgKind.Number, ArgKind.Number, ArgKind.Number], true),
         ["stage-award"] = ([ArgKind.Text], false),
         ["stage-escape"] = ([ArgKind.Name], true),
+        ["stage-lay"] = ([ArgKind.Name, ArgKind.Number], true),
     };
 
     public static IEnumerable<string> VerbNames => Verbs.Keys;

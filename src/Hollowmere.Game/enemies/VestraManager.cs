@@ -302,7 +302,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         DestroyVestra();
         currentVestraRagdollShot = Network.InstantiateRoomObject(PathOf(vestraRagdollShot), position, rotation);
         float deathTime = GetVestraStunGunDeathTime();
-        pv.Rpc(nameof(RPC_SyncVestraShotgunGunDeathCoroutine), RpcTarget.MasterClient, deathTime);
+        // Every client keeps the timer, so a new master brings her back if this one leaves while she is down.
+        pv.Rpc(nameof(RPC_SyncVestraShotgunGunDeathCoroutine), RpcTarget.All, deathTime);
         OnServerVestraKilled?.Invoke(this, deathTime);
     }
 

@@ -3,6 +3,7 @@ using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Navigation;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Game.Level.House;
 using Hollowmere.Game.Match;
 using Hollowmere.Netplay;
 
@@ -77,6 +78,13 @@ public static class VestraPrefabs
         body.center = new Vector3(0f, Height / 2f, 0f);
         // Her body meets level triggers (the meat's place) only as a moving body; the agent moves her transform.
         root.AddComponent<Rigidbody>().isKinematic = true;
+        var hitBox = Child("HitBox", root.transform, Vector3.Zero).gameObject;
+        hitBox.tag = VestraTag;
+        hitBox.layer = HouseLayers.EnemyHitBox;
+        var shape = hitBox.AddComponent<CapsuleCollider>();
+        shape.radius = 0.35f;
+        shape.height = Height;
+        shape.center = new Vector3(0f, Height / 2f, 0f);
 
         var view = root.AddComponent<NetView>();
         var sync = root.AddComponent<NavMeshAgentSynchronizer>();

@@ -50,6 +50,8 @@ public sealed class DaysUIManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock += FadeDownBlackScreen;
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten += FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded += FadeDownBlackScreen;
+        SpectatorManager.OnLocalPlayerRequestedInSpecMode += ClearBlackScreenOnSpectating;
+        GameOversManager.OnClientGameOver += FadeUpBlackScreenOnGameOver;
         HandleStartBoat.OnLocalPlayerStartedBoat += FadeDownBlackScreenOnVehicleStart;
         HandleStartBoat.OnClientOtherPlayerEscaped += FadeDownBlackScreenOnVehicleStart;
         HandleStartHelicopter.OnLocalPlayerStartedHeli += FadeDownBlackScreenOnVehicleStart;
@@ -67,6 +69,8 @@ public sealed class DaysUIManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock -= FadeDownBlackScreen;
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten -= FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= FadeDownBlackScreen;
+        SpectatorManager.OnLocalPlayerRequestedInSpecMode -= ClearBlackScreenOnSpectating;
+        GameOversManager.OnClientGameOver -= FadeUpBlackScreenOnGameOver;
         HandleStartBoat.OnLocalPlayerStartedBoat -= FadeDownBlackScreenOnVehicleStart;
         HandleStartBoat.OnClientOtherPlayerEscaped -= FadeDownBlackScreenOnVehicleStart;
         HandleStartHelicopter.OnLocalPlayerStartedHeli -= FadeDownBlackScreenOnVehicleStart;

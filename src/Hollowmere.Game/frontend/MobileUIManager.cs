@@ -160,6 +160,10 @@ public sealed class MobileUIManager : Behaviour
         ObjectInventory.OnLocalPlayerPickedUpSnowBall += OnLocalPlayerPickedUpSnowBall;
         ZuridurerGameModeManager.OnTimeLeftUpdated += ZuridurerGameModeManagerOnOnTimeLeftUpdated;
         ZuridurerGameModeManager.OnTimerEnded += ZuridurerGameModeManagerOnOnTimerEnded;
+        SpectatorManager.OnLocalPlayerRequestedInSpecMode += EnableSpectatorUIOnDied;
+        SpectatorManager.OnLocalPlayerSpectatorUsernameFound += OnUsernameFoundAssignName;
+        GameOversManager.OnClientGameOver += DisableAllUIsGameOver;
+        GameOversManager.OnClientGameOver += OnBadEndingEnableBlackBars;
 
         AddClick(bedButton?.GetComponent<Button>(), BedButtonClicked);
         AddClick(shootButtonStunGun?.GetComponent<Button>(), StunGunShootButtonClicked);
@@ -218,6 +222,10 @@ public sealed class MobileUIManager : Behaviour
         ObjectInventory.OnLocalPlayerPickedUpSnowBall -= OnLocalPlayerPickedUpSnowBall;
         ZuridurerGameModeManager.OnTimeLeftUpdated -= ZuridurerGameModeManagerOnOnTimeLeftUpdated;
         ZuridurerGameModeManager.OnTimerEnded -= ZuridurerGameModeManagerOnOnTimerEnded;
+        SpectatorManager.OnLocalPlayerRequestedInSpecMode -= EnableSpectatorUIOnDied;
+        SpectatorManager.OnLocalPlayerSpectatorUsernameFound -= OnUsernameFoundAssignName;
+        GameOversManager.OnClientGameOver -= DisableAllUIsGameOver;
+        GameOversManager.OnClientGameOver -= OnBadEndingEnableBlackBars;
 
         // Every handler added on enable goes, so a re-enable never doubles a press.
         RemoveClick(bedButton?.GetComponent<Button>(), BedButtonClicked);

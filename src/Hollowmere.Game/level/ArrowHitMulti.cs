@@ -58,16 +58,8 @@ public sealed class ArrowHitMulti : Behaviour
         rigid ??= GetComponent<Rigidbody>();
     }
 
-    protected override void Start()
-    {
-        // Only the master flies the arrow; the others follow its view.
-        if (Network.InRoom && !Network.IsMasterClient && rigid is not null)
-        {
-            EngineObject.Destroy(rigid);
-            rigid = null;
-        }
-        StartCoroutine(CloseHitWindow());
-    }
+    // Only the master flies the arrow: the pick-up keeps the other copies' body kinematic, and hands the flight to a new master.
+    protected override void Start() => StartCoroutine(CloseHitWindow());
 
     /// <summary>Master: sends the arrow off with that velocity, pointing along it.</summary>
     public void Launch(Vector3 velocity)

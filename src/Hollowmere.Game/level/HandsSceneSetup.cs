@@ -23,9 +23,9 @@ public static class HandsSceneSetup
         globalGameController.AddComponent<DoorsManager>().doors = HouseDoors.Fit(house, FirstDoorViewId);
         FitPickups(house);
         var templates = PickupItems.RegisterDropTemplates();
-        WeaponTemplates.Register();
 
         if (globalGameController.GetComponent<NetView>() is null) globalGameController.AddComponent<NetView>().UseSceneViewId(AvatarSceneSetup.GlobalGameControllerViewId);
+        WeaponsSceneSetup.Install(globalGameController, house);
         var inventory = globalGameController.AddComponent<ObjectInventory>();
         inventory.goPrefabs = templates;
         inventory.explosiveGrenade = WeaponTemplates.ExplosiveGrenade;

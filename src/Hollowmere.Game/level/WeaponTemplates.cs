@@ -12,6 +12,7 @@ public static class WeaponTemplates
 {
     public const string ExplosiveGrenade = "ExplosiveGrenade";
     public const string TaserArrow = "TaserArrowShot";
+    public const string Ammo = "ShotgunShell";
 
     /// <summary>Radius of the grenade's explosion volume, in metres.</summary>
     public const float BlastRadius = 4f;
@@ -22,6 +23,22 @@ public static class WeaponTemplates
     {
         Templates.Register(ObjectInventory.PrefabFolder + "/" + ExplosiveGrenade, BuildGrenade);
         Templates.Register(ObjectInventory.PrefabFolder + "/" + TaserArrow, BuildArrow);
+        Templates.Register(ObjectInventory.PrefabFolder + "/" + Ammo, BuildShell);
+    }
+
+    private static GameObject BuildShell()
+    {
+        var go = new GameObject(Ammo);
+        PickupItems.Make(go, "ammo");
+        go.GetComponent<NetView>()!.Observe(go.AddComponent<NetTransformView>());
+        go.AddComponent<Rigidbody>().mass = 0.05f;
+        if (go.GetComponent<MeshRenderer>() is { } shell)
+        {
+            shell.size = new Vector3(0.05f, 0.05f, 0.12f);
+            shell.color = new Color(0.75f, 0.1f, 0.1f);
+        }
+        if (go.GetComponent<BoxCollider>() is { } solid) solid.size = new Vector3(0.08f, 0.08f, 0.14f);
+        return go;
     }
 
     private static GameObject BuildGrenade()

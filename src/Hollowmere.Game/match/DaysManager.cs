@@ -38,6 +38,9 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
 
     public int GetDay() => localDay;
 
+    /// <summary>The days of the loaded match scene, on the object tagged "globalgamecontroller"; null outside a match.</summary>
+    public static DaysManager? Find() => GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag)?.GetComponent<DaysManager>();
+
     /// <summary>Master only: sets the day here at once and writes it for every client.</summary>
     public void ChangeDay(int newDay)
     {
@@ -146,7 +149,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         else
         {
             Debug.Log(Prefix + "<color=red>More players are still alive, no next day starting</color>");
-            StartCoroutine(OthersAliveWait(killer));
+            StartCoroutine(OthersAliveWait(killer, localDay));
         }
     }
 
@@ -185,7 +188,7 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
         ChangeDay(localDay + 1);
     }
 
-    private IEnumerator OthersAliveWait(EnemyEntity killer)
+    private IEnumerator OthersAliveWait(EnemyEntity killer, int dayOfDeath)
     {
         yield return new WaitForSeconds(DayDecisionWait);
         if (daySystemLocked)
@@ -193,6 +196,8 @@ public sealed class DaysManager : Behaviour, IInRoomCallbacks
             Debug.Log(Prefix + LockedMessage);
             yield break;
         }
+        // Once a later death started a new day, or the role moved on, the enemy and spectator work of this death is void.
+        if (localDay != dayOfDeath || !Network.IsMasterClient) yield break;
         OnNotNextDayStarting?.Invoke(this, killer);
     }
 

@@ -38,6 +38,15 @@ public sealed class GlobalStateManager : Behaviour, IInRoomCallbacks
         OnGameStateCheckedSwitchDay?.Invoke(this, EventArgs.Empty);
     }
 
+    // The old master's pending day decision and spectator requests died with its role: settle them here once the dying avatars are gone.
+    private IEnumerator CheckStateAfterTakeover(int day)
+    {
+        yield return new WaitForSeconds(PlayerManager.DayDecisionDelay);
+        if (!Network.IsMasterClient || DaysManager.Find() is not { daySystemLocked: false } days || days.localDay != day) yield break;
+        // Asks the dead into spectating, or, with nobody alive, moves the days on.
+        GetComponent<SpectatorManager>()?.RequestPlayersWithoutAvatar();
+    }
+
     void IInRoomCallbacks.OnPlayerLeftRoom(Player otherPlayer)
     {
         Debug.Log(otherPlayer.NickName + " left the room!");
@@ -60,5 +69,8 @@ public sealed class GlobalStateManager : Behaviour, IInRoomCallbacks
 
     void IInRoomCallbacks.OnMasterClientSwitched(Player newMasterClient)
     {
+        if (!newMasterClient.IsLocal) return;
+        Debug.Log("[" + nameof(GlobalStateManager) + "] <color=yellow>You are the new master client, checking state...</color>");
+        StartCoroutine(CheckStateAfterTakeover(DaysManager.Find()?.localDay ?? 0));
     }
 }

@@ -155,6 +155,7 @@ public sealed class PlayerManager : Behaviour
         ExplodeTriggerMulti.OnLocalPlayerExploded += DestroyPlayerOnExploded;
         HandleElectricShock.OnLocalClientGotElectricShock += DestroyPlayerOnExploded;
         DaysManager.OnClientDayChanged += OnDayChangedSpawnPlayer;
+        GameOversManager.OnClientGameOver += ManageEndingsOnOnClientGameEnded;
         ManageGoodEndings.OnClientGameEnded += ManageEndingsOnOnClientGameEnded;
     }
 
@@ -165,6 +166,7 @@ public sealed class PlayerManager : Behaviour
         ExplodeTriggerMulti.OnLocalPlayerExploded -= DestroyPlayerOnExploded;
         HandleElectricShock.OnLocalClientGotElectricShock -= DestroyPlayerOnExploded;
         DaysManager.OnClientDayChanged -= OnDayChangedSpawnPlayer;
+        GameOversManager.OnClientGameOver -= ManageEndingsOnOnClientGameEnded;
         ManageGoodEndings.OnClientGameEnded -= ManageEndingsOnOnClientGameEnded;
     }
 

@@ -48,17 +48,18 @@ public static class MatchScene
         {
             var spawnPoints = house.FindAllWithTag(SpawnPointsHolder.Tag).Single();
             MatchSceneComponents.AddTo(controller, spawnPoints, MatchPrefabs.Register(), riskyLogsOn: false);
+            // The match's popups: a lost server says so, and its OK returns to the menu. One manager only, or each popup shows twice.
             SceneObjects.Create("WindowManager").AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
             VestraPrefabs.Register();
             VestraSceneSetup.Install(controller);
+            SpectatorSceneSetup.Install(controller);
+            GameOverCutscenes.Install(controller, house);
             // Before the HUD, which moves the interact buttons into its play layout.
             HandsSceneSetup.Install(controller, canvases.transform, house);
             InteractionSceneSetup.Install(controller, canvases.transform, house);
             EscapeSceneSetup.Install(controller, house);
             EndingCutscenes.Install(controller, house);
             MovingSceneSetup.Install(controller, house);
-            // The match's popups: a lost server says so, and its OK returns to the menu.
-            controller.AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
             controller.AddComponent<PacifistAchievementManager>();
         }
         var hud = MatchHudBuilder.Build(canvases.transform);

@@ -1,3 +1,4 @@
+using Hollowmere.Game.Level;
 using Hollowmere.Game.Shared;
 using Hollowmere.Testing;
 
@@ -31,7 +32,7 @@ public sealed class PlacementMatchTests
         Assert.All(layout, p => Assert.True(
             p.StartsWith(group, StringComparison.Ordinal) || p.StartsWith($"ExtraObjectsPl{(int)preset + 1}/", StringComparison.Ordinal)
             || p.StartsWith($"IndependentObjectsPl{independent}/", StringComparison.Ordinal) || p.StartsWith("Droppedmeat(Clone)", StringComparison.Ordinal)
-            || p.StartsWith("-/meat@", StringComparison.Ordinal), p));
+            || p.StartsWith("-/meat@", StringComparison.Ordinal) || p.StartsWith(WeaponsSceneSetup.LooseItemsParent + "/", StringComparison.Ordinal), p));
         Assert.Equal(specialKeyStays, layout.Any(p => p.Contains("/specialkey@", StringComparison.Ordinal)));
         Assert.Equal(securityKeyStays, layout.Any(p => p.Contains("/securitykey@", StringComparison.Ordinal)));
         Assert.Single(layout, p => p.Contains("meat@", StringComparison.Ordinal));
