@@ -77,6 +77,15 @@ internal static class Staging
         return $"staged (test only): {laid.name} hung at {at}";
     }
 
+    /// <summary>Puts the avatar's feet at a place, turned <paramref name="yaw"/> degrees from facing +z (90 faces +x).</summary>
+    public static string AvatarAt(GameObject avatar, Vector3 feet, float yaw)
+    {
+        float radians = yaw * MathF.PI / 180f;
+        avatar.transform.position = feet;
+        avatar.transform.rotation = MathUtil.LookRotation(new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians)), Vector3.UnitY);
+        return $"staged (test only): {avatar.name} at {feet} turned {yaw}";
+    }
+
     public static string Move(GameObject target, Vector3 position)
     {
         target.transform.position = position;

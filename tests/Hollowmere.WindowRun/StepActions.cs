@@ -43,6 +43,7 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             "log-controls" => LogControls(),
             "stage-avatar-before" => StageAvatarBefore(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
             "stage-move" => StageMove(step.Arg(0), new Vector3(step.Number(1), step.Number(2), step.Number(3)), StepTimeout(step, 4)),
+            "stage-avatar-at" => StageAvatarAt(new Vector3(step.Number(0), step.Number(1), step.Number(2)), step.Number(3), StepTimeout(step, 4)),
             "stage-award" => StageAward(step.Arg(0)),
             "stage-escape" => StageEscape(step.Arg(0), StepTimeout(step, 1)),
             "stage-lay" => StageLay(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
@@ -183,6 +184,17 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             yield return null;
         }
         say(Staging.AvatarBefore(avatar, target, distance));
+    }
+
+    private IEnumerator StageAvatarAt(Vector3 feet, float yaw, float timeout)
+    {
+        GameObject? avatar;
+        while ((avatar = Staging.LocalAvatar()) is null)
+        {
+            _clock.Within(timeout, "this client's avatar in the scene");
+            yield return null;
+        }
+        say(Staging.AvatarAt(avatar, feet, yaw));
     }
 
     private IEnumerator StageLay(string template, float distance, float timeout)
