@@ -16,13 +16,28 @@ public sealed class LadderManager : Behaviour
     /// <summary>Its length is the length of a climb.</summary>
     public AnimationClip? playerClimbingAnimationClip;
 
+    // A hit during the climb took the player: the climb's end must not make him killable again.
+    private bool _takenDuringClimb;
+
     public static void RaiseLocalPlayerAllowedToClimb(object? sender, string value) => OnLocalPlayerAllowedToClimb?.Invoke(sender, value);
 
     public static void RaiseLocalPlayerClimbingEnded(object? sender) => OnLocalPlayerClimbingEnded?.Invoke(sender, EventArgs.Empty);
 
-    protected override void OnEnable() => MobileUIManager.OnClimbLadderButtonClicked += OnClimbLadderButtonClicked;
+    protected override void OnEnable()
+    {
+        MobileUIManager.OnClimbLadderButtonClicked += OnClimbLadderButtonClicked;
+        HandleOnVestraBatted.OnLocalPlayerBatted += TakenDuringClimb;
+        HandleOnBoldrikBatted.OnLocalPlayerBatted += TakenDuringClimb;
+        HandleElectricShock.OnLocalClientGotElectricShock += TakenDuringClimb;
+    }
 
-    protected override void OnDisable() => MobileUIManager.OnClimbLadderButtonClicked -= OnClimbLadderButtonClicked;
+    protected override void OnDisable()
+    {
+        MobileUIManager.OnClimbLadderButtonClicked -= OnClimbLadderButtonClicked;
+        HandleOnVestraBatted.OnLocalPlayerBatted -= TakenDuringClimb;
+        HandleOnBoldrikBatted.OnLocalPlayerBatted -= TakenDuringClimb;
+        HandleElectricShock.OnLocalClientGotElectricShock -= TakenDuringClimb;
+    }
 
     public void OnClimbLadderButtonClicked(object? sender, EventArgs e) => RequestClimbingLadder();
 
@@ -46,6 +61,7 @@ public sealed class LadderManager : Behaviour
             return;
         }
         SetPlayerKillableState(avatar, PlayerState.occupied);
+        _takenDuringClimb = false;
         StartCoroutine(Climb(avatar, climbing.GetLadderTriggerTag()));
     }
 
@@ -63,9 +79,11 @@ public sealed class LadderManager : Behaviour
             OnLocalPlayerAllowedToClimb?.Invoke(this, ladderTag);
         }
         yield return new WaitForSeconds(playerClimbingAnimationClip?.length ?? 0f);
-        if (IsAlive(avatar)) SetPlayerKillableState(avatar, PlayerState.killable);
+        if (IsAlive(avatar) && !_takenDuringClimb) SetPlayerKillableState(avatar, PlayerState.killable);
         OnLocalPlayerClimbingEnded?.Invoke(this, EventArgs.Empty);
     }
+
+    private void TakenDuringClimb(object? sender, EventArgs e) => _takenDuringClimb = true;
 
     private static GameObject? LocalAvatar()
     {

@@ -145,6 +145,22 @@ public sealed class MovingMatchTests
     }
 
     [Fact]
+    public void A_player_caught_on_the_ladder_stays_occupied_when_the_climb_ends()
+    {
+        using var match = InMatch();
+        var climber = match.Clients[1];
+        StandIn(match, climber, "AtticLadderFootTrigger");
+        Assert.True(Tap(climber, "ClimbLadderButton"));
+        match.Run(1f);
+        match.Master.Call(typeof(Hollowmere.Game.Tests.Match.EscapeClient), nameof(Hollowmere.Game.Tests.Match.EscapeClient.MarkOccupied), climber.ActorNumber);
+        climber.Call(C, nameof(MovingClient.GetCaught));
+        // The climb ends before the caught player's avatar is removed.
+        match.Run(MovingClips.ClimbLength - 1f + 0.3f);
+        Assert.Contains("climb ended", Heard(climber));
+        Assert.All(match.Clients, c => Assert.Equal((int)PlayerState.occupied, c.Call<int>(C, nameof(MovingClient.State), climber.ActorNumber)));
+    }
+
+    [Fact]
     public void A_hider_under_a_bed_vanishes_for_everybody_and_the_old_woman_and_a_caught_hider_is_pulled_out_for_the_day()
     {
         using var match = InMatch((byte)EnemyChoice.Vestra);
