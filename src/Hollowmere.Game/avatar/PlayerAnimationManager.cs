@@ -66,6 +66,7 @@ public sealed class PlayerAnimationManager : Behaviour
     private Coroutine? nodRoutine;
     private PlayerSpawnArguments? spawnArguments;
     private bool subscribedLocal;
+    private bool sawFellFlat;
 
     public NetView? pv;
     public GameObject? playerMesh;
@@ -283,6 +284,15 @@ public sealed class PlayerAnimationManager : Behaviour
     public void SyncTempWeight() => StartCoroutine(TempLowerRigs());
 
     public void GetRagdollComponents() => ragdollRigids = playerRagdoll?.GetComponentsInChildren<Rigidbody>(includeInactive: true) ?? [];
+
+    // The other copies play the fall from the owner's animator values: the thud comes with their FellFlat.
+    protected override void Update()
+    {
+        if (IsOwner || playerAnimator is null) return;
+        bool flat = playerAnimator.GetBool(FellFlat);
+        if (flat && !sawFellFlat && playerLandAudClip is not null) globalAudSource?.PlayOneShot(playerLandAudClip);
+        sawFellFlat = flat;
+    }
 
     /// <summary>The landing event of the fall: the thud, and on the owner's copy the wait on the floor and the get-up.</summary>
     public void OnPlayerFellOnFloor()

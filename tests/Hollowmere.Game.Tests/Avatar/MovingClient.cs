@@ -154,6 +154,9 @@ public static class MovingClient
         return [animator.GetBool(PlayerAnimationManager.Falling), animator.GetBool(PlayerAnimationManager.FellFlat), animator.GetBool(PlayerAnimationManager.GettingUp)];
     }
 
+    /// <summary>How often the landing thud has played on this client.</summary>
+    public static int LandingThuds() => Engine.Audio.AudioSystem.For(World.Current).recorder!.Plays.Count(p => p.clip == "playerLand");
+
     private static IEnumerable<GameObject> Players() => GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag);
 
     private static GameObject LocalAvatar() => Players().Single(a => a.GetComponent<NetView>()!.IsMine);

@@ -273,7 +273,10 @@ public sealed class MovingMatchTests
         var landing = faller.Call<float[]>(C, nameof(MovingClient.Position), owner);
         Assert.All(match.Clients, c => Assert.InRange(Vector3.Distance(new Vector3(landing[0], landing[1], landing[2]), Position(c, owner)), 0f, 0.3f));
 
-        match.Run(PlayerAnimationManager.FloorWait);
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.Equal(1, c.Call<int>(C, nameof(MovingClient.LandingThuds))));
+
+        match.Run(PlayerAnimationManager.FloorWait - 0.3f);
         Assert.Equal(["fell to ground"], Heard(faller));
         Assert.Equal([false, false, true], Bools());
         Assert.False(faller.Call<bool>(C, nameof(MovingClient.Active), "CutsceneCamFallTrap"));
