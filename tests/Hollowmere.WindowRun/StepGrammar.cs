@@ -32,6 +32,8 @@ internal static partial class StepGrammar
         ["stage-avatar-before"] = ([ArgKind.Name, ArgKind.Number], true),
         ["stage-move"] = ([ArgKind.Name, ArgKind.Number, ArgKind.Number, ArgKind.Number], true),
         ["stage-avatar-at"] = ([ArgKind.Number, ArgKind.Number, ArgKind.Number, ArgKind.Number], true),
+        ["stage-explode"] = ([ArgKind.Name], true),
+        ["stage-spawn"] = ([ArgKind.Name, ArgKind.Number], true),
         ["stage-award"] = ([ArgKind.Text], false),
         ["stage-escape"] = ([ArgKind.Name], true),
         ["stage-lay"] = ([ArgKind.Name, ArgKind.Number], true),

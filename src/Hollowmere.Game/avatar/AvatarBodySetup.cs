@@ -14,6 +14,7 @@ public static class AvatarBodySetup
 {
     public const string DeathCamClip = "PlayerDeathCam";
     public const float DeathCamDepth = 7f;
+    public const float GetUpFromFallLength = 2f;
 
     /// <summary>The action layers, in their order on the animator after the base layer.</summary>
     public static readonly string[] LayerNames =
@@ -60,7 +61,7 @@ public static class AvatarBodySetup
         body.playerNodHeadAnimClip = new AnimationClip("PlayerNodHead", 0.9f);
         body.playerHurtAnimClip = new AnimationClip("PlayerHurt", 1f);
         body.playerShootingShotGun = new AnimationClip("PlayerShootShotGun", 0.5f);
-        body.playerGetUpFromFallAnimClip = new AnimationClip("PlayerGetUpFromFall", 2f);
+        body.playerGetUpFromFallAnimClip = new AnimationClip("PlayerGetUpFromFall", GetUpFromFallLength);
         body.playerFallStunned = new AnimationClip("PlayerFallStunned", 1.5f);
         body.playerGetUp = new AnimationClip("PlayerGetUp", 1.5f);
 

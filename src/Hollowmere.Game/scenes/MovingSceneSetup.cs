@@ -14,7 +14,7 @@ namespace Hollowmere.Game.Scenes;
 /// </summary>
 public static class MovingSceneSetup
 {
-    public const int WindowViewId = 960;
+    public const int WindowViewId = 990;
     public const string WindowOpenClip = "WindowOpen";
     public const float WindowOpenLength = 2f;
     public const string LadderCameraClip1 = "CameraLadderCutscene1";

@@ -144,9 +144,6 @@ public static class MovingClient
         LocalAvatar().GetComponent<HandleWindows>()!.mainCamera!.transform.LookAt(window.transform.position);
     }
 
-    /// <summary>The attic's trap drops the local player, as the master's trap tells his client.</summary>
-    public static void FallThroughTrap() => VindFallTrapManager.RaiseLocalPlayerTriggeredFallCutscene(null);
-
     /// <summary>The owner's fall bools here: Falling, FellFlat, GettingUp.</summary>
     public static bool[] FallBools(int owner)
     {

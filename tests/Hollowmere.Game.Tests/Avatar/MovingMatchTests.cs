@@ -254,21 +254,22 @@ public sealed class MovingMatchTests
     }
 
     [Fact]
-    public void The_fall_trap_drops_the_player_to_the_landing_point_where_he_lies_three_seconds_and_gets_up()
+    public void The_attic_hatch_drops_the_player_to_the_landing_point_where_he_lies_three_seconds_gets_up_and_is_freed_after()
     {
         using var match = InMatch();
         var faller = match.Clients[2];
         int owner = faller.ActorNumber;
         bool[] Bools() => faller.Call<bool[]>(C, nameof(MovingClient.FallBools), owner);
 
+        // The master's hatch drops the player who steps on it and keeps him occupied until he stands again.
         StandIn(match, faller, "FallTrapTrigger");
-        faller.Call(C, nameof(MovingClient.FallThroughTrap));
-        match.Run(0.1f);
-        Assert.Equal([true, false, false], Bools());
+        match.RunUntilOrFail(() => Bools()[0], 1f, "the hatch drops the player");
+        Assert.All(match.Clients, c => Assert.Equal((int)PlayerState.occupied, c.Call<int>(C, nameof(MovingClient.State), owner)));
         Assert.True(faller.Call<bool>(C, nameof(MovingClient.Active), "CutsceneCamFallTrap"));
         Assert.False(faller.Call<bool>(C, nameof(MovingClient.ControllerOn)));
 
-        match.Run(MovingClips.FallLength);
+        // A little past the landing, so the other copies have caught up with the falling body.
+        match.Run(MovingClips.FallLength + 0.2f);
         Assert.Equal([false, true, false], Bools());
         var landing = faller.Call<float[]>(C, nameof(MovingClient.Position), owner);
         Assert.All(match.Clients, c => Assert.InRange(Vector3.Distance(new Vector3(landing[0], landing[1], landing[2]), Position(c, owner)), 0f, 0.3f));
@@ -276,7 +277,7 @@ public sealed class MovingMatchTests
         match.Run(0.3f);
         Assert.All(match.Clients, c => Assert.Equal(1, c.Call<int>(C, nameof(MovingClient.LandingThuds))));
 
-        match.Run(PlayerAnimationManager.FloorWait - 0.3f);
+        match.Run(PlayerAnimationManager.FloorWait - 0.4f);
         Assert.Equal(["fell to ground"], Heard(faller));
         Assert.Equal([false, false, true], Bools());
         Assert.False(faller.Call<bool>(C, nameof(MovingClient.Active), "CutsceneCamFallTrap"));
@@ -286,5 +287,8 @@ public sealed class MovingMatchTests
         Assert.Equal([false, false, false], Bools());
         Assert.True(faller.Call<bool>(C, nameof(MovingClient.ControllerOn)));
         Assert.True(faller.Call<bool>(C, nameof(MovingClient.MovementOn)));
+        Assert.All(match.Clients, c => Assert.Equal((int)PlayerState.occupied, c.Call<int>(C, nameof(MovingClient.State), owner)));
+        match.Run(Game.Level.VindFallTrapManager.ExtraProtection + 0.5f);
+        Assert.All(match.Clients, c => Assert.Equal((int)PlayerState.killable, c.Call<int>(C, nameof(MovingClient.State), owner)));
     }
 }
