@@ -105,6 +105,7 @@ public static class AvatarTemplate
         WeaponsAvatarSetup.AddTo(root, camera.gameObject, hub.playerCamParentAnim, mesh);
         AvatarBodySetup.AddTo(root, camera);
         AvatarHazardsSetup.AddTo(root, camera);
+        MovingAvatarSetup.AddTo(root, view, camera.gameObject);
         NameTagBuilder.AddTo(root, view);
         return root;
     }

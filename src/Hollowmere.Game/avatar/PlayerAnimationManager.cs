@@ -21,6 +21,9 @@ public sealed class PlayerAnimationManager : Behaviour
     public const float BatTerrifiedTime = 0.7f;
     public const float DeathCamDelay = 1f;
 
+    /// <summary>How long a fallen player lies on the floor before he gets up, in seconds.</summary>
+    public const float FloorWait = 3f;
+
     public static readonly int X = Animator.StringToHash("x");
     public static readonly int Y = Animator.StringToHash("y");
     public static readonly int HasItem = Animator.StringToHash("HasItem");
@@ -63,6 +66,7 @@ public sealed class PlayerAnimationManager : Behaviour
     private Coroutine? nodRoutine;
     private PlayerSpawnArguments? spawnArguments;
     private bool subscribedLocal;
+    private bool sawFellFlat;
 
     public NetView? pv;
     public GameObject? playerMesh;
@@ -142,6 +146,7 @@ public sealed class PlayerAnimationManager : Behaviour
         LadderManager.OnLocalPlayerClimbingEnded += OnPlayerDoneClimbingLadder;
         WindowManager.OnLocalPlayerAllowedToEnterWindow += OnPlayerJumpingOverWindow;
         WindowManager.OnLocalPlayerEnteredWindowDone += OnPlayerDoneJumpingOverWindow;
+        VindFallTrapManager.OnLocalPlayerTriggeredFallCutscene += OnPlayerFellTrap;
         OnPlayerOpenDoorAnimationPlayed += RequestTempSyncWeight;
         ObjectInventory.OnThrowButtonClickedEvent += PlayDropAnims;
         ObjectInventory.OnThrowSnowBallButtonClickedEvent += PlayDropAnims;
@@ -172,6 +177,7 @@ public sealed class PlayerAnimationManager : Behaviour
         LadderManager.OnLocalPlayerClimbingEnded -= OnPlayerDoneClimbingLadder;
         WindowManager.OnLocalPlayerAllowedToEnterWindow -= OnPlayerJumpingOverWindow;
         WindowManager.OnLocalPlayerEnteredWindowDone -= OnPlayerDoneJumpingOverWindow;
+        VindFallTrapManager.OnLocalPlayerTriggeredFallCutscene -= OnPlayerFellTrap;
         OnPlayerOpenDoorAnimationPlayed -= RequestTempSyncWeight;
         ObjectInventory.OnThrowButtonClickedEvent -= PlayDropAnims;
         ObjectInventory.OnThrowSnowBallButtonClickedEvent -= PlayDropAnims;
@@ -289,9 +295,34 @@ public sealed class PlayerAnimationManager : Behaviour
 
     public void GetRagdollComponents() => ragdollRigids = playerRagdoll?.GetComponentsInChildren<Rigidbody>(includeInactive: true) ?? [];
 
+    // The other copies play the fall from the owner's animator values: the thud comes with their FellFlat.
+    protected override void Update()
+    {
+        if (IsOwner || playerAnimator is null) return;
+        bool flat = playerAnimator.GetBool(FellFlat);
+        if (flat && !sawFellFlat && playerLandAudClip is not null) globalAudSource?.PlayOneShot(playerLandAudClip);
+        sawFellFlat = flat;
+    }
+
+    /// <summary>The landing event of the fall: the thud, and on the owner's copy the wait on the floor and the get-up.</summary>
     public void OnPlayerFellOnFloor()
     {
         if (playerLandAudClip is not null) globalAudSource?.PlayOneShot(playerLandAudClip);
+        if (!IsOwner) return;
+        SetBool(FellFlat, true);
+        SetBool(Falling, false);
+        StartCoroutine(GetUpFromFall());
+    }
+
+    /// <summary>The fall trap takes the body: weapons lowered, the fall pose, the head rig off.</summary>
+    public void OnPlayerFellTrap(object? sender, EventArgs e)
+    {
+        LowerWeaponRigs();
+        SetBool(Falling, true);
+        SetLayer(StunGunLayer, 0f);
+        SetLayer(ShotGunLayer, 0f);
+        ToggleAnimationCulling((int)AnimatorCullingMode.AlwaysAnimate);
+        OnLocalPlayerRequestSetHeadRig?.Invoke(this, 0f);
     }
 
     public void PlayOpenDoorAnimation(object? sender, EventArgs e)
@@ -570,6 +601,22 @@ public sealed class PlayerAnimationManager : Behaviour
     }
 
     private float SixthOfDoorClip => (playerOpenDoorAnim?.length ?? 0f) / 6f;
+
+    private IEnumerator GetUpFromFall()
+    {
+        yield return new WaitForSeconds(FloorWait);
+        OnLocalPlayerFellToGround?.Invoke(this, EventArgs.Empty);
+        SetBool(GettingUp, true);
+        SetBool(FellFlat, false);
+        yield return new WaitForSeconds(playerGetUpFromFallAnimClip?.length ?? 0f);
+        SetBool(GettingUp, false);
+        RestoreWeaponRig();
+        if (GetBool(HoldingStunGun)) SetLayer(StunGunLayer, 1f);
+        else if (GetBool(HoldingShotGun)) SetLayer(ShotGunLayer, 1f);
+        ToggleAnimationCulling((int)AnimatorCullingMode.CullUpdateTransforms);
+        OnLocalPlayerGotUpFromGround?.Invoke(this, EventArgs.Empty);
+        OnLocalPlayerRequestSetHeadRig?.Invoke(this, 1f);
+    }
 
     private IEnumerator CullAfterBinding()
     {

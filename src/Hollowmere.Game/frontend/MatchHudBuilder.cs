@@ -66,7 +66,8 @@ public static class MatchHudBuilder
         hud.throwButton = play.children.FirstOrDefault(c => c.gameObject.name == "ThrowButton")?.gameObject.GetComponent<Button>();
         hud.throwSnowBallButton = play.children.FirstOrDefault(c => c.gameObject.name == "ThrowSnowBallButton")?.gameObject.GetComponent<Button>();
 
-        var bedGroup = Layer(play, "BedButtonCanvas");
+        // Beside the play layout, not in it: the bed button stays for coming out while hiding switches the play layout off.
+        var bedGroup = Layer(canvases, "BedButtonCanvas");
         hud.bedButtonCanvas = bedGroup.gameObject.AddComponent<Canvas>();
         var bed = CornerButton(bedGroup, "BedButton", new Vector2(-780f, 420f), "");
         hud.bedButton = bed.gameObject;

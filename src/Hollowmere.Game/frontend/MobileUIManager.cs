@@ -137,6 +137,10 @@ public sealed class MobileUIManager : Behaviour
         ObjectInventory.OnLocalPlayerPickedUpShotgun += EnableShootButtonShotgun;
         ObjectInventory.OnDropButtonClickedEvent += DisableShootButtonShotgun;
         ObjectInventory.OnLocalPlayerShotGunAmmoUpdated += UpdateShotGunShootButtonOnLoaded;
+        HandleClimbing.OnLadderTriggerEntered += OnLadderTriggerEntered;
+        HandleClimbing.OnLadderTriggerExited += OnLadderTriggerExited;
+        HandleBedHiding.OnLocalPlayerEnteredBedTrigger += EnableBedButtonOnEnteredTrigger;
+        HandleBedHiding.OnLocalPlayerExitedBedTrigger += DisableBedButtonOnExitedTrigger;
         LadderManager.OnLocalPlayerAllowedToClimb += PlayLayoutOffOnClimb;
         LadderManager.OnLocalPlayerClimbingEnded += PlayLayoutOn;
         WindowManager.OnLocalPlayerAllowedToEnterWindow += PlayLayoutOffOnWindow;
@@ -197,6 +201,10 @@ public sealed class MobileUIManager : Behaviour
         ObjectInventory.OnLocalPlayerPickedUpShotgun -= EnableShootButtonShotgun;
         ObjectInventory.OnDropButtonClickedEvent -= DisableShootButtonShotgun;
         ObjectInventory.OnLocalPlayerShotGunAmmoUpdated -= UpdateShotGunShootButtonOnLoaded;
+        HandleClimbing.OnLadderTriggerEntered -= OnLadderTriggerEntered;
+        HandleClimbing.OnLadderTriggerExited -= OnLadderTriggerExited;
+        HandleBedHiding.OnLocalPlayerEnteredBedTrigger -= EnableBedButtonOnEnteredTrigger;
+        HandleBedHiding.OnLocalPlayerExitedBedTrigger -= DisableBedButtonOnExitedTrigger;
         LadderManager.OnLocalPlayerAllowedToClimb -= PlayLayoutOffOnClimb;
         LadderManager.OnLocalPlayerClimbingEnded -= PlayLayoutOn;
         WindowManager.OnLocalPlayerAllowedToEnterWindow -= PlayLayoutOffOnWindow;

@@ -30,8 +30,9 @@ public static class HazardsSceneSetup
         monster.monsterPrefab = HazardPrefabs.MonsterName;
         monster.monsterAttackAnimClip = HazardPrefabs.MonsterAttack();
         var fall = globalGameController.AddComponent<VindFallTrapManager>();
-        fall.playerFellAnim = new AnimationClip("PlayerFell", 1.5f);
-        fall.playerStandUpFallAnim = new AnimationClip("PlayerStandUpFall", 2f);
+        // The avatar's own fall, and from its landing the time it lies on the floor and gets up: the player is protected until he stands.
+        fall.playerFellAnim = new AnimationClip("PlayerFell", Avatar.MovingClips.FallLength);
+        fall.playerStandUpFallAnim = new AnimationClip("PlayerStandUpFall", Avatar.PlayerAnimationManager.FloorWait + Avatar.AvatarBodySetup.GetUpFromFallLength);
 
         FitHatch(house);
         foreach (var name in new[] { "SpikeTubLeftCollider", "SpikeTubRightCollider" }) house.Find(name)?.AddComponent<SpikeTriggerMulti>();

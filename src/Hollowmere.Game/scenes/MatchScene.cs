@@ -70,6 +70,7 @@ public static class MatchScene
             GiftsSceneSetup.Install(house);
             controller.AddComponent<DynamicSmallInfoWindowManager>().windowTemplate = MenuSceneRewards.ToastTemplate();
             EndingCutscenes.Install(controller, house);
+            MovingSceneSetup.Install(controller, house);
             controller.AddComponent<PacifistAchievementManager>();
             SoundSceneSetup.Install(controller, house);
         }

@@ -249,8 +249,8 @@ public sealed class HazardMatchTests
         Assert.All(match.Clients, c => Assert.Equal("open", c.Call<string>(Client, nameof(HazardClient.Hatch))));
         other.Call(Client, nameof(HazardClient.MoveTo), home[0] + 1f, home[1], home[2]);
 
-        // Fall clip, stand-up clip and 2.5 s later the fallen player may be taken again.
-        match.Run(5.2f);
+        // Fall clip, stand-up clip (the time on the floor and the get-up) and 2.5 s later the fallen player may be taken again.
+        match.Run(7.7f);
         Assert.All(match.Clients, c => Assert.Equal(0, State(c, victim)));
         match.Run(2.5f);
         Assert.All(match.Clients, c => Assert.Equal("closed", c.Call<string>(Client, nameof(HazardClient.Hatch))));
