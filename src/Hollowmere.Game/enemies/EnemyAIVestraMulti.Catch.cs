@@ -61,6 +61,9 @@ public sealed partial class EnemyAIVestraMulti
         HandleShotgun.OnAttractVestraShotGun += OnObjectMadeNoise;
         SnowBallTrigger.OnAttractVestra += OnObjectMadeNoise;
         ArrowHitMulti.OnServerArrowHitVestra += TriggerVestraOnHitByStunGun;
+        BabyCallVestraMulti.OnServerBabyCallVestra += OnObjectMadeNoise;
+        EnemyAIBabyMulti.OnObjectMadeNoise += OnInstantiateNoisePointAndAttract;
+        EnemyAIBabyMulti.OnLocalPlayerQuillaineHeadAppear += OnBabyKilledFollowTarget;
     }
 
     protected override void OnDisable()
@@ -77,6 +80,9 @@ public sealed partial class EnemyAIVestraMulti
         HandleShotgun.OnAttractVestraShotGun -= OnObjectMadeNoise;
         SnowBallTrigger.OnAttractVestra -= OnObjectMadeNoise;
         ArrowHitMulti.OnServerArrowHitVestra -= TriggerVestraOnHitByStunGun;
+        BabyCallVestraMulti.OnServerBabyCallVestra -= OnObjectMadeNoise;
+        EnemyAIBabyMulti.OnObjectMadeNoise -= OnInstantiateNoisePointAndAttract;
+        EnemyAIBabyMulti.OnLocalPlayerQuillaineHeadAppear -= OnBabyKilledFollowTarget;
     }
 
     /// <summary>The eye saw a player: his root and the see target it watched.</summary>
@@ -329,24 +335,7 @@ public sealed partial class EnemyAIVestraMulti
         if (Moving) SetLookingWalking(false, true);
     }
 
-    private void TurnToward(Vector3 point)
-    {
-        var direction = point - transform.position;
-        direction.Y = 0f;
-        if (direction.LengthSquared() < 1e-8f) return;
-        var forward = transform.forward;
-        forward.Y = 0f;
-        if (forward.LengthSquared() < 1e-8f) forward = Vector3.UnitZ;
-        var from = Vector3.Normalize(forward);
-        var to = Vector3.Normalize(direction);
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(from, to), -1f, 1f));
-        if (angle < 1e-6f) return;
-        float step = MathF.Min(angle, speed * Time.fixedDeltaTime);
-        var left = Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.UnitY, step));
-        var right = Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -step));
-        var turned = Vector3.Dot(left, to) >= Vector3.Dot(right, to) ? left : right;
-        transform.rotation = MathUtil.LookRotation(turned, Vector3.UnitY);
-    }
+    private void TurnToward(Vector3 point) => EnemyFacing.TurnToward(transform, point, speed * Time.fixedDeltaTime);
 
     private IEnumerator RepeatChooseRandomTarget()
     {

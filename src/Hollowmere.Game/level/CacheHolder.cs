@@ -13,4 +13,7 @@ public sealed class CacheHolder : Behaviour
 
     /// <summary>Where the local player's stun-gun arrow starts: the muzzle of the first-person gun.</summary>
     public Transform? arrowSpawnTrans;
+
+    /// <summary>The meat on the baby's plate, shown while it lies there.</summary>
+    public GameObject? meat;
 }

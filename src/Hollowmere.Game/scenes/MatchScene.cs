@@ -52,6 +52,7 @@ public static class MatchScene
             SceneObjects.Create("WindowManager").AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
             VestraPrefabs.Register();
             VestraSceneSetup.Install(controller);
+            BabySceneSetup.Install(controller, house);
             SpectatorSceneSetup.Install(controller);
             GameOverCutscenes.Install(controller, house);
             // Before the HUD, which moves the interact buttons into its play layout.
