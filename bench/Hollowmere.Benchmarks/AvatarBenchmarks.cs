@@ -9,7 +9,7 @@ namespace Hollowmere.Benchmarks;
 
 /// <summary>
 /// One headless frame of the match scene with nine avatars awake (this client's own and eight other players' copies),
-/// alone and with the old woman chasing one of the players.
+/// alone and with the old woman chasing one of the players while the baby roams its range.
 /// </summary>
 [MemoryDiagnoser]
 public class AvatarBenchmarks

@@ -57,6 +57,7 @@ public sealed class EnemyAIBabyMulti : Behaviour
     private static readonly int WalkSpeedParameter = Animator.StringToHash("WalkSpeed");
 
     private readonly List<GameObject> playersInArea = new();
+    private readonly List<GameObject> avatars = new();
     private MeatHandIdentifier[] playerMeat = [];
     private ServerCurrentPlayerState? playerState;
     private Player? playerOwner;
@@ -226,10 +227,11 @@ public sealed class EnemyAIBabyMulti : Behaviour
     public void ChooseRandomPlayer()
     {
         if (playerwithBaby) return;
-        var avatars = GameObject.FindGameObjectsWithTag("Player");
-        if (avatars.Length == 0) return;
-        int index = avatars.Length == 1 ? 0 : randomRange(0, avatars.Length - 2);
+        GameObject.FindGameObjectsWithTag("Player", avatars);
+        if (avatars.Count == 0) return;
+        int index = avatars.Count == 1 ? 0 : randomRange(0, avatars.Count - 2);
         var root = AvatarRoot(avatars[index]);
+        if (player == root.transform) return;
         player = root.transform;
         playerMeat = root.GetComponentsInChildren<MeatHandIdentifier>(includeInactive: true);
         playerState = root.GetComponent<ServerCurrentPlayerState>();
