@@ -510,7 +510,7 @@ public sealed class EnemyAIBabyMulti : Behaviour
         Safetimer = 0f;
         // The victim is the chosen player whose distance and state were just checked, never another one in the area.
         if (playerOwner is not null) player!.GetComponent<HandleOnBabyKilled>()?.OnPlayerAttacked(playerOwner);
-        playerState!.SetPlayerState(PlayerState.occupied);
+        playerState?.SetPlayerState(PlayerState.occupied);
         OnObjectMadeNoise?.Invoke(this, transform);
     }
 
