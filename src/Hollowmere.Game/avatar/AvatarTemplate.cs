@@ -103,6 +103,7 @@ public static class AvatarTemplate
         AddEscapes(root, view);
         WeaponsAvatarSetup.AddTo(root, camera.gameObject, hub.playerCamParentAnim, mesh);
         AvatarBodySetup.AddTo(root, camera);
+        AvatarHazardsSetup.AddTo(root, camera);
         NameTagBuilder.AddTo(root, view);
         return root;
     }
@@ -138,7 +139,9 @@ public static class AvatarTemplate
         hand.gameObject.AddComponent<RightHandIdentifier>();
         var held = Child(hand, "HandHoldObjects", new Vector3(0f, -0.6f, 0.1f));
         held.AddComponent<VisibleHandHoldObjectsParent>().shotgunAudSource = held.AddComponent<AudioSource>();
-        model.transform.Find("Pose/LeftLeg")!.gameObject.AddComponent<PlayerLegIdentifier>();
+        // The leg turns at the hip; a bear trap holds it at the ankle, just above the floor.
+        var leg = model.transform.Find("Pose/LeftLeg")!;
+        Child(leg, "LeftAnkle", new Vector3(0f, 0.05f - leg.localPosition.Y, 0f)).AddComponent<PlayerLegIdentifier>();
         var steps = model.AddComponent<FootstepsManager>();
         steps.mainAudioSource = model.AddComponent<AudioSource>();
         steps.mainAudioSource.spatialBlend = 1f;

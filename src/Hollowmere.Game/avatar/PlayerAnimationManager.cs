@@ -130,6 +130,11 @@ public sealed class PlayerAnimationManager : Behaviour
         HandleObjectInteraction.OnPlayerPickedUpObject += PlayPickUpObjectAnimation;
         ObjectInventory.OnDropButtonClickedEvent += PlayDropAnims;
         HandleElectricShock.OnLocalClientGotElectricShock += ToggleAndAddForceRagdoll;
+        HandleBearTrap.OnLocalPlayerEnteredBearTrap += PlayPlayerHurtOnBearTrapEntered;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += OnPlayerHitSpikeTrap;
+        ExplodeTriggerMulti.OnLocalPlayerExploded += OnPlayerExplodedGrenade;
+        ManagerMonster.OnLocalPlayerGettingEatenByMonster += OnPlayerKilledByMonster;
+        HandleOnBabyKilled.OnLocalPlayerBitBySpiderBaby += OnPlayerBitByBabySpider;
         ObjectInventory.OnLocalPlayerPickedUpStunGun += OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun += OnPickedUpShotgun;
         HandleShotgun.OnLocalPlayerShotGunShot += PlayShotGunShootAnimation;
@@ -155,6 +160,11 @@ public sealed class PlayerAnimationManager : Behaviour
         HandleObjectInteraction.OnPlayerPickedUpObject -= PlayPickUpObjectAnimation;
         ObjectInventory.OnDropButtonClickedEvent -= PlayDropAnims;
         HandleElectricShock.OnLocalClientGotElectricShock -= ToggleAndAddForceRagdoll;
+        HandleBearTrap.OnLocalPlayerEnteredBearTrap -= PlayPlayerHurtOnBearTrapEntered;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= OnPlayerHitSpikeTrap;
+        ExplodeTriggerMulti.OnLocalPlayerExploded -= OnPlayerExplodedGrenade;
+        ManagerMonster.OnLocalPlayerGettingEatenByMonster -= OnPlayerKilledByMonster;
+        HandleOnBabyKilled.OnLocalPlayerBitBySpiderBaby -= OnPlayerBitByBabySpider;
         ObjectInventory.OnLocalPlayerPickedUpStunGun -= OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun -= OnPickedUpShotgun;
         HandleShotgun.OnLocalPlayerShotGunShot -= PlayShotGunShootAnimation;
@@ -407,6 +417,19 @@ public sealed class PlayerAnimationManager : Behaviour
 
     public void OnLocalPlayerGettingBatted(object? sender, EventArgs e) => GetBatted();
 
+    public void PlayPlayerHurtOnBearTrapEntered(object? sender, EventArgs e) => StartCoroutine(BearTrapHurtRoutine());
+
+    public void OnPlayerHitSpikeTrap(object? sender, EventArgs e) => StartCoroutine(RagdollDeath());
+
+    public void OnPlayerExplodedGrenade(object? sender, EventArgs e) => StartCoroutine(RagdollDeath());
+
+    /// <summary>Eaten by the monster: no ragdoll, the body only drops what it holds and lies in the monster's grip.</summary>
+    public void OnPlayerKilledByMonster(object? sender, EventArgs e)
+    {
+        LowerEverything();
+        SetBool(EatenMonster, true);
+    }
+
     public void OnLocalPlayerGettingBattedBoldrik(object? sender, EventArgs e) => GetBatted();
 
     /// <summary>The ragdoll falls and, with the death camera in use, the view moves to it a second later.</summary>
@@ -417,6 +440,43 @@ public sealed class PlayerAnimationManager : Behaviour
         if (!showDeadCam) yield break;
         yield return beforeEnableDeathCam;
         EnableDeathCam();
+    }
+
+    public void OnPlayerBitByBabySpider(object? sender, EventArgs e) => StartCoroutine(BitByBabySpider());
+
+    // Knocked down by the bite: both arms lowered while he lies stunned, the held weapon's raised again once he is up.
+    private IEnumerator BitByBabySpider()
+    {
+        SetFloat(X, 0f);
+        SetFloat(Y, 0f);
+        OnLocalPlayerRequestSetHeadRig?.Invoke(this, 0f);
+        SendStunGunWeight(0);
+        SendShotGunWeight(0);
+        ToggleAnimationCulling((int)AnimatorCullingMode.AlwaysAnimate);
+        SetBool(Bit, true);
+        SetLayer(SpiderBitLayer, 1f);
+        yield return new WaitForSeconds((playerFallStunned?.length ?? 0f) + HandleOnBabyKilled.ExtraBiteTime);
+        SetBool(GettingUpFromBit, true);
+        SetBool(Bit, false);
+        yield return new WaitForSeconds(playerGetUp?.length ?? 0f);
+        Debug.Log("Got up from stunning");
+        SetBool(GettingUpFromBit, false);
+        SetBool(Bit, false);
+        SetLayer(SpiderBitLayer, 0f);
+        OnLocalPlayerRequestSetHeadRig?.Invoke(this, 1f);
+        var held = ObjectInventory.Find()?.objectInHand;
+        if (held == CurrentObjectInHand.tasergun) HoldStunGun();
+        else if (held == CurrentObjectInHand.shotgun) HoldShotgun();
+        if (held != CurrentObjectInHand.tasergun) ToggleAnimationCulling((int)AnimatorCullingMode.CullUpdateTransforms);
+    }
+
+    private IEnumerator BearTrapHurtRoutine()
+    {
+        SetFloat(X, 0f);
+        SetFloat(Y, 0f);
+        SetBool(BearTrapHurt, true);
+        yield return new WaitForSeconds(playerHurtAnimClip?.length ?? 0f);
+        SetBool(BearTrapHurt, false);
     }
 
     private bool IsOwner => pv is null || pv.IsMine;
@@ -433,6 +493,14 @@ public sealed class PlayerAnimationManager : Behaviour
 
     private void GetBatted()
     {
+        LowerEverything();
+        ToggleAnimationCulling((int)AnimatorCullingMode.CullUpdateTransforms);
+        StartCoroutine(HeadBang());
+    }
+
+    // Both the catch and the monster take the body as it is: still, empty-handed, arms and head rig down on every copy.
+    private void LowerEverything()
+    {
         SetFloat(X, 0f);
         SetFloat(Y, 0f);
         SetBool(HasItem, false);
@@ -443,8 +511,6 @@ public sealed class PlayerAnimationManager : Behaviour
         OnLocalPlayerRequestSetHeadRig?.Invoke(this, 0f);
         SendStunGunWeight(0);
         SendShotGunWeight(0);
-        ToggleAnimationCulling((int)AnimatorCullingMode.CullUpdateTransforms);
-        StartCoroutine(HeadBang());
     }
 
     private IEnumerator HeadBang()

@@ -83,6 +83,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         DaysManager.OnNotNextDayStarting += OnRespawnVestraNoNextDay;
         GameOversManager.OnServerGameOver += CleanAllVestrasOnGameEnded;
         EnvironmentInteractionManager.OnServerPlayerEscaped += CleanAllVestrasOnGameEnded;
+        ExplodeTriggerMulti.OnServerVestraExploded += OnVestraKilledByGrenade;
+        SpikeTriggerMulti.ServerOnVestraHitBySpikeTrap += OnVestraHitBySpikeTrap;
         HandleStartBoat.OnServerPlayerEscapedByBoat += CleanOnPlayerEscapedBoat;
         HandleStartHelicopter._OnServerPlayerEscapedByHeli += CleanOnPlayerEscapedHeli;
         ArrowHitMulti.OnServerArrowHitVestra += StunGunKillSpawnVestraRagdoll;
@@ -102,6 +104,8 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         DaysManager.OnNotNextDayStarting -= OnRespawnVestraNoNextDay;
         GameOversManager.OnServerGameOver -= CleanAllVestrasOnGameEnded;
         EnvironmentInteractionManager.OnServerPlayerEscaped -= CleanAllVestrasOnGameEnded;
+        ExplodeTriggerMulti.OnServerVestraExploded -= OnVestraKilledByGrenade;
+        SpikeTriggerMulti.ServerOnVestraHitBySpikeTrap -= OnVestraHitBySpikeTrap;
         HandleStartBoat.OnServerPlayerEscapedByBoat -= CleanOnPlayerEscapedBoat;
         HandleStartHelicopter._OnServerPlayerEscapedByHeli -= CleanOnPlayerEscapedHeli;
         ArrowHitMulti.OnServerArrowHitVestra -= StunGunKillSpawnVestraRagdoll;

@@ -50,6 +50,7 @@ public sealed class DaysUIManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock += FadeDownBlackScreen;
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten += FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded += FadeDownBlackScreen;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += FadeDownBlackScreen;
         SpectatorManager.OnLocalPlayerRequestedInSpecMode += ClearBlackScreenOnSpectating;
         GameOversManager.OnClientGameOver += FadeUpBlackScreenOnGameOver;
         HandleStartBoat.OnLocalPlayerStartedBoat += FadeDownBlackScreenOnVehicleStart;
@@ -69,6 +70,7 @@ public sealed class DaysUIManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock -= FadeDownBlackScreen;
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten -= FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= FadeDownBlackScreen;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= FadeDownBlackScreen;
         SpectatorManager.OnLocalPlayerRequestedInSpecMode -= ClearBlackScreenOnSpectating;
         GameOversManager.OnClientGameOver -= FadeUpBlackScreenOnGameOver;
         HandleStartBoat.OnLocalPlayerStartedBoat -= FadeDownBlackScreenOnVehicleStart;

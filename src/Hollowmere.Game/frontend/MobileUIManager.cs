@@ -148,6 +148,8 @@ public sealed class MobileUIManager : Behaviour
         HandleOnBabyKilled.OnLocalPlayerBabySpiderBitDone += PlayLayoutOn;
         ObjectInventory.OnLocalPlayerPickedUpGrenade += OnLocalPlayerPickedUpGrenade;
         ExplodeTriggerMulti.OnLocalPlayerExploded += DisableAllUIs;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += DisableAllUIs;
+        HandleBearTrap.OnLocalPlayerSeeingTrap += CheckSeeingTrap;
         HandleStartBoat.OnLocalPlayerStartedBoat += DisableAllUIs;
         HandleStartBoat.OnClientOtherPlayerEscaped += DisableAllUIs;
         HandleStartHelicopter.OnLocalPlayerStartedHeli += DisableAllUIs;
@@ -206,6 +208,8 @@ public sealed class MobileUIManager : Behaviour
         HandleOnBabyKilled.OnLocalPlayerBabySpiderBitDone -= PlayLayoutOn;
         ObjectInventory.OnLocalPlayerPickedUpGrenade -= OnLocalPlayerPickedUpGrenade;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= DisableAllUIs;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= DisableAllUIs;
+        HandleBearTrap.OnLocalPlayerSeeingTrap -= CheckSeeingTrap;
         HandleStartBoat.OnLocalPlayerStartedBoat -= DisableAllUIs;
         HandleStartBoat.OnClientOtherPlayerEscaped -= DisableAllUIs;
         HandleStartHelicopter.OnLocalPlayerStartedHeli -= DisableAllUIs;

@@ -58,6 +58,7 @@ public static class MatchScene
             // Before the HUD, which moves the interact buttons into its play layout.
             HandsSceneSetup.Install(controller, canvases.transform, house);
             InteractionSceneSetup.Install(controller, canvases.transform, house);
+            HazardsSceneSetup.Install(controller, house);
             EscapeSceneSetup.Install(controller, house);
             EndingCutscenes.Install(controller, house);
             controller.AddComponent<PacifistAchievementManager>();

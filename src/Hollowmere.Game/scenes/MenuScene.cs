@@ -1,6 +1,7 @@
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Frontend.Ads;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
 
@@ -31,6 +32,8 @@ public static class MenuScene
         // The chat panel opens over the lobby's voice controls, so it is built after them.
         MenuSceneVoice.Build(menuManager);
         MenuSceneTalk.Build(menuManager);
+        // Its own object, kept across scene loads; a later menu visit's manager replaces it.
+        SceneObjects.Create("AdsManager").AddComponent<AdsManager>();
         SceneObjects.Ambience(new Color(0.12f, 0.1f, 0.1f), new Color(0.03f, 0.02f, 0.02f), 6f, 30f);
 
         MenuCameraSetup.Install(SceneObjects.Camera("MenuCamera", MenuCameraSetup.MenuPose, new Vector3(0, 1.1f, 0)));

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Frontend.Ads;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
@@ -38,10 +39,10 @@ public static class RewardsProbe
 
     private static (Action Done, Action<string> Failed)? _silentAd;
 
-    /// <summary>Swaps the stand-in ad for one that keeps the claim's callbacks and calls neither, as an ad closed early does.</summary>
+    /// <summary>Swaps the advertising for an ad that keeps the claim's callbacks and calls neither, as an ad that never answers does.</summary>
     public static void SilenceRewardedAd()
     {
-        EngineObject.FindObjectOfType<StandInRewardedAd>()!.enabled = false;
+        AdsManager.Instance!.enabled = false;
         DailyRewardWindow._OnClaimButtonClicked += (done, failed) => _silentAd = (done, failed);
     }
 
