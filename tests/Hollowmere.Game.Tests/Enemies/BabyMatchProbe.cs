@@ -1,3 +1,4 @@
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Scenes;
@@ -9,6 +10,7 @@ namespace Hollowmere.Game.Tests.Enemies;
 public static class BabyMatchProbe
 {
     private static int _heads;
+    private static int _bites;
 
     public static void Register()
     {
@@ -21,6 +23,7 @@ public static class BabyMatchProbe
         VestraMatchProbe.LoadMatch();
         BabySceneSetup.Install(GameObject.FindWithTag("globalgamecontroller")!, MatchScene.House);
         EnemyAIBabyMulti.OnLocalPlayerQuillaineHeadAppear += (_, _) => _heads++;
+        HandleOnBabyKilled.OnLocalPlayerBitBySpiderBaby += (_, _) => _bites++;
     }
 
     /// <summary>This client's avatar stand-in, far enough from the baby's bed that it is neither hunted nor bitten.</summary>
@@ -60,6 +63,18 @@ public static class BabyMatchProbe
         var vestra = EngineObject.FindObjectOfType<EnemyAIVestraMulti>();
         return [_heads, chosen, vestra is { babyIsShot: true } ? 1 : 0];
     }
+
+    /// <summary>Master: puts this client's copy of the chosen player's avatar beside the baby.</summary>
+    public static void BringChosenToBaby()
+    {
+        var baby = Babies().Single();
+        baby.player!.position = baby.transform.position + new Vector3(1.2f, 0f, 0f);
+    }
+
+    /// <summary>Bites felt by this client's own player, and the state of each avatar copy here by owner (0 killable, 1 taken).</summary>
+    public static int[] Bites() =>
+        [_bites, .. GameObject.FindGameObjectsWithTag("Player").OrderBy(a => a.GetComponent<NetView>()!.OwnerActorNumber)
+            .Select(a => (int)a.GetComponent<ServerCurrentPlayerState>()!.GetPlayerState())];
 
     private static IEnumerable<EnemyAIBabyMulti> Babies() =>
         EngineObject.FindObjectsOfType<EnemyAIBabyMulti>(includeInactive: true).Where(b => EngineObject.IsAlive(b.gameObject));

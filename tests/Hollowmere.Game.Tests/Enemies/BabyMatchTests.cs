@@ -50,6 +50,27 @@ public sealed class BabyMatchTests
         Assert.Equal(1, Heads(master)[2]);
     }
 
+    [Fact]
+    public void A_bite_reaches_the_chosen_player_alone_who_is_taken_until_he_is_up_again()
+    {
+        using var match = InMatch();
+        var (master, other) = (match.Clients[0], match.Clients[1]);
+        int chosen = Heads(master)[1];
+        var bitten = chosen == master.ActorNumber ? master : other;
+        var spared = bitten == master ? other : master;
+        int slot = chosen < spared.ActorNumber ? 1 : 2;
+
+        master.Call(typeof(BabyMatchProbe), nameof(BabyMatchProbe.BringChosenToBaby));
+        match.RunUntilOrFail(() => Bites(bitten)[0] == 1, 2f, "the bite reaches the chosen player");
+
+        match.RunUntilOrFail(() => match.Clients.All(c => Bites(c)[slot] == 1), 1f, "he is taken everywhere");
+        Assert.Equal(0, Bites(spared)[0]);
+        Assert.All(match.Clients, c => Assert.Equal(0, Bites(c)[3 - slot]));
+        match.RunUntilOrFail(() => match.Clients.All(c => Bites(c)[slot] == 0), 4f, "he is up and killable again everywhere");
+    }
+
+    private static int[] Bites(MatchClient client) => client.Call<int[]>(typeof(BabyMatchProbe), nameof(BabyMatchProbe.Bites));
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

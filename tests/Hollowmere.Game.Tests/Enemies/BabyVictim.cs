@@ -4,7 +4,7 @@ using Hollowmere.Netplay;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
-/// <summary>A networked stand-in for an avatar as the baby sees it: the "Player" root, its state flag, a body that meets triggers and a meat model in the hand.</summary>
+/// <summary>A networked stand-in for an avatar as the baby sees it: the "Player" root, its state flag, its bite reaction, a body that meets triggers and a meat model in the hand.</summary>
 public static class BabyVictim
 {
     public const string Path = "NetplayPrefabs/BabyVictim";
@@ -22,6 +22,7 @@ public static class BabyVictim
         var root = new GameObject("BabyVictim") { tag = "Player" };
         root.AddComponent<NetView>();
         root.AddComponent<ServerCurrentPlayerState>();
+        root.AddComponent<HandleOnBabyKilled>();
         root.AddComponent<CharacterController>();
         var meat = new GameObject("meatHeld");
         meat.transform.SetParent(root.transform, false);
