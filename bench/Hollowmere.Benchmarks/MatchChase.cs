@@ -3,7 +3,7 @@ using Hollowmere.Game.Enemies;
 
 namespace Hollowmere.Benchmarks;
 
-/// <summary>Puts the old woman and the baby into the loaded match at their start poses, as their managers do at the day's start.</summary>
+/// <summary>Puts an enemy into the loaded match at its start pose, as its manager does at the day's start.</summary>
 public static class MatchChase
 {
     public static EnemyAIVestraMulti Start()
@@ -11,8 +11,14 @@ public static class MatchChase
         var manager = EngineObject.FindObjectOfType<VestraManager>()!;
         var pose = manager.vestraStartPos!;
         manager.InstantiateVestra(pose.position, pose.rotation);
-        var babies = EngineObject.FindObjectOfType<BabyManager>()!;
-        babies.InstantiateBaby(babies.babySpawnTransform!.position, babies.babySpawnTransform.rotation);
         return manager.currentVestra!.GetComponent<EnemyAIVestraMulti>()!;
+    }
+
+    public static EnemyAIBoldrikMulti StartOldMan()
+    {
+        var manager = EngineObject.FindObjectOfType<BoldrikManager>()!;
+        var pose = manager.boldrikStartPos!;
+        manager.InstantiateBoldrik(pose.position, pose.rotation);
+        return manager.currentBoldrik!.GetComponent<EnemyAIBoldrikMulti>()!;
     }
 }

@@ -26,7 +26,9 @@ internal sealed class GameEvents
         RoomManager.OnRequestStartRegularGame += (_, _) => Hear("start");
         GameSceneLoader.OnLoadingGameScene += (_, _) => Hear("loading");
         EnemyAIVestraMulti.OnVestraKilledPlayer += (_, _) => Hear("caught");
+        EnemyAIBoldrikMulti.OnBoldrikKilledPlayer += (_, _) => Hear("caught");
         HandleOnVestraBatted.OnLocalPlayerBatted += (_, _) => Hear("batted");
+        HandleOnBoldrikBatted.OnLocalPlayerBatted += (_, _) => Hear("batted");
         PlayerAnimationManager.OnLocalPlayerCamBatHit += (_, _) => Hear("death-cam");
         HandleBearTrap.OnLocalPlayerEnteredBearTrap += (_, _) => Hear("bear-trap");
         ExplodeTriggerMulti.OnLocalPlayerExploded += (_, _) => Hear("exploded");

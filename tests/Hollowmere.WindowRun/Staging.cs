@@ -118,6 +118,7 @@ internal static class Staging
         achievements.UpdateAchievement(achievementId, 1);
         return $"staged (test only): awarded {achievementId}";
     }
+
     /// <summary>The places a vehicle's route uses, each with the part it needs in hand (none for the lever).</summary>
     public static (CurrentObjectInHand Held, string Tag)[] RouteUses(string way) => way switch
     {
@@ -188,4 +189,13 @@ internal static class Staging
     }
 
     private static GameObject Controller() => GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag) ?? throw new StepFailed("no match scene");
+
+    /// <summary>On the master: the security cameras start as they do when the old man begins to guard.</summary>
+    public static string Guard()
+    {
+        var cameras = EngineObject.FindObjectOfType<SecurityCameraManager>() ?? throw new StepFailed("no security cameras in the scene");
+        if (!Network.IsMasterClient) throw new StepFailed("only the master runs the cameras");
+        cameras.OnBoldrikStartedGuardingStartCams(null, EventArgs.Empty);
+        return "staged (test only): the security cameras run as for a guard";
+    }
 }

@@ -47,6 +47,7 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             "stage-explode" => StageExplode(step.Arg(0), StepTimeout(step, 1)),
             "stage-spawn" => StageSpawn(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
             "stage-award" => StageAward(step.Arg(0)),
+            "stage-guard" => StageGuard(),
             "stage-escape" => StageEscape(step.Arg(0), StepTimeout(step, 1)),
             "stage-lay" => StageLay(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
             _ => throw new StepFailed($"no action for \"{step.Verb}\""),
@@ -244,6 +245,12 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             yield return null;
         }
         say(Staging.SpawnBefore(avatar, templateName, distance));
+    }
+
+    private IEnumerator StageGuard()
+    {
+        say(Staging.Guard());
+        yield break;
     }
 
     private IEnumerator StageAward(string achievementId)

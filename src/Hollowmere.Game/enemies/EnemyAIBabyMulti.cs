@@ -318,9 +318,9 @@ public sealed class EnemyAIBabyMulti : Behaviour
     {
         breathSound?.SetActive(true);
         if (PlayerKnown && distance < SightDistance && babyHunting && !playerBiten && !meatOnPlate)
-            EnemyFacing.TurnToward(transform, player!.position, PlayerTurnRate * dt);
+            EnemyTurning.Toward(transform, player!.position, PlayerTurnRate * dt);
         if (EnemyKnown && distanceVestra < EnemyTooClose && distance > SightDistance && !babyHunting && !playerwithBaby && !playerBiten && !meatOnPlate)
-            EnemyFacing.TurnToward(transform, vestra!.position, EnemyTurnRate * dt);
+            EnemyTurning.Toward(transform, vestra!.position, EnemyTurnRate * dt);
         // Only the enemy's distance waits for an enemy: frozen distances to the player would bite from afar.
         if (PlayerKnown) distance = Vector3.Distance(transform.position, player!.position);
         if (distancePoint is not null) distanceNoNest = Vector3.Distance(transform.position, distancePoint.position);

@@ -57,6 +57,9 @@ public sealed partial class EnemyAIVestraMulti
         VestraHearMulti.OnAttractVestra += OnObjectMadeNoise;
         KartongMakeSoundMulti.OnAttractVestra += OnObjectMadeNoise;
         MakeNoiseEnemyFall.OnAttractVestra += OnObjectMadeNoise;
+        HandObjectFallsMulti.OnAttractVestra += OnObjectMadeNoise;
+        ObjectFallFloorMulti.OnAttractVestra += OnObjectMadeNoise;
+        ObjectSoundAndDestroys.OnAttractVestra += OnObjectMadeNoise;
         EnvInteractionObject.OnAttractEnemy += OnInteractionObjectMadeNoise;
         HandleShotgun.OnAttractVestraShotGun += OnObjectMadeNoise;
         SnowBallTrigger.OnAttractVestra += OnObjectMadeNoise;
@@ -76,6 +79,9 @@ public sealed partial class EnemyAIVestraMulti
         VestraHearMulti.OnAttractVestra -= OnObjectMadeNoise;
         KartongMakeSoundMulti.OnAttractVestra -= OnObjectMadeNoise;
         MakeNoiseEnemyFall.OnAttractVestra -= OnObjectMadeNoise;
+        HandObjectFallsMulti.OnAttractVestra -= OnObjectMadeNoise;
+        ObjectFallFloorMulti.OnAttractVestra -= OnObjectMadeNoise;
+        ObjectSoundAndDestroys.OnAttractVestra -= OnObjectMadeNoise;
         EnvInteractionObject.OnAttractEnemy -= OnInteractionObjectMadeNoise;
         HandleShotgun.OnAttractVestraShotGun -= OnObjectMadeNoise;
         SnowBallTrigger.OnAttractVestra -= OnObjectMadeNoise;
@@ -173,7 +179,7 @@ public sealed partial class EnemyAIVestraMulti
         if (Array.IndexOf(ClosedDoorTags, tag) >= 0) ClosedDoor(hit.collider, dt);
         else if (tag == LockedDoorTag) LockedDoor(dt);
         else if (tag == PlayerLockedDoorTag) PlayerLockedDoor(dt);
-        else if (tag == "Untagged") FreeDoorFlags();
+        else if (tag == "Untagged" || DoorHolds) FreeDoorFlags();
     }
 
     public void FloorStep()
@@ -329,13 +335,16 @@ public sealed partial class EnemyAIVestraMulti
 
     private void FreeDoorFlags()
     {
+        // A door that stopped her and left the ray before it was dealt with (she turned away, to a wall or an open leaf) would leave her speed at 0 for good.
+        bool releasedByDoor = DoorHolds && !droppingBeartrap && !VestraSearching;
         vestraSeeDoor = false;
         vestraSeeLockedDoor = false;
         stopSeeLockedDoor = false;
-        if (Moving) SetLookingWalking(false, true);
+        if (releasedByDoor) WalkOnAfterDoor();
+        else if (Moving) SetLookingWalking(false, true);
     }
 
-    private void TurnToward(Vector3 point) => EnemyFacing.TurnToward(transform, point, speed * Time.fixedDeltaTime);
+    private void TurnToward(Vector3 point) => EnemyTurning.Toward(transform, point, speed * Time.fixedDeltaTime);
 
     private IEnumerator RepeatChooseRandomTarget()
     {

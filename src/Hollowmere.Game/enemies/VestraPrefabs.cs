@@ -137,6 +137,18 @@ public static class VestraPrefabs
         ragdoll.gameObject.tag = VestraTag;
         ragdoll.gameObject.AddComponent<NetView>();
         ragdoll.gameObject.AddComponent<FallenBody>();
+        var fade = ragdoll.gameObject.AddComponent<RagdollFadeMulti>();
+        MeshRenderer Mesh(string bone) => ragdoll.transform.Find(bone)!.GetComponentInChildren<MeshRenderer>()!;
+        // The torso and head fade; the limbs and pelvis, hidden when the fade starts, stand for the parts her body hides.
+        fade.rend = Mesh("Pelvis/Chest");
+        fade.ragdollTexture = fade.rend;
+        fade.Hair = Mesh("Pelvis/Chest/Head");
+        fade.Eyes = ragdoll.transform.Find("Pelvis/PelvisMesh")?.gameObject;
+        fade.Bat = Mesh("Pelvis/Chest/LeftArm").gameObject;
+        fade.Tand = Mesh("Pelvis/Chest/RightArm").gameObject;
+        fade.leg1Texture = Mesh("Pelvis/LeftLeg").gameObject;
+        fade.leg2Texture = Mesh("Pelvis/RightLeg").gameObject;
+        RagdollFallSound.AddTo(ragdoll.gameObject, ClipSynth.Create("vestraRagdollThud", "thud 0.3"));
         return ragdoll.gameObject;
     }
 

@@ -6,6 +6,8 @@ using Hollowmere.Game.Match;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Level.House;
+using Hollowmere.Game.Level.Noise;
+using Hollowmere.Game.Level.Puzzles;
 using Hollowmere.Game.Online;
 
 namespace Hollowmere.Game.Scenes;
@@ -52,6 +54,10 @@ public static class MatchScene
             SceneObjects.Create("WindowManager").AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
             VestraPrefabs.Register();
             VestraSceneSetup.Install(controller);
+            BoldrikPrefabs.Register();
+            BoldrikSceneSetup.Install(controller);
+            SecurityCameraSceneSetup.Install(house);
+            QuillaineHusbandFade.FitTo(house);
             BabySceneSetup.Install(controller, house);
             SpectatorSceneSetup.Install(controller);
             GameOverCutscenes.Install(controller, house);
@@ -60,6 +66,10 @@ public static class MatchScene
             InteractionSceneSetup.Install(controller, canvases.transform, house);
             HazardsSceneSetup.Install(controller, house);
             EscapeSceneSetup.Install(controller, house);
+            PuzzleSceneSetup.Install(controller, house);
+            FallingObjectsSceneSetup.Install(house);
+            GiftsSceneSetup.Install(house);
+            controller.AddComponent<DynamicSmallInfoWindowManager>().windowTemplate = MenuSceneRewards.ToastTemplate();
             EndingCutscenes.Install(controller, house);
             controller.AddComponent<PacifistAchievementManager>();
         }

@@ -184,6 +184,12 @@ public sealed class RewardsAndGloryTests
         Assert.Empty(Unlocks(bo));
         Assert.Equal(["unlocked Ambatukam"], Unlocks(cy));
 
+        // Bo picks every gift of the house on his own: a notice per gift, and the collection's achievement.
+        Probe(bo, nameof(RewardsProbe.PickEveryGift));
+        match.Run(0.5f);
+        Assert.Equal(["unlocked Gifts collector"], Unlocks(bo));
+        Assert.Contains("Picked gift: 5/5", Probe<string[]>(bo, nameof(RewardsProbe.NoticeTexts)));
+
         // Saved once each in the account, whatever the second escape did.
         Probe(ann, nameof(RewardsProbe.ReadSavedAchievements));
         match.RunUntil(() => Probe<string[]?>(ann, nameof(RewardsProbe.SavedAchievements)) is not null, 5f, "the achievements document is read");

@@ -62,6 +62,16 @@ public static class RewardsProbe
     /// <summary>A stun-gun arrow's hit on an enemy, as the master's answer to the shooter reports it.</summary>
     public static void ArrowHitsEnemy() => Raise(typeof(ArrowHitMulti), nameof(ArrowHitMulti.OnLocalPlayerHitEnemy));
 
+    /// <summary>The local player takes every gift box of the house, as the pick-up raycaster does for each.</summary>
+    public static void PickEveryGift()
+    {
+        foreach (var gift in EngineObject.FindObjectsOfType<Gift>()) gift.PickUp();
+    }
+
+    /// <summary>The texts of the notices on screen.</summary>
+    public static string[] NoticeTexts() =>
+        EngineObject.FindObjectsOfType<DynamicSmallInfoWindow>().Select(n => n.detailsText?.text ?? "").ToArray();
+
     private static void Raise(Type owner, string eventName) =>
         ((Delegate?)owner.GetField(eventName, BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null))?.DynamicInvoke(null, EventArgs.Empty);
 

@@ -1,9 +1,9 @@
 namespace Hollowmere.Game.Enemies;
 
-/// <summary>Turns an enemy about the vertical axis toward a point, by at most a given angle per call.</summary>
-public static class EnemyFacing
+/// <summary>Turns an enemy's body about the vertical toward a point, by at most a given angle per step.</summary>
+public static class EnemyTurning
 {
-    public static void TurnToward(Transform body, Vector3 point, float maxRadians)
+    public static void Toward(Transform body, Vector3 point, float maxRadians)
     {
         var direction = point - body.position;
         direction.Y = 0f;
@@ -20,5 +20,13 @@ public static class EnemyFacing
         var right = Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -step));
         var turned = Vector3.Dot(left, to) >= Vector3.Dot(right, to) ? left : right;
         body.rotation = MathUtil.LookRotation(turned, Vector3.UnitY);
+    }
+
+    /// <summary>Drops the x part of the body's rotation and normalises what is left, which alone is no rotation.</summary>
+    public static void Upright(Transform body)
+    {
+        var r = body.rotation;
+        var upright = new Quaternion(0f, r.Y, r.Z, r.W);
+        if (upright.LengthSquared() > 1e-12f) body.rotation = Quaternion.Normalize(upright);
     }
 }
