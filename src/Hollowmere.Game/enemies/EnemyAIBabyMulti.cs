@@ -244,7 +244,7 @@ public sealed class EnemyAIBabyMulti : Behaviour
         vestra = GameObject.FindWithTag(VestraPrefabs.VestraTag)?.transform;
         if (vestra is not null) return;
         Debug.Log("Vestra null, getting boldrik, exception: no object is tagged \"" + VestraPrefabs.VestraTag + "\"");
-        vestra = GameObject.FindWithTag("boldri")?.transform;
+        vestra = GameObject.FindWithTag(BoldrikPrefabs.BoldrikTag)?.transform;
         if (vestra is null) Debug.LogError($"<color=red>[{nameof(EnemyAIBabyMulti)}] Neither enemy is in the house; the baby keeps an eye on nobody.</color>");
     }
 
