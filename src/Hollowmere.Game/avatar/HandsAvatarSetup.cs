@@ -84,6 +84,8 @@ public static class HandsAvatarSetup
         foreach (var hand in avatar.GetComponentsInChildren<VisibleHandHoldObjectsParent>(includeInactive: true))
         {
             foreach (var tag in PickUpTags) hand.handHoldObjects.Add(HandModel(hand.transform, tag + "Held", HandModelSize));
+            // The baby leaves alone a player whose hand shows meat.
+            hand.handHoldObjects[Array.IndexOf(PickUpTags, "meat")].AddComponent<MeatHandIdentifier>();
             hand.taserArrow = HandModel(hand.transform, "TaserArrowHeld", new Vector3(0.03f, 0.03f, 0.2f));
         }
     }

@@ -54,6 +54,8 @@ public sealed partial class EnemyAIBoldrikMulti
         ArrowHitMulti._OnServerArrowHitBoldrik += TriggerBoldrikOnHitByStunGun;
         HandleShotgun._OnServerBoldrikShot += HandleShotgunOnServerBoldrikShot;
         SecurityCamSeeMulti.ServerOnCameraDetectedPlayer += OnBoldrikSeenPlayerSecurityCamera;
+        EnemyAIBabyMulti.OnObjectMadeNoise += OnInstantiateNoisePointAndAttract;
+        EnemyAIBabyMulti.OnLocalPlayerQuillaineHeadAppear += OnBabyKilledFollowTarget;
     }
 
     protected override void OnDisable()
@@ -69,6 +71,8 @@ public sealed partial class EnemyAIBoldrikMulti
         ArrowHitMulti._OnServerArrowHitBoldrik -= TriggerBoldrikOnHitByStunGun;
         HandleShotgun._OnServerBoldrikShot -= HandleShotgunOnServerBoldrikShot;
         SecurityCamSeeMulti.ServerOnCameraDetectedPlayer -= OnBoldrikSeenPlayerSecurityCamera;
+        EnemyAIBabyMulti.OnObjectMadeNoise -= OnInstantiateNoisePointAndAttract;
+        EnemyAIBabyMulti.OnLocalPlayerQuillaineHeadAppear -= OnBabyKilledFollowTarget;
     }
 
     /// <summary>The sight saw a player: his root and the see target it watched.</summary>

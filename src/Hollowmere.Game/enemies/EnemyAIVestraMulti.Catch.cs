@@ -64,6 +64,9 @@ public sealed partial class EnemyAIVestraMulti
         HandleShotgun.OnAttractVestraShotGun += OnObjectMadeNoise;
         SnowBallTrigger.OnAttractVestra += OnObjectMadeNoise;
         ArrowHitMulti.OnServerArrowHitVestra += TriggerVestraOnHitByStunGun;
+        BabyCallVestraMulti.OnServerBabyCallVestra += OnObjectMadeNoise;
+        EnemyAIBabyMulti.OnObjectMadeNoise += OnInstantiateNoisePointAndAttract;
+        EnemyAIBabyMulti.OnLocalPlayerQuillaineHeadAppear += OnBabyKilledFollowTarget;
     }
 
     protected override void OnDisable()
@@ -83,6 +86,9 @@ public sealed partial class EnemyAIVestraMulti
         HandleShotgun.OnAttractVestraShotGun -= OnObjectMadeNoise;
         SnowBallTrigger.OnAttractVestra -= OnObjectMadeNoise;
         ArrowHitMulti.OnServerArrowHitVestra -= TriggerVestraOnHitByStunGun;
+        BabyCallVestraMulti.OnServerBabyCallVestra -= OnObjectMadeNoise;
+        EnemyAIBabyMulti.OnObjectMadeNoise -= OnInstantiateNoisePointAndAttract;
+        EnemyAIBabyMulti.OnLocalPlayerQuillaineHeadAppear -= OnBabyKilledFollowTarget;
     }
 
     /// <summary>The eye saw a player: his root and the see target it watched.</summary>

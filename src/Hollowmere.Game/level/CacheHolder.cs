@@ -19,4 +19,7 @@ public sealed class CacheHolder : Behaviour
 
     /// <summary>The old man's figure asleep on the sofa.</summary>
     public GameObject? sleepingBoldrik;
+
+    /// <summary>The meat on the baby's plate, shown while it lies there.</summary>
+    public GameObject? meat;
 }

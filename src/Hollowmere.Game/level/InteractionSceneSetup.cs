@@ -4,6 +4,7 @@ using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Level.House;
 using Hollowmere.Game.Level.Noise;
 using Hollowmere.Netplay;
@@ -279,6 +280,11 @@ public static class InteractionSceneSetup
         if (!falls) return go;
         go.AddComponent<BoxCollider>().size = size;
         go.AddComponent<Rigidbody>();
+        // A lock that drops to the floor calls the old woman to it.
+        var landing = go.AddComponent<SphereCollider>();
+        landing.isTrigger = true;
+        landing.radius = 0.15f;
+        go.AddComponent<BabyCallVestraMulti>().spawnObject = Templates.Find(VestraPrefabs.WalkTargetName);
         return go;
     }
 

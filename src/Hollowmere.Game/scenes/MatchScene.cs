@@ -58,6 +58,7 @@ public static class MatchScene
             BoldrikSceneSetup.Install(controller);
             SecurityCameraSceneSetup.Install(house);
             QuillaineHusbandFade.FitTo(house);
+            BabySceneSetup.Install(controller, house);
             SpectatorSceneSetup.Install(controller);
             GameOverCutscenes.Install(controller, house);
             // Before the HUD, which moves the interact buttons into its play layout.

@@ -39,6 +39,13 @@ public static class WeaponsClient
 
     public static string[] Events() => Heard.ToArray();
 
+    /// <summary>Master: no baby in these matches, whose bites would call her away from the shooter.</summary>
+    public static void WithoutTheBaby()
+    {
+        EngineObject.FindObjectOfType<BabyManager>()!.enabled = false;
+        foreach (var baby in EngineObject.FindObjectsOfType<EnemyAIBabyMulti>()) Network.Destroy(baby.gameObject);
+    }
+
     public static int Avatars() => GameObject.FindGameObjectsWithTag(PlayerManager.PlayerTag).Length;
 
     /// <summary>Her living bodies, her knocked-out bodies after a shot, after a stun.</summary>

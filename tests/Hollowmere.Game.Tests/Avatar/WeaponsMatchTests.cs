@@ -11,7 +11,7 @@ public sealed class WeaponsMatchTests
     /// <summary>Insane: she stays down 15 s.</summary>
     private const byte Insane = 4;
 
-    /// <summary>Clients in the game's own match scene at Insane, with her body standing on every one.</summary>
+    /// <summary>Clients in the game's own match scene at Insane, with her body standing on every one and no baby.</summary>
     private static MatchHarness InMatch(int clients = 2)
     {
         var match = MatchHarness.Start(new MatchOptions { Clients = clients, Setup = (Client, nameof(WeaponsClient.Setup)) });
@@ -20,6 +20,7 @@ public sealed class WeaponsMatchTests
             match.Master.Call(Client, nameof(WeaponsClient.StartMatch), Insane);
             match.RunUntilOrFail(() => match.Clients.All(c => c.Call<int>(Client, nameof(WeaponsClient.Avatars)) == clients), 10f, "every avatar stands everywhere");
             match.RunUntilOrFail(() => match.Clients.All(c => Vestras(c)[0] == 1), 8f, "her body stands everywhere");
+            match.Master.Call(Client, nameof(WeaponsClient.WithoutTheBaby));
             // Past the wake-up, when the hands answer.
             match.Run(3f);
             return match;
