@@ -126,15 +126,18 @@ public static class BotClient
 
     /// <summary>The scene, the open menu panel and the connection, for a driver's failure message.</summary>
     public static string Where() =>
-        $"{ActiveScene()} panel={MenuManager.instance?.menus.FirstOrDefault(m => m.open)?.menuName} state={Client.State} inRoom={Client.InRoom} buttons={string.Join(",", EngineObject.FindObjectsOfType<Button>().Where(b => b.gameObject.activeInHierarchy).Select(b => b.gameObject.name).Take(12))} heard={string.Join(";", Heard.TakeLast(4))}";
+        $"{ActiveScene()} panel={MenuManager.instance?.menus.FirstOrDefault(m => m.open)?.menuName} state={Client.State} inRoom={Client.InRoom} buttons={string.Join(",", EngineObject.FindObjectsOfType<Button>().Where(b => b.gameObject.activeInHierarchy).Select(b => b.gameObject.name).Take(12))} heard={string.Join(";", Heard.TakeLast(6))} view={View()} master={Client.IsMasterClient}";
 
     public static bool InLobby() => Client.InRoom && MenuManager.instance?.menus.FirstOrDefault(m => m.open)?.menuName == "InLobby";
 
     public static int RoomPlayers() => Client.CurrentRoom?.PlayerCount ?? 0;
 
-    public static void PressStart() => Hands.Tap("startGameButton");
+    /// <summary>Presses the lobby's start button; false while it is not shown.</summary>
+    public static bool PressStart() => Hands.TapIfShown("startGameButton");
 
     public static bool InRoom() => Client.InRoom;
+
+    public static bool AutoStarting() => ActiveScene() != SceneNames.Menu || GameObject.Find("roomAutoStartingPanel") is not null;
 
     public static bool IsMasterClient() => Client.IsMasterClient;
 

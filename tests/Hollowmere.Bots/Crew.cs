@@ -44,7 +44,8 @@ public sealed class Crew(BotRoom room, float settleSeconds)
         }
         room.RunUntil(() => host.Call<int>(nameof(BotClient.RoomPlayers)) == bots.Count, 30f, "the room holds every bot");
         room.Run(1f);
-        host.Call(nameof(BotClient.PressStart));
+        // A full room starts by itself.
+        room.RunUntil(() => host.Call<bool>(nameof(BotClient.PressStart)) || host.Call<bool>(nameof(BotClient.AutoStarting)), 30f, "the host presses start");
         room.RunUntil(() => bots.All(b => b.ActiveScene == SceneNames.Match && b.Call<bool>(nameof(BotClient.Awake))), 120f, "every bot wakes in the match");
         Check("the first day");
 
@@ -52,8 +53,7 @@ public sealed class Crew(BotRoom room, float settleSeconds)
         for (int i = 0; i < jobs.Length; i++)
         {
             if (handOver && i == jobs.Length / 2) HandOver();
-            var playing = room.Playing.ToList();
-            var bot = playing[jobs[i].Bot % playing.Count];
+            var bot = Doer(bots, jobs[i].Bot);
             bot.Give(jobs[i].Job);
             room.RunUntil(() => !bot.Busy, 60f, $"{bot.Name} does \"{jobs[i].Job}\"");
             if (bot.Failure.Length > 0) throw new InvalidOperationException($"{bot.Name} gave up \"{jobs[i].Job}\": {bot.Failure}");
@@ -80,6 +80,13 @@ public sealed class Crew(BotRoom room, float settleSeconds)
         room.RunUntil(() => room.Playing.All(b => b.ActiveScene == SceneNames.Menu && !b.Call<bool>(nameof(BotClient.InRoom))), 120f, "every bot has left the room for the menu");
         var errors = room.Bots.Where(b => !b.HasQuit).SelectMany(b => b.Call<string[]>(nameof(BotClient.TakeErrors)).Select(e => $"{b.Name}: {e}")).ToArray();
         return new MatchReport(endings, _checks, _desyncs.ToArray(), errors);
+    }
+
+    /// <summary>The bot of that place in the crew, or, once it has quit, one still playing in its stead.</summary>
+    private Bot Doer(List<Bot> crew, int place)
+    {
+        var playing = room.Playing.ToList();
+        return crew[place].HasQuit ? playing[place % playing.Count] : crew[place];
     }
 
     private static int Day(Bot bot) => int.TryParse(bot.View.Split(' ')[1], out int day) ? day : 0;

@@ -1,6 +1,6 @@
 namespace Hollowmere.Bots;
 
-/// <summary>Each route's jobs in order, each for a bot by its place in the crew (taken modulo the bots still playing), and the ending it leads to.</summary>
+/// <summary>Each route's jobs in order, each for a bot by its place in the crew (a bot still playing stands in for one that quit), and the ending it leads to.</summary>
 public static class RoutePlans
 {
     public static (int Bot, string Job)[] Jobs(BotRoute route) => route switch

@@ -3,10 +3,10 @@ using Hollowmere.Testing;
 
 namespace Hollowmere.Bots.Tests;
 
-/// <summary>Whole matches played by bots over the in-memory transport, from signing in to the menu the ending returns to.</summary>
-public sealed class BotMatchTests
+/// <summary>One whole match of bots over the in-memory transport, from signing in to the menu the ending returns to.</summary>
+internal static class BotMatch
 {
-    private static MatchReport Play(int bots, BotRoute route, int preset, int difficulty, int enemies, bool handOver = false)
+    public static MatchReport Play(int bots, BotRoute route, int preset, int difficulty, int enemies, bool handOver)
     {
         using var harness = MatchHarness.Start(new MatchOptions
         {
@@ -28,13 +28,13 @@ public sealed class BotMatchTests
         }
     }
 
-    [Theory]
-    [InlineData(BotRoute.Boat, 0, false)]
-    public void Three_bots_play_a_route_to_its_ending(BotRoute route, int preset, bool handOver)
+    /// <summary>No view ever differed from the master's, nothing was logged as an error, and every bot still playing saw the route's ending.</summary>
+    public static void AssertWon(MatchReport report, BotRoute route)
     {
-        var report = Play(3, route, preset, difficulty: 1, enemies: 0, handOver);
         Assert.Empty(report.Desyncs);
         Assert.Empty(report.Errors);
+        Assert.NotEmpty(report.Endings);
         Assert.All(report.Endings, e => Assert.Equal(RoutePlans.Ending(route), e));
+        Assert.True(report.Checks > 1, "the views were compared along the way");
     }
 }
