@@ -19,7 +19,7 @@ public sealed class Crew(BotRoom room, float settleSeconds)
         room.RunUntil(() => room.Bots.All(b => b.Call<bool>(nameof(BotClient.OnMainMenu))), 60f, "every bot reaches the main menu");
     }
 
-    /// <summary>Plays one match; with <paramref name="handOver"/> the master quits halfway through the route's jobs.</summary>
+    /// <summary>Plays one match; with <paramref name="handOver"/> the master quits halfway through the route's jobs (or, for the dying, on day 3).</summary>
     public MatchReport Play(BotRoute route, int preset, int difficulty, int enemies, bool handOver = false)
     {
         _matches++;
@@ -61,7 +61,6 @@ public sealed class Crew(BotRoom room, float settleSeconds)
         }
         if (route == BotRoute.Dies)
         {
-            if (handOver) HandOver();
             foreach (var bot in room.Playing) bot.Give("die");
         }
 
@@ -73,6 +72,8 @@ public sealed class Crew(BotRoom room, float settleSeconds)
             {
                 seenDay = day;
                 Check("day " + day);
+                // Bots that die every day lose their master on the third.
+                if (handOver && route == BotRoute.Dies && day == 3) HandOver();
             }
             return room.Playing.All(b => b.Events.Any(e => e.StartsWith("ended ", StringComparison.Ordinal)));
         }, 900f, "every bot sees the ending");
