@@ -141,8 +141,6 @@ public static class BotClient
 
     public static bool IsMasterClient() => Client.IsMasterClient;
 
-    public static int ActorNumber() => Client.LocalPlayer.ActorNumber;
-
     public static string ActiveScene() => SceneManager.GetActiveScene().name;
 
     /// <summary>Drops the connection, as a player closing the game would.</summary>

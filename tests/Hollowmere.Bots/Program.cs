@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Hollowmere.Bots;
 
 /// <summary>
-/// The soak: <c>dotnet run --project tests/Hollowmere.Bots -- [--bots N] [--matches N] [--latency MS] [--jitter MS] [--loss PERCENT]</c>
-/// (defaults 9, 5, 100, 0, 5). Exit code 0 only when every match ended with no error logged, no view differing from the
+/// The soak: <c>dotnet run --project tests/Hollowmere.Bots -- [--bots N] [--matches N] [--latency MS] [--jitter MS] [--loss PERCENT] [--difficulty D]</c>
+/// (defaults 9, 5, 100, 0, 5, 5: practice). Exit code 0 only when every match ended with no error logged, no view differing from the
 /// master's and the heap flat across the matches.
 /// </summary>
 public static class Program
@@ -22,6 +22,7 @@ public static class Program
                 "--latency" => options with { LatencyMs = value },
                 "--jitter" => options with { JitterMs = value },
                 "--loss" => options with { LossPercent = value },
+                "--difficulty" => options with { Difficulty = (int)value },
                 _ => throw new ArgumentException($"Unknown option {args[i]}."),
             };
         }

@@ -24,7 +24,7 @@ public sealed class Soak(SoakOptions options, TextWriter output)
         var authenticator = new HttpTokenAuthenticator(HttpTokenAuthenticator.VerifyUrlFor(new Uri(backend.Url)));
         using var rooms = RoomServerHost.StartUdp(new RoomServerOptions { Authenticator = authenticator, RoomListInterval = TimeSpan.FromMilliseconds(250) },
             0, log: new ServerLog(TextWriter.Synchronized(serverLog), LogLevel.Warning), conditions: conditions);
-        output.WriteLine($"soak: {options.Bots} bots, {options.LatencyMs} ms latency, {options.JitterMs} ms jitter, {options.LossPercent}% loss, {options.Matches} matches");
+        output.WriteLine($"soak: {options.Bots} bots, {options.LatencyMs} ms latency, {options.JitterMs} ms jitter, {options.LossPercent}% loss, difficulty {options.Difficulty}, {options.Matches} matches");
 
         var room = new BotRoom(rooms.Port, backend.Url);
         bool clean = true;
@@ -39,7 +39,7 @@ public sealed class Soak(SoakOptions options, TextWriter output)
                 var route = Routes[m % Routes.Length];
                 int preset = m % 5;
                 var clock = Stopwatch.StartNew();
-                var report = crew.Play(route, preset, difficulty: 1, enemies: 0);
+                var report = crew.Play(route, preset, options.Difficulty, enemies: 0);
                 long heap = room.Bots[0].Call<long>(nameof(BotClient.HeapBytes));
                 heaps.Add(heap);
                 output.WriteLine($"match {m + 1}: {route}, preset {preset + 1}, {clock.Elapsed.TotalSeconds:0} s, endings {string.Join(",", report.Endings.Distinct())}, "
