@@ -9,7 +9,7 @@ namespace Hollowmere.Benchmarks;
 
 /// <summary>
 /// One headless frame of the match scene with nine avatars awake (this client's own and eight other players' copies),
-/// alone and with the old woman chasing one of the players.
+/// alone, with the old woman and with the old man on his way through the house.
 /// </summary>
 [MemoryDiagnoser]
 public class AvatarBenchmarks
@@ -19,8 +19,10 @@ public class AvatarBenchmarks
 
     private World _world = null!;
 
-    [Params(false, true)]
-    public bool OldWomanChasing { get; set; }
+    public enum Enemy { None, OldWoman, OldMan }
+
+    [Params(Enemy.None, Enemy.OldWoman, Enemy.OldMan)]
+    public Enemy Hunting { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -37,7 +39,8 @@ public class AvatarBenchmarks
             var point = points[actor - 1];
             session.ReceiveInstantiated(MatchPrefabs.PlayerPath, point.position, point.rotation, [actor * ViewIds.PerActor + 1], null, false, actor);
         }
-        if (OldWomanChasing) MatchChase.Start();
+        if (Hunting == Enemy.OldWoman) MatchChase.Start();
+        if (Hunting == Enemy.OldMan) MatchChase.StartOldMan();
         // Past the wake-up, so the own avatar walks and looks as in play.
         for (int i = 0; i < 240; i++) _world.Step(FrameSeconds);
     }

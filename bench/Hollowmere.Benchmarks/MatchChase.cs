@@ -3,7 +3,7 @@ using Hollowmere.Game.Enemies;
 
 namespace Hollowmere.Benchmarks;
 
-/// <summary>Puts the old woman into the loaded match at her start pose, as her manager does at the day's start.</summary>
+/// <summary>Puts an enemy into the loaded match at its start pose, as its manager does at the day's start.</summary>
 public static class MatchChase
 {
     public static EnemyAIVestraMulti Start()
@@ -12,5 +12,13 @@ public static class MatchChase
         var pose = manager.vestraStartPos!;
         manager.InstantiateVestra(pose.position, pose.rotation);
         return manager.currentVestra!.GetComponent<EnemyAIVestraMulti>()!;
+    }
+
+    public static EnemyAIBoldrikMulti StartOldMan()
+    {
+        var manager = EngineObject.FindObjectOfType<BoldrikManager>()!;
+        var pose = manager.boldrikStartPos!;
+        manager.InstantiateBoldrik(pose.position, pose.rotation);
+        return manager.currentBoldrik!.GetComponent<EnemyAIBoldrikMulti>()!;
     }
 }

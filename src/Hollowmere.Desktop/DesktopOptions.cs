@@ -22,6 +22,8 @@ internal sealed record DesktopOptions
           --camera X,Y,Z,YAW,PITCH
                                with --freecam: start the free camera's eye there, turned that way (degrees)
           --overview           look down on the scene from above, roof and attic left out, rooms labelled
+          --no-ads             the advertising stand-ins fill no ad and ask no consent
+                               (so it is without a window too)
           --help               show this text
           --serve DIR          run only the local servers with their data in DIR (the game starts
                                them itself when it needs them); --idle-seconds N: stop once no
@@ -39,6 +41,9 @@ internal sealed record DesktopOptions
     public bool ShowHelp { get; init; }
     public bool FreeCam { get; init; }
     public bool Overview { get; init; }
+
+    /// <summary>The advertising stand-ins fill no ad and ask no consent.</summary>
+    public bool NoAds { get; init; }
 
     /// <summary>Set in the local servers' own process: their data folder.</summary>
     public string? ServeDirectory { get; init; }

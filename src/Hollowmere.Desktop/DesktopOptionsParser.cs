@@ -22,6 +22,11 @@ internal static class DesktopOptionsParser
                 options = options with { Headless = true };
                 continue;
             }
+            if (arg == "--no-ads")
+            {
+                options = options with { NoAds = true };
+                continue;
+            }
             if (arg is "--freecam" or "--overview")
             {
                 options = arg == "--freecam" ? options with { FreeCam = true } : options with { Overview = true };

@@ -3,6 +3,7 @@ using Hollowmere.Engine.Core;
 using Hollowmere.Backend.Client.Auth;
 using Hollowmere.Desktop.Hosting;
 using Hollowmere.Engine.Platform;
+using Hollowmere.Game.Frontend.Ads;
 using Hollowmere.Game.Online;
 using Hollowmere.Game.Scenes;
 using Hollowmere.Rooms.Client;
@@ -67,6 +68,8 @@ internal static class Program
         Ui.UiDemoScene.Register();
         Hollowmere.Engine.Demo.PhysicsDemo.Register();
         GameScenes.Register();
+        // Without a window nobody could answer a consent form or close an ad.
+        AdNetworks.UseStandIns(showAds: !options.NoAds && !options.Headless);
         MenuSceneSignIn.Register();
         options = options with { Scene = options.Scene ?? FirstScene };
         if (!SceneManager.IsRegistered(options.Scene))
@@ -108,5 +111,5 @@ internal static class Program
     }
 
     /// <summary>The scene the game opens in.</summary>
-    public const string FirstScene = "MenuMulti";
+    public const string FirstScene = SceneNames.Consent;
 }

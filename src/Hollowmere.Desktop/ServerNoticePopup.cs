@@ -1,5 +1,6 @@
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Scenes;
 
 namespace Hollowmere.Desktop;
 
@@ -18,7 +19,7 @@ internal sealed class ServerNoticePopup
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (scene.name != Program.FirstScene || EngineObject.FindObjectOfType<DynamicWindowManager>() is not { } popups) return;
+        if (scene.name != SceneNames.Menu || EngineObject.FindObjectOfType<DynamicWindowManager>() is not { } popups) return;
         SceneManager.sceneLoaded -= OnSceneLoaded;
         popups.ShowWindow(WindowLevelType.Warning, _notice, () => { });
     }

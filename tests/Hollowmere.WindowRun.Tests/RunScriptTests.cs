@@ -30,6 +30,15 @@ public sealed class RunScriptTests
         Assert.Equal(StepGrammar.DefaultTimeoutSeconds, steps[1].TimeoutOr(1, StepGrammar.DefaultTimeoutSeconds));
     }
 
+    [Fact]
+    public void Only_a_client_named_with_ads_shows_the_advertising()
+    {
+        var run = RunScriptParser.Parse("t", "client viewer with-ads\n  wait 1\nclient other\n  wait 1", out var errors);
+
+        Assert.Empty(errors);
+        Assert.Equal([("viewer", true), ("other", false)], run.Clients.Select(c => (c.Name, c.WithAds)));
+    }
+
     [Theory]
     [InlineData("client a\n  jump 1", "t:2: unknown verb \"jump\"")]
     [InlineData("client a\n  press", "t:2: press takes 1 or 2 arguments, not 0")]
@@ -42,7 +51,8 @@ public sealed class RunScriptTests
     [InlineData("client a\n  type Field \"open", "t:2: a quote is not closed")]
     [InlineData("press PlayButton\nclient a\n  wait 1", "t:1: a step before the first \"client NAME\" line")]
     [InlineData("client a\n  wait 1\nclient a\n  wait 1", "t:3: the client \"a\" is named twice")]
-    [InlineData("client a b\n  wait 1", "t:1: \"client\" takes one name")]
+    [InlineData("client a b\n  wait 1", "t:1: \"client\" takes one name, then \"with-ads\" or nothing")]
+    [InlineData("client a with-ads b\n  wait 1", "t:1: \"client\" takes one name, then \"with-ads\" or nothing")]
     [InlineData("client ../a\n  wait 1", "t:1: a client's name may hold only letters, digits, '-' and '_'")]
     [InlineData("client a\nclient b\n  wait 1", "t: the client \"a\" has no steps")]
     [InlineData("# nothing", "t: no \"client NAME\" line")]

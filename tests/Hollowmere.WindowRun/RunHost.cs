@@ -55,7 +55,7 @@ internal static class RunHost
                     displays.Add(VirtualDisplay.Start(Path.Combine(clientFolder, "xvfb.log")));
                     display = displays[^1].Name;
                 }
-                clients.Add(ClientProcess.Start(script.Name, ClientArguments(options, script.Name, clientFolder, backendUrl, rooms.Port),
+                clients.Add(ClientProcess.Start(script.Name, ClientArguments(options, script, clientFolder, backendUrl, rooms.Port),
                     ClientEnvironment(options, clientFolder, display), Path.Combine(clientFolder, "client.log")));
                 Console.WriteLine($"[{script.Name}] started on display {display}");
             }
@@ -88,11 +88,13 @@ internal static class RunHost
         return true;
     }
 
-    private static List<string> ClientArguments(RunOptions options, string name, string folder, string backendUrl, int roomsPort)
+    private static List<string> ClientArguments(RunOptions options, ClientScript script, string folder, string backendUrl, int roomsPort)
     {
-        var args = new List<string> { Program.ClientCommand, options.RunFile, name, folder };
+        var args = new List<string> { Program.ClientCommand, options.RunFile, script.Name, folder };
         if (options.ForcedFrameRate is { } rate) args.Add(rate.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        args.AddRange(["--", "--backend", backendUrl, "--rooms", $"127.0.0.1:{roomsPort}", "--profile", name]);
+        args.AddRange(["--", "--backend", backendUrl, "--rooms", $"127.0.0.1:{roomsPort}", "--profile", script.Name]);
+        // Ads and the consent form would cover the menu the other scripts press on.
+        if (!script.WithAds) args.Add("--no-ads");
         return args;
     }
 

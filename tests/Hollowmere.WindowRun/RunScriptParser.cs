@@ -1,17 +1,20 @@
 namespace Hollowmere.WindowRun;
 
 /// <summary>
-/// Reads a run file: "client NAME" starts a client's script, each following line is one step ("verb arg arg ..."),
+/// Reads a run file: "client NAME" (or "client NAME with-ads") starts a client's script, each following line is one step ("verb arg arg ..."),
 /// arguments with spaces are in double quotes, and lines starting with '#' are comments.
 /// </summary>
 internal static class RunScriptParser
 {
+    public const string WithAds = "with-ads";
+
     /// <summary>The run, or every problem found with the line it is on.</summary>
     public static RunScript Parse(string name, string text, out List<string> errors)
     {
         errors = [];
         var clients = new List<ClientScript>();
         string? client = null;
+        bool withAds = false;
         var steps = new List<ScriptStep>();
         var written = new HashSet<string>();
         string[] lines = text.Split('\n');
@@ -28,10 +31,11 @@ internal static class RunScriptParser
             }
             if (words[0] == "client")
             {
-                if (client is not null) clients.Add(new ClientScript(client, steps));
+                if (client is not null) clients.Add(new ClientScript(client, steps, withAds));
                 steps = [];
-                client = words.Count >= 2 ? string.Join(' ', words.Skip(1)) : null;
-                if (words.Count != 2) errors.Add($"{name}:{line}: \"client\" takes one name");
+                withAds = words.Count == 3 && words[2] == WithAds;
+                client = words.Count >= 2 ? (withAds ? words[1] : string.Join(' ', words.Skip(1))) : null;
+                if (words.Count != 2 && !withAds) errors.Add($"{name}:{line}: \"client\" takes one name, then \"{WithAds}\" or nothing");
                 else if (!StepGrammar.IsFileName(client!)) errors.Add($"{name}:{line}: a client's name may hold only letters, digits, '-' and '_'");
                 else if (clients.Any(c => c.Name == client)) errors.Add($"{name}:{line}: the client \"{client}\" is named twice");
                 continue;
@@ -46,7 +50,7 @@ internal static class RunScriptParser
             if (StepGrammar.Check(words[0], args) is { } problem) errors.Add($"{name}:{line}: {problem}");
             else steps.Add(new ScriptStep(line, words[0], args));
         }
-        if (client is not null) clients.Add(new ClientScript(client, steps));
+        if (client is not null) clients.Add(new ClientScript(client, steps, withAds));
         if (clients.Count == 0) errors.Add($"{name}: no \"client NAME\" line");
         foreach (var empty in clients.Where(c => !written.Contains(c.Name))) errors.Add($"{name}: the client \"{empty.Name}\" has no steps");
         return new RunScript(name, clients);

@@ -83,6 +83,34 @@ internal static class Staging
         return $"staged (test only): {target.name} moved to {position}";
     }
 
+    /// <summary>Puts the avatar at a point, turned to the compass bearing given (0 faces +z).</summary>
+    public static string AvatarAt(GameObject avatar, Vector3 position, float yaw)
+    {
+        avatar.transform.position = position;
+        avatar.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        Physics.SyncTransforms();
+        return $"staged (test only): {avatar.name} at {position} turned to {yaw}";
+    }
+
+    /// <summary>On the master, blows up the gas can as a shotgun hit would; elsewhere nothing happens.</summary>
+    public static string Explode(GameObject target)
+    {
+        var can = target.GetComponent<GasCanSelfManager>();
+        if (can is null) return $"staged (test only): {target.name} is no gas can";
+        can.Explode();
+        return $"staged (test only): {target.name} blown up" + (Network.IsMasterClient ? "" : " (not the master: nothing happens)");
+    }
+
+    /// <summary>On the master, creates the networked template of that name as a room object on the floor in front of the avatar.</summary>
+    public static string SpawnBefore(GameObject avatar, string templateName, float distance)
+    {
+        if (!Network.IsMasterClient) return $"staged (test only): {templateName} not created, this client is not the master";
+        var ahead = avatar.transform.forward with { Y = 0f };
+        var at = avatar.transform.position + Vector3.Normalize(ahead) * distance + new Vector3(0f, 0.05f, 0f);
+        Network.InstantiateRoomObject(MatchPrefabs.TemplateFolder + "/" + templateName, at, Quaternion.Identity);
+        return $"staged (test only): {templateName} created at {at}";
+    }
+
     /// <summary>Awards an achievement as its match event would, for a run that photographs what the award leads to.</summary>
     public static string Award(string achievementId)
     {
@@ -90,6 +118,7 @@ internal static class Staging
         achievements.UpdateAchievement(achievementId, 1);
         return $"staged (test only): awarded {achievementId}";
     }
+
     /// <summary>The places a vehicle's route uses, each with the part it needs in hand (none for the lever).</summary>
     public static (CurrentObjectInHand Held, string Tag)[] RouteUses(string way) => way switch
     {
@@ -160,4 +189,13 @@ internal static class Staging
     }
 
     private static GameObject Controller() => GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag) ?? throw new StepFailed("no match scene");
+
+    /// <summary>On the master: the security cameras start as they do when the old man begins to guard.</summary>
+    public static string Guard()
+    {
+        var cameras = EngineObject.FindObjectOfType<SecurityCameraManager>() ?? throw new StepFailed("no security cameras in the scene");
+        if (!Network.IsMasterClient) throw new StepFailed("only the master runs the cameras");
+        cameras.OnBoldrikStartedGuardingStartCams(null, EventArgs.Empty);
+        return "staged (test only): the security cameras run as for a guard";
+    }
 }

@@ -43,7 +43,11 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             "log-controls" => LogControls(),
             "stage-avatar-before" => StageAvatarBefore(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
             "stage-move" => StageMove(step.Arg(0), new Vector3(step.Number(1), step.Number(2), step.Number(3)), StepTimeout(step, 4)),
+            "stage-avatar-at" => StageAvatarAt(new Vector3(step.Number(0), step.Number(1), step.Number(2)), step.Number(3), StepTimeout(step, 4)),
+            "stage-explode" => StageExplode(step.Arg(0), StepTimeout(step, 1)),
+            "stage-spawn" => StageSpawn(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
             "stage-award" => StageAward(step.Arg(0)),
+            "stage-guard" => StageGuard(),
             "stage-escape" => StageEscape(step.Arg(0), StepTimeout(step, 1)),
             "stage-lay" => StageLay(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
             _ => throw new StepFailed($"no action for \"{step.Verb}\""),
@@ -208,6 +212,45 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             yield return null;
         }
         say(Staging.Move(target, position));
+    }
+
+    private IEnumerator StageAvatarAt(Vector3 position, float yaw, float timeout)
+    {
+        GameObject? avatar;
+        while ((avatar = Staging.LocalAvatar()) is null)
+        {
+            _clock.Within(timeout, "this client's avatar in the scene");
+            yield return null;
+        }
+        say(Staging.AvatarAt(avatar, position, yaw));
+    }
+
+    private IEnumerator StageExplode(string targetName, float timeout)
+    {
+        GameObject? target;
+        while ((target = ScreenTargets.Named(targetName)) is null)
+        {
+            _clock.Within(timeout, $"\"{targetName}\" in the scene");
+            yield return null;
+        }
+        say(Staging.Explode(target));
+    }
+
+    private IEnumerator StageSpawn(string templateName, float distance, float timeout)
+    {
+        GameObject? avatar;
+        while ((avatar = Staging.LocalAvatar()) is null)
+        {
+            _clock.Within(timeout, "this client's avatar in the scene");
+            yield return null;
+        }
+        say(Staging.SpawnBefore(avatar, templateName, distance));
+    }
+
+    private IEnumerator StageGuard()
+    {
+        say(Staging.Guard());
+        yield break;
     }
 
     private IEnumerator StageAward(string achievementId)

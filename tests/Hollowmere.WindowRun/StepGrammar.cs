@@ -31,7 +31,11 @@ internal static partial class StepGrammar
         ["log-controls"] = ([], false),
         ["stage-avatar-before"] = ([ArgKind.Name, ArgKind.Number], true),
         ["stage-move"] = ([ArgKind.Name, ArgKind.Number, ArgKind.Number, ArgKind.Number], true),
+        ["stage-avatar-at"] = ([ArgKind.Number, ArgKind.Number, ArgKind.Number, ArgKind.Number], true),
+        ["stage-explode"] = ([ArgKind.Name], true),
+        ["stage-spawn"] = ([ArgKind.Name, ArgKind.Number], true),
         ["stage-award"] = ([ArgKind.Text], false),
+        ["stage-guard"] = ([], false),
         ["stage-escape"] = ([ArgKind.Name], true),
         ["stage-lay"] = ([ArgKind.Name, ArgKind.Number], true),
     };

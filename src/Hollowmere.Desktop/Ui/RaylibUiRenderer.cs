@@ -16,6 +16,7 @@ internal sealed class RaylibUiRenderer : ITextMeasurer, IDisposable
 
     private readonly UiFonts _fonts = new();
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, Texture2D> _pixelTextures = new();
     private readonly Dictionary<Canvas, RenderTexture2D> _canvasTargets = new();
     private Rect? _scissor;
 
@@ -91,6 +92,7 @@ internal sealed class RaylibUiRenderer : ITextMeasurer, IDisposable
         {
             if (t is { } texture) Raylib.UnloadTexture(texture);
         }
+        foreach (var texture in _pixelTextures.Values) Raylib.UnloadTexture(texture);
         foreach (var target in _canvasTargets.Values) Raylib.UnloadRenderTexture(target);
         _fonts.Dispose();
     }
@@ -161,6 +163,7 @@ internal sealed class RaylibUiRenderer : ITextMeasurer, IDisposable
 
     private Texture2D? Texture(Sprite? sprite)
     {
+        if (sprite?.pixels is { } pixels) return PixelTexture(sprite, pixels);
         if (sprite?.texturePath is not { } path) return null;
         if (_textures.TryGetValue(path, out var cached)) return cached;
         Texture2D? loaded = null;
@@ -172,6 +175,18 @@ internal sealed class RaylibUiRenderer : ITextMeasurer, IDisposable
         if (loaded is null) Console.Error.WriteLine($"warning: sprite \"{sprite.name}\": cannot load \"{path}\"; drawn as a flat colour");
         _textures[path] = loaded;
         return loaded;
+    }
+
+    private Texture2D PixelTexture(Sprite sprite, byte[] pixels)
+    {
+        if (_pixelTextures.TryGetValue(sprite, out var cached)) return cached;
+        var image = Raylib.GenImageColor(sprite.width, sprite.height, Raylib_cs.Color.Blank);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UpdateTexture(texture, pixels);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _pixelTextures[sprite] = texture;
+        return texture;
     }
 
     private RenderTexture2D TargetFor(UiCanvasBatch batch)

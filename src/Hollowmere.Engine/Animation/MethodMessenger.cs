@@ -10,7 +10,8 @@ namespace Hollowmere.Engine.Animation;
 /// </summary>
 internal static class MethodMessenger
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+    // The method with its argument's type (none for a method without one): reading parameters allocates, so it is done once.
+    private static readonly ConcurrentDictionary<(Type, string), (MethodInfo Method, Type? Argument)?> Cache = new();
 
     /// <summary>Returns how many components received the call; none is logged as a warning.</summary>
     public static int Send(GameObject receiver, string method, AnimationEvent? animationEvent)
@@ -22,12 +23,11 @@ internal static class MethodMessenger
         foreach (var c in components)
         {
             if (c.IsDestroyed) continue;
-            var m = Cache.GetOrAdd((c.GetType(), method), static key => Find(key.Item1, key.Item2));
-            if (m is null) continue;
+            if (Cache.GetOrAdd((c.GetType(), method), static key => Find(key.Item1, key.Item2)) is not { } found) continue;
             count++;
             try
             {
-                m.Invoke(c, Arguments(m, animationEvent));
+                found.Method.Invoke(c, Arguments(found.Argument, animationEvent));
             }
             catch (TargetInvocationException e)
             {
@@ -39,7 +39,7 @@ internal static class MethodMessenger
         return count;
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    private static (MethodInfo, Type?)? Find(Type type, string name)
     {
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
@@ -47,8 +47,8 @@ internal static class MethodMessenger
             {
                 if (m.Name != name || m.ReturnType != typeof(void)) continue;
                 var ps = m.GetParameters();
-                if (ps.Length == 0) return m;
-                if (ps.Length == 1 && IsSupported(ps[0].ParameterType)) return m;
+                if (ps.Length == 0) return (m, null);
+                if (ps.Length == 1 && IsSupported(ps[0].ParameterType)) return (m, ps[0].ParameterType);
             }
         }
         return null;
@@ -57,11 +57,9 @@ internal static class MethodMessenger
     private static bool IsSupported(Type t) =>
         t == typeof(AnimationEvent) || t == typeof(float) || t == typeof(int) || t == typeof(string) || t == typeof(object);
 
-    private static object?[] Arguments(MethodInfo m, AnimationEvent? e)
+    private static object?[] Arguments(Type? t, AnimationEvent? e)
     {
-        var ps = m.GetParameters();
-        if (ps.Length == 0) return Array.Empty<object?>();
-        var t = ps[0].ParameterType;
+        if (t is null) return Array.Empty<object?>();
         object? arg = t == typeof(float) ? e?.floatParameter ?? 0f
             : t == typeof(int) ? e?.intParameter ?? 0
             : t == typeof(string) ? e?.stringParameter ?? ""

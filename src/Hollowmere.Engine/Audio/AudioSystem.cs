@@ -18,6 +18,9 @@ public sealed class AudioSystem
     private readonly List<AudioVoice> _mixing = new();
     private readonly List<AudioSource> _fading = new();
 
+    // Stopped voices, reused so a sound played again and again (a ticking clock, footsteps) allocates nothing.
+    private readonly Stack<AudioVoice> _free = new();
+
     private AudioSystem(World world)
     {
         _world = world;
@@ -58,7 +61,8 @@ public sealed class AudioSystem
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, bool loop, bool oneShot, float volumeScale)
     {
-        var voice = new AudioVoice(source, clip, loop, oneShot, volumeScale, _world.GameTime);
+        var voice = _free.TryPop(out var reused) ? reused : new AudioVoice(source, clip, loop, oneShot, volumeScale, _world.GameTime);
+        voice.Reset(source, clip, loop, oneShot, volumeScale, _world.GameTime);
         Mix(voice, FindListener());
         _voices.Add(voice);
         _backend.Start(voice);
@@ -70,6 +74,7 @@ public sealed class AudioSystem
         if (!_voices.Remove(voice)) return;
         _backend.Stop(voice);
         voice.source.OnVoiceEnded(voice);
+        _free.Push(voice);
     }
 
     internal void StopAll(AudioSource source)

@@ -4,7 +4,9 @@ namespace Hollowmere.Engine.Audio;
 
 /// <summary>
 /// Makes clips from short recipes, one line each: "tone HZ SECONDS", "noise SECONDS", "sweep FROM_HZ TO_HZ SECONDS",
-/// "creak SECONDS", "thud SECONDS". The clip lasts exactly the given seconds; the sound is the same every run.
+/// "creak SECONDS", "thud SECONDS", and the longer sounds of <see cref="AmbientSynth"/>: "breath SECONDS", "wind SECONDS",
+/// "drip SECONDS", "sting SECONDS", "drone HZ SECONDS", "musicbox HZ SECONDS", "tick HZ SECONDS".
+/// The clip lasts exactly the given seconds; the sound is the same every run.
 /// </summary>
 public static class ClipSynth
 {
@@ -24,7 +26,8 @@ public static class ClipSynth
         }
         var (count, seconds) = parts[0] switch
         {
-            "tone" or "noise" or "creak" or "thud" or "sweep" => (Expected(parts[0]), args.Length > 0 ? args[^1] : 0f),
+            "tone" or "noise" or "creak" or "thud" or "sweep" or "breath" or "wind" or "drip" or "sting" or "drone" or "musicbox" or "tick"
+                => (Expected(parts[0]), args.Length > 0 ? args[^1] : 0f),
             _ => throw new FormatException($"Clip \"{name}\": unknown recipe \"{parts[0]}\"."),
         };
         if (args.Length != count) throw new FormatException($"Clip \"{name}\": \"{parts[0]}\" takes {count} number(s), got {args.Length}.");
@@ -38,14 +41,21 @@ public static class ClipSynth
             case "noise": Noise(samples, random); break;
             case "sweep": Sweep(samples, args[0], args[1]); break;
             case "creak": Creak(samples, random); break;
-            default: Thud(samples, random); break;
+            case "thud": Thud(samples, random); break;
+            case "breath": AmbientSynth.Breath(samples, random); break;
+            case "wind": AmbientSynth.Wind(samples, random); break;
+            case "drip": AmbientSynth.Drip(samples, random); break;
+            case "sting": AmbientSynth.Sting(samples, random); break;
+            case "drone": AmbientSynth.Drone(samples, args[0]); break;
+            case "musicbox": AmbientSynth.MusicBox(samples, args[0]); break;
+            default: AmbientSynth.Tick(samples, args[0], random); break;
         }
         return new AudioClip(name, samples, SampleRate, seconds);
     }
 
     private static int Expected(string kind) => kind switch
     {
-        "tone" => 2,
+        "tone" or "drone" or "musicbox" or "tick" => 2,
         "sweep" => 3,
         _ => 1,
     };
@@ -100,13 +110,13 @@ public static class ClipSynth
     }
 
     /// <summary>Short fade in and out, so clips do not click.</summary>
-    private static float Envelope(int i, int n)
+    internal static float Envelope(int i, int n)
     {
         int ramp = Math.Max(1, Math.Min(n / 10, SampleRate / 100));
         return i < ramp ? (float)i / ramp : i > n - ramp ? (float)(n - i) / ramp : 1f;
     }
 
-    private static float Decay(int i, int n, float rate) => MathF.Exp(-rate * i / n) * Envelope(i, n);
+    internal static float Decay(int i, int n, float rate) => MathF.Exp(-rate * i / n) * Envelope(i, n);
 
     private static int StableSeed(string name)
     {

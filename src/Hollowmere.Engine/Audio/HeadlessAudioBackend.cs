@@ -14,19 +14,22 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public int StopCount { get; private set; }
 
+    /// <summary>While set, every voice is also mixed into this recording.</summary>
+    public MixRecording? mix { get; set; }
+
     public void Start(AudioVoice voice)
     {
         _plays.Add(new AudioPlayRecord(voice.source.name, voice.clip.name, voice.startTime, voice.oneShot, voice.loop, voice.volume));
         _playing.Add(voice);
     }
 
-    public void Update(AudioVoice voice)
-    {
-    }
+    public void Update(AudioVoice voice) => mix?.Hear(voice, ended: false);
 
     public void Stop(AudioVoice voice)
     {
-        if (_playing.Remove(voice)) StopCount++;
+        if (!_playing.Remove(voice)) return;
+        StopCount++;
+        mix?.Hear(voice, ended: true);
     }
 
     public void Clear()

@@ -46,6 +46,12 @@ public sealed class MeshRenderer : Behaviour
         _slots = (Material[])slots.Clone();
     }
 
+    /// <summary>Which of the scene's baked lightmaps lights this surface; 255 or below 0 is none. The desktop renderer draws no lightmaps.</summary>
+    public int lightmapIndex { get; set; } = -1;
+
+    /// <summary>Where this surface lies in its lightmap: x, y scale and z, w offset.</summary>
+    public Vector4 lightmapScaleOffset { get; set; } = new(1f, 1f, 0f, 0f);
+
     /// <summary>Whether the surface is drawn see-through (slot 0's shader is transparent).</summary>
     public bool isTransparent => _slots[0].shader.isTransparent;
 }

@@ -14,19 +14,20 @@ public static class AvatarBodySetup
 {
     public const string DeathCamClip = "PlayerDeathCam";
     public const float DeathCamDepth = 7f;
+    public const float GetUpFromFallLength = 2f;
 
     /// <summary>The action layers, in their order on the animator after the base layer.</summary>
     public static readonly string[] LayerNames =
     [
         "Pick Up Object Layer", "Open Door Layer", "Run With Item Layer", "Throw Item Layer", "Nod Layer", "Stun Gun Layer",
-        "Shot Gun Layer", "Climbing Ladder Layer", "Jumping Over Layer", "Spider Bit Layer",
+        "Shot Gun Layer", "Climbing Ladder Layer", "Jumping Over Layer", "Spider Bit Layer", "Crouch Layer",
     ];
 
     private static readonly string[] Bools =
     [
         "HasItem", "PickUp", "OnDoorInteract", "ThrowingItem", "NodHead", "HoldingStunGun", "HoldingShotGun", "ShootingShotGun",
         "ClimbingLadder", "JumpingOverWindow", "Terrified", "BearTrapHurt", "EatenMonster", "Bit", "GettingUpFromBit", "Falling",
-        "FellFlat", "GettingUp",
+        "FellFlat", "GettingUp", "IsCrouching",
     ];
 
     public static void AddTo(GameObject root, Camera playerCam)
@@ -60,7 +61,7 @@ public static class AvatarBodySetup
         body.playerNodHeadAnimClip = new AnimationClip("PlayerNodHead", 0.9f);
         body.playerHurtAnimClip = new AnimationClip("PlayerHurt", 1f);
         body.playerShootingShotGun = new AnimationClip("PlayerShootShotGun", 0.5f);
-        body.playerGetUpFromFallAnimClip = new AnimationClip("PlayerGetUpFromFall", 2f);
+        body.playerGetUpFromFallAnimClip = new AnimationClip("PlayerGetUpFromFall", GetUpFromFallLength);
         body.playerFallStunned = new AnimationClip("PlayerFallStunned", 1.5f);
         body.playerGetUp = new AnimationClip("PlayerGetUp", 1.5f);
 
@@ -87,16 +88,21 @@ public static class AvatarBodySetup
         Reaction(baseLayer, "Hurt", FigurePose.Stunned, "BearTrapHurt");
         Reaction(baseLayer, "Eaten", FigurePose.LyingDown, "EatenMonster");
         Reaction(baseLayer, "FellFlat", FigurePose.LyingDown, "FellFlat");
+        Reaction(baseLayer, "Falling", FigurePose.Stunned, "Falling");
+        Reaction(baseLayer, "GettingUp", FigurePose.Crouch, "GettingUp");
+        baseLayer.AddTransition(new AnimatorTransition("GettingUp", "Idle", new AnimatorCondition("GettingUp", AnimatorConditionMode.IfNot)));
         var poses = new (string Bool, FigurePose Pose)[]
         {
             ("PickUp", FigurePose.Crouch), ("OnDoorInteract", FigurePose.Attack), ("HasItem", FigurePose.Idle), ("ThrowingItem", FigurePose.Attack),
             ("NodHead", FigurePose.Idle), ("HoldingStunGun", FigurePose.Idle), ("HoldingShotGun", FigurePose.Idle),
             ("ClimbingLadder", FigurePose.Climb), ("JumpingOverWindow", FigurePose.Crouch), ("Bit", FigurePose.Stunned),
+            ("IsCrouching", FigurePose.Crouch),
         };
         for (int i = 0; i < LayerNames.Length; i++)
         {
             var (flag, pose) = poses[i];
-            var layer = new AnimatorControllerLayer(LayerNames[i], defaultWeight: 0f)
+            // The posture layer is always in force; its pose shows exactly while its bool holds.
+            var layer = new AnimatorControllerLayer(LayerNames[i], defaultWeight: flag == "IsCrouching" ? 1f : 0f)
                 .AddState(new AnimatorState("Empty", length: 1f))
                 .AddState(new AnimatorState("Action", length: 1f) { pose = pose })
                 .AddTransition(new AnimatorTransition("Empty", "Action", new AnimatorCondition(flag, AnimatorConditionMode.If)))

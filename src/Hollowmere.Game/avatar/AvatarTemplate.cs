@@ -101,8 +101,11 @@ public static class AvatarTemplate
         flashlightGo.GetComponent<FlashLightShaderController>()!.flashlight = flashlight;
         HandsAvatarSetup.AddTo(root, camera.gameObject, localAudio.localAudSource);
         AddEscapes(root, view);
+        AddAreaSounds(root, view);
         WeaponsAvatarSetup.AddTo(root, camera.gameObject, hub.playerCamParentAnim, mesh);
         AvatarBodySetup.AddTo(root, camera);
+        AvatarHazardsSetup.AddTo(root, camera);
+        MovingAvatarSetup.AddTo(root, view, camera.gameObject);
         NameTagBuilder.AddTo(root, view);
         return root;
     }
@@ -116,6 +119,16 @@ public static class AvatarTemplate
         var fill = root.AddComponent<HandleFillGasTank>();
         fill.pv = view;
         fill.handleEnvObjectInteraction = root.GetComponent<HandleEnvObjectInteraction>();
+    }
+
+    /// <summary>The soundtrack's areas: the house's sound volumes by name.</summary>
+    private static void AddAreaSounds(GameObject root, NetView view)
+    {
+        var areas = root.AddComponent<HandleBackgroundSounds>();
+        areas.pv = view;
+        areas.outsideGosName = ["YardArea1", "YardArea2", "YardArea3", "YardArea4", "YardArea5"];
+        areas.vindGosName = ["AtticArea1"];
+        areas.sewerGosName = ["SewerArea1"];
     }
 
     private static GameObject BuildSkin(SkinID skin, Color body, Color skinColour, Transform parent)
@@ -138,7 +151,9 @@ public static class AvatarTemplate
         hand.gameObject.AddComponent<RightHandIdentifier>();
         var held = Child(hand, "HandHoldObjects", new Vector3(0f, -0.6f, 0.1f));
         held.AddComponent<VisibleHandHoldObjectsParent>().shotgunAudSource = held.AddComponent<AudioSource>();
-        model.transform.Find("Pose/LeftLeg")!.gameObject.AddComponent<PlayerLegIdentifier>();
+        // The leg turns at the hip; a bear trap holds it at the ankle, just above the floor.
+        var leg = model.transform.Find("Pose/LeftLeg")!;
+        Child(leg, "LeftAnkle", new Vector3(0f, 0.05f - leg.localPosition.Y, 0f)).AddComponent<PlayerLegIdentifier>();
         var steps = model.AddComponent<FootstepsManager>();
         steps.mainAudioSource = model.AddComponent<AudioSource>();
         steps.mainAudioSource.spatialBlend = 1f;

@@ -1,5 +1,6 @@
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Game.Level.Noise;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
@@ -65,6 +66,8 @@ public sealed class HandObject : Behaviour, IInRoomCallbacks
         {
             foreach (var renderer in GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.enabled = false;
         }
+        // A hidden item makes no landing noise.
+        if (GetComponentInChildren<HandObjectFallsMulti>(includeInactive: true) is { } fallNoise) fallNoise.enabled = false;
         if (GetComponent<MeshRenderer>() is { } own) own.enabled = false;
         if (GetComponentInChildren<ParticleSystem>(includeInactive: true) is { } particles) particles.gameObject.SetActive(false);
         if (GetComponent<Collider>() is { } collider) collider.enabled = false;

@@ -89,6 +89,11 @@ public sealed class HandleObjectInteraction : InteractionRaycaster
     {
         string tag = hit.gameObject.tag;
         int index = objectTagsList.IndexOf(tag);
+        if (tag == "Gift")
+        {
+            PickUpGift(hit.gameObject.GetComponent<Gift>(), index);
+            return;
+        }
         if (hit.gameObject.GetComponent<HandObject>() is not { } item) return;
         ShowPrompt(index);
         if (!objectPickUp) return;
@@ -117,6 +122,17 @@ public sealed class HandleObjectInteraction : InteractionRaycaster
         item._OnLocalPlayerPickUpAllowed += ConfirmPickUp;
         item._OnLocalPlayerPickUpDenied += RollBackOnDeniedPicKUp;
         item.RequestDestroySelf((_, picked) => OnPrePickUpObjectLocally?.Invoke(this, picked), index);
+    }
+
+    /// <summary>A gift is the picker's own: no request goes to the master.</summary>
+    private void PickUpGift(Gift? gift, int index)
+    {
+        if (gift is null) return;
+        ShowPrompt(index);
+        if (!objectPickUp) return;
+        StartCoolDown();
+        gift.PickUp();
+        PlayPickUpSound("Gift");
     }
 
     private void TakeArrow(HandObject item)

@@ -46,7 +46,8 @@ public sealed class HandleShotgun : Behaviour
     public static event EventHandler? OnServerCellarButtonShot;
     public static event EventHandler<PlateNumber>? OnServerPlateShot;
     public static event EventHandler? OnServerBabyShotgunShot;
-    public static event EventHandler? OnServerGasCanExploded;
+    /// <summary>Raised on the master with the view id of the gas can the shot hit, so that can alone blows up.</summary>
+    public static event EventHandler<int>? OnServerGasCanExploded;
     public static event EventHandler<SnowManNumber>? OnSnowManShot;
 
     public NetView? pv;
@@ -200,7 +201,7 @@ public sealed class HandleShotgun : Behaviour
                 if (Target(tag, viewId, "No baby found!") is not null) OnServerBabyShotgunShot?.Invoke(this, EventArgs.Empty);
                 break;
             case "gascan":
-                if (Target(tag, viewId, "No gas can found!") is not null) OnServerGasCanExploded?.Invoke(this, EventArgs.Empty);
+                if (Target(tag, viewId, "No gas can found!") is not null) OnServerGasCanExploded?.Invoke(this, viewId);
                 break;
             case "shootbutton":
                 if (Target(tag, viewId, "No shoot button found!") is null) break;

@@ -16,7 +16,7 @@ public static class HandsAvatarSetup
     [
         "helimanual", "gascan", "shotgun", "crowbar", "snowBall", "helicopterkey", "weaponkey", "padlockkey", "boatkey", "specialkey",
         "safekey", "securitykey", "boatratt", "glassfuse", "handle", "taserarrow", "tavlabit1", "tavlabit2", "tavlabit3", "meat",
-        "handgranat", "vas", "avbitare", "doorburwheel", "wrench", "doorLock", "tasergun", "sparkplug", "ducttape", "ammo",
+        "handgranat", "vas", "avbitare", "doorburwheel", "wrench", "doorLock", "tasergun", "sparkplug", "ducttape", "ammo", "Gift",
     ];
 
     public static readonly string[] PickUpTexts =
@@ -24,7 +24,7 @@ public static class HandsAvatarSetup
         "Helicopter manual", "Gas can", "Shotgun", "Crowbar", "Snowball", "Helicopter key", "Weapon locker key", "Padlock key", "Boat key",
         "Special key", "Safe key", "Security key", "Boat steering wheel", "Glass fuse", "Door handle", "Taser arrow", "Painting piece",
         "Painting piece", "Painting piece", "Meat", "Hand grenade", "Vase", "Cutting pliers", "Hand wheel", "Wrench", "Door lock",
-        "Taser gun", "Spark plug", "Duct tape", "Shotgun shell",
+        "Taser gun", "Spark plug", "Duct tape", "Shotgun shell", "Gift",
     ];
 
     /// <summary>Door tags at rest, open and closed, of every door type; a moving door is "Untagged" and not offered.</summary>
@@ -51,6 +51,7 @@ public static class HandsAvatarSetup
         objects.pickUpKeyAud = ClipSynth.Create("pickUpKey", "tone 1800 0.08");
         objects.pickUpMiscellaneous = ClipSynth.Create("pickUpMisc", "thud 0.1");
         objects.throwItemAud = ClipSynth.Create("throwItem", "sweep 600 200 0.2");
+        objects.giftPickUpAud = ClipSynth.Create("pickUpGift", "sweep 500 1500 0.3");
 
         var doors = avatar.AddComponent<HandleDoorInteraction>();
         Configure(doors, camera);

@@ -110,6 +110,7 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         HandleElectricShock.OnLocalClientGotElectricShock += ForcedDrop;
         ManagerMonster.OnLocalPlayerGettingEatenByMonster += ForcedDrop;
         ExplodeTriggerMulti.OnLocalPlayerExploded += ForcedDrop;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += ForcedDrop;
         EnvironmentInteractionManager.OnHandObjectPlaced += RemoveObjectFromHand;
         if (Network.InRoom) Network.AddCallbackTarget(this);
     }
@@ -131,6 +132,7 @@ public sealed class ObjectInventory : Behaviour, IInRoomCallbacks
         HandleElectricShock.OnLocalClientGotElectricShock -= ForcedDrop;
         ManagerMonster.OnLocalPlayerGettingEatenByMonster -= ForcedDrop;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= ForcedDrop;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= ForcedDrop;
         EnvironmentInteractionManager.OnHandObjectPlaced -= RemoveObjectFromHand;
         Network.RemoveCallbackTarget(this);
     }

@@ -21,6 +21,9 @@ public sealed class PlayerAnimationManager : Behaviour
     public const float BatTerrifiedTime = 0.7f;
     public const float DeathCamDelay = 1f;
 
+    /// <summary>How long a fallen player lies on the floor before he gets up, in seconds.</summary>
+    public const float FloorWait = 3f;
+
     public static readonly int X = Animator.StringToHash("x");
     public static readonly int Y = Animator.StringToHash("y");
     public static readonly int HasItem = Animator.StringToHash("HasItem");
@@ -63,6 +66,7 @@ public sealed class PlayerAnimationManager : Behaviour
     private Coroutine? nodRoutine;
     private PlayerSpawnArguments? spawnArguments;
     private bool subscribedLocal;
+    private bool sawFellFlat;
 
     public NetView? pv;
     public GameObject? playerMesh;
@@ -130,6 +134,11 @@ public sealed class PlayerAnimationManager : Behaviour
         HandleObjectInteraction.OnPlayerPickedUpObject += PlayPickUpObjectAnimation;
         ObjectInventory.OnDropButtonClickedEvent += PlayDropAnims;
         HandleElectricShock.OnLocalClientGotElectricShock += ToggleAndAddForceRagdoll;
+        HandleBearTrap.OnLocalPlayerEnteredBearTrap += PlayPlayerHurtOnBearTrapEntered;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += OnPlayerHitSpikeTrap;
+        ExplodeTriggerMulti.OnLocalPlayerExploded += OnPlayerExplodedGrenade;
+        ManagerMonster.OnLocalPlayerGettingEatenByMonster += OnPlayerKilledByMonster;
+        HandleOnBabyKilled.OnLocalPlayerBitBySpiderBaby += OnPlayerBitByBabySpider;
         ObjectInventory.OnLocalPlayerPickedUpStunGun += OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun += OnPickedUpShotgun;
         HandleShotgun.OnLocalPlayerShotGunShot += PlayShotGunShootAnimation;
@@ -137,6 +146,7 @@ public sealed class PlayerAnimationManager : Behaviour
         LadderManager.OnLocalPlayerClimbingEnded += OnPlayerDoneClimbingLadder;
         WindowManager.OnLocalPlayerAllowedToEnterWindow += OnPlayerJumpingOverWindow;
         WindowManager.OnLocalPlayerEnteredWindowDone += OnPlayerDoneJumpingOverWindow;
+        VindFallTrapManager.OnLocalPlayerTriggeredFallCutscene += OnPlayerFellTrap;
         OnPlayerOpenDoorAnimationPlayed += RequestTempSyncWeight;
         ObjectInventory.OnThrowButtonClickedEvent += PlayDropAnims;
         ObjectInventory.OnThrowSnowBallButtonClickedEvent += PlayDropAnims;
@@ -155,6 +165,11 @@ public sealed class PlayerAnimationManager : Behaviour
         HandleObjectInteraction.OnPlayerPickedUpObject -= PlayPickUpObjectAnimation;
         ObjectInventory.OnDropButtonClickedEvent -= PlayDropAnims;
         HandleElectricShock.OnLocalClientGotElectricShock -= ToggleAndAddForceRagdoll;
+        HandleBearTrap.OnLocalPlayerEnteredBearTrap -= PlayPlayerHurtOnBearTrapEntered;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= OnPlayerHitSpikeTrap;
+        ExplodeTriggerMulti.OnLocalPlayerExploded -= OnPlayerExplodedGrenade;
+        ManagerMonster.OnLocalPlayerGettingEatenByMonster -= OnPlayerKilledByMonster;
+        HandleOnBabyKilled.OnLocalPlayerBitBySpiderBaby -= OnPlayerBitByBabySpider;
         ObjectInventory.OnLocalPlayerPickedUpStunGun -= OnPickedUpStunGun;
         ObjectInventory.OnLocalPlayerPickedUpShotgun -= OnPickedUpShotgun;
         HandleShotgun.OnLocalPlayerShotGunShot -= PlayShotGunShootAnimation;
@@ -162,6 +177,7 @@ public sealed class PlayerAnimationManager : Behaviour
         LadderManager.OnLocalPlayerClimbingEnded -= OnPlayerDoneClimbingLadder;
         WindowManager.OnLocalPlayerAllowedToEnterWindow -= OnPlayerJumpingOverWindow;
         WindowManager.OnLocalPlayerEnteredWindowDone -= OnPlayerDoneJumpingOverWindow;
+        VindFallTrapManager.OnLocalPlayerTriggeredFallCutscene -= OnPlayerFellTrap;
         OnPlayerOpenDoorAnimationPlayed -= RequestTempSyncWeight;
         ObjectInventory.OnThrowButtonClickedEvent -= PlayDropAnims;
         ObjectInventory.OnThrowSnowBallButtonClickedEvent -= PlayDropAnims;
@@ -279,9 +295,34 @@ public sealed class PlayerAnimationManager : Behaviour
 
     public void GetRagdollComponents() => ragdollRigids = playerRagdoll?.GetComponentsInChildren<Rigidbody>(includeInactive: true) ?? [];
 
+    // The other copies play the fall from the owner's animator values: the thud comes with their FellFlat.
+    protected override void Update()
+    {
+        if (IsOwner || playerAnimator is null) return;
+        bool flat = playerAnimator.GetBool(FellFlat);
+        if (flat && !sawFellFlat && playerLandAudClip is not null) globalAudSource?.PlayOneShot(playerLandAudClip);
+        sawFellFlat = flat;
+    }
+
+    /// <summary>The landing event of the fall: the thud, and on the owner's copy the wait on the floor and the get-up.</summary>
     public void OnPlayerFellOnFloor()
     {
         if (playerLandAudClip is not null) globalAudSource?.PlayOneShot(playerLandAudClip);
+        if (!IsOwner) return;
+        SetBool(FellFlat, true);
+        SetBool(Falling, false);
+        StartCoroutine(GetUpFromFall());
+    }
+
+    /// <summary>The fall trap takes the body: weapons lowered, the fall pose, the head rig off.</summary>
+    public void OnPlayerFellTrap(object? sender, EventArgs e)
+    {
+        LowerWeaponRigs();
+        SetBool(Falling, true);
+        SetLayer(StunGunLayer, 0f);
+        SetLayer(ShotGunLayer, 0f);
+        ToggleAnimationCulling((int)AnimatorCullingMode.AlwaysAnimate);
+        OnLocalPlayerRequestSetHeadRig?.Invoke(this, 0f);
     }
 
     public void PlayOpenDoorAnimation(object? sender, EventArgs e)
@@ -407,6 +448,19 @@ public sealed class PlayerAnimationManager : Behaviour
 
     public void OnLocalPlayerGettingBatted(object? sender, EventArgs e) => GetBatted();
 
+    public void PlayPlayerHurtOnBearTrapEntered(object? sender, EventArgs e) => StartCoroutine(BearTrapHurtRoutine());
+
+    public void OnPlayerHitSpikeTrap(object? sender, EventArgs e) => StartCoroutine(RagdollDeath());
+
+    public void OnPlayerExplodedGrenade(object? sender, EventArgs e) => StartCoroutine(RagdollDeath());
+
+    /// <summary>Eaten by the monster: no ragdoll, the body only drops what it holds and lies in the monster's grip.</summary>
+    public void OnPlayerKilledByMonster(object? sender, EventArgs e)
+    {
+        LowerEverything();
+        SetBool(EatenMonster, true);
+    }
+
     public void OnLocalPlayerGettingBattedBoldrik(object? sender, EventArgs e) => GetBatted();
 
     /// <summary>The ragdoll falls and, with the death camera in use, the view moves to it a second later.</summary>
@@ -417,6 +471,43 @@ public sealed class PlayerAnimationManager : Behaviour
         if (!showDeadCam) yield break;
         yield return beforeEnableDeathCam;
         EnableDeathCam();
+    }
+
+    public void OnPlayerBitByBabySpider(object? sender, EventArgs e) => StartCoroutine(BitByBabySpider());
+
+    // Knocked down by the bite: both arms lowered while he lies stunned, the held weapon's raised again once he is up.
+    private IEnumerator BitByBabySpider()
+    {
+        SetFloat(X, 0f);
+        SetFloat(Y, 0f);
+        OnLocalPlayerRequestSetHeadRig?.Invoke(this, 0f);
+        SendStunGunWeight(0);
+        SendShotGunWeight(0);
+        ToggleAnimationCulling((int)AnimatorCullingMode.AlwaysAnimate);
+        SetBool(Bit, true);
+        SetLayer(SpiderBitLayer, 1f);
+        yield return new WaitForSeconds((playerFallStunned?.length ?? 0f) + HandleOnBabyKilled.ExtraBiteTime);
+        SetBool(GettingUpFromBit, true);
+        SetBool(Bit, false);
+        yield return new WaitForSeconds(playerGetUp?.length ?? 0f);
+        Debug.Log("Got up from stunning");
+        SetBool(GettingUpFromBit, false);
+        SetBool(Bit, false);
+        SetLayer(SpiderBitLayer, 0f);
+        OnLocalPlayerRequestSetHeadRig?.Invoke(this, 1f);
+        var held = ObjectInventory.Find()?.objectInHand;
+        if (held == CurrentObjectInHand.tasergun) HoldStunGun();
+        else if (held == CurrentObjectInHand.shotgun) HoldShotgun();
+        if (held != CurrentObjectInHand.tasergun) ToggleAnimationCulling((int)AnimatorCullingMode.CullUpdateTransforms);
+    }
+
+    private IEnumerator BearTrapHurtRoutine()
+    {
+        SetFloat(X, 0f);
+        SetFloat(Y, 0f);
+        SetBool(BearTrapHurt, true);
+        yield return new WaitForSeconds(playerHurtAnimClip?.length ?? 0f);
+        SetBool(BearTrapHurt, false);
     }
 
     private bool IsOwner => pv is null || pv.IsMine;
@@ -433,6 +524,14 @@ public sealed class PlayerAnimationManager : Behaviour
 
     private void GetBatted()
     {
+        LowerEverything();
+        ToggleAnimationCulling((int)AnimatorCullingMode.CullUpdateTransforms);
+        StartCoroutine(HeadBang());
+    }
+
+    // Both the catch and the monster take the body as it is: still, empty-handed, arms and head rig down on every copy.
+    private void LowerEverything()
+    {
         SetFloat(X, 0f);
         SetFloat(Y, 0f);
         SetBool(HasItem, false);
@@ -443,8 +542,6 @@ public sealed class PlayerAnimationManager : Behaviour
         OnLocalPlayerRequestSetHeadRig?.Invoke(this, 0f);
         SendStunGunWeight(0);
         SendShotGunWeight(0);
-        ToggleAnimationCulling((int)AnimatorCullingMode.CullUpdateTransforms);
-        StartCoroutine(HeadBang());
     }
 
     private IEnumerator HeadBang()
@@ -504,6 +601,22 @@ public sealed class PlayerAnimationManager : Behaviour
     }
 
     private float SixthOfDoorClip => (playerOpenDoorAnim?.length ?? 0f) / 6f;
+
+    private IEnumerator GetUpFromFall()
+    {
+        yield return new WaitForSeconds(FloorWait);
+        OnLocalPlayerFellToGround?.Invoke(this, EventArgs.Empty);
+        SetBool(GettingUp, true);
+        SetBool(FellFlat, false);
+        yield return new WaitForSeconds(playerGetUpFromFallAnimClip?.length ?? 0f);
+        SetBool(GettingUp, false);
+        RestoreWeaponRig();
+        if (GetBool(HoldingStunGun)) SetLayer(StunGunLayer, 1f);
+        else if (GetBool(HoldingShotGun)) SetLayer(ShotGunLayer, 1f);
+        ToggleAnimationCulling((int)AnimatorCullingMode.CullUpdateTransforms);
+        OnLocalPlayerGotUpFromGround?.Invoke(this, EventArgs.Empty);
+        OnLocalPlayerRequestSetHeadRig?.Invoke(this, 1f);
+    }
 
     private IEnumerator CullAfterBinding()
     {

@@ -57,6 +57,9 @@ public sealed partial class EnemyAIVestraMulti
         VestraHearMulti.OnAttractVestra += OnObjectMadeNoise;
         KartongMakeSoundMulti.OnAttractVestra += OnObjectMadeNoise;
         MakeNoiseEnemyFall.OnAttractVestra += OnObjectMadeNoise;
+        HandObjectFallsMulti.OnAttractVestra += OnObjectMadeNoise;
+        ObjectFallFloorMulti.OnAttractVestra += OnObjectMadeNoise;
+        ObjectSoundAndDestroys.OnAttractVestra += OnObjectMadeNoise;
         EnvInteractionObject.OnAttractEnemy += OnInteractionObjectMadeNoise;
         HandleShotgun.OnAttractVestraShotGun += OnObjectMadeNoise;
         SnowBallTrigger.OnAttractVestra += OnObjectMadeNoise;
@@ -73,6 +76,9 @@ public sealed partial class EnemyAIVestraMulti
         VestraHearMulti.OnAttractVestra -= OnObjectMadeNoise;
         KartongMakeSoundMulti.OnAttractVestra -= OnObjectMadeNoise;
         MakeNoiseEnemyFall.OnAttractVestra -= OnObjectMadeNoise;
+        HandObjectFallsMulti.OnAttractVestra -= OnObjectMadeNoise;
+        ObjectFallFloorMulti.OnAttractVestra -= OnObjectMadeNoise;
+        ObjectSoundAndDestroys.OnAttractVestra -= OnObjectMadeNoise;
         EnvInteractionObject.OnAttractEnemy -= OnInteractionObjectMadeNoise;
         HandleShotgun.OnAttractVestraShotGun -= OnObjectMadeNoise;
         SnowBallTrigger.OnAttractVestra -= OnObjectMadeNoise;
@@ -167,7 +173,7 @@ public sealed partial class EnemyAIVestraMulti
         if (Array.IndexOf(ClosedDoorTags, tag) >= 0) ClosedDoor(hit.collider, dt);
         else if (tag == LockedDoorTag) LockedDoor(dt);
         else if (tag == PlayerLockedDoorTag) PlayerLockedDoor(dt);
-        else if (tag == "Untagged") FreeDoorFlags();
+        else if (tag == "Untagged" || DoorHolds) FreeDoorFlags();
     }
 
     public void FloorStep()
@@ -323,30 +329,16 @@ public sealed partial class EnemyAIVestraMulti
 
     private void FreeDoorFlags()
     {
+        // A door that stopped her and left the ray before it was dealt with (she turned away, to a wall or an open leaf) would leave her speed at 0 for good.
+        bool releasedByDoor = DoorHolds && !droppingBeartrap && !VestraSearching;
         vestraSeeDoor = false;
         vestraSeeLockedDoor = false;
         stopSeeLockedDoor = false;
-        if (Moving) SetLookingWalking(false, true);
+        if (releasedByDoor) WalkOnAfterDoor();
+        else if (Moving) SetLookingWalking(false, true);
     }
 
-    private void TurnToward(Vector3 point)
-    {
-        var direction = point - transform.position;
-        direction.Y = 0f;
-        if (direction.LengthSquared() < 1e-8f) return;
-        var forward = transform.forward;
-        forward.Y = 0f;
-        if (forward.LengthSquared() < 1e-8f) forward = Vector3.UnitZ;
-        var from = Vector3.Normalize(forward);
-        var to = Vector3.Normalize(direction);
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(from, to), -1f, 1f));
-        if (angle < 1e-6f) return;
-        float step = MathF.Min(angle, speed * Time.fixedDeltaTime);
-        var left = Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.UnitY, step));
-        var right = Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -step));
-        var turned = Vector3.Dot(left, to) >= Vector3.Dot(right, to) ? left : right;
-        transform.rotation = MathUtil.LookRotation(turned, Vector3.UnitY);
-    }
+    private void TurnToward(Vector3 point) => EnemyTurning.Toward(transform, point, speed * Time.fixedDeltaTime);
 
     private IEnumerator RepeatChooseRandomTarget()
     {

@@ -239,10 +239,7 @@ public sealed partial class EnemyAIVestraMulti : Behaviour
 
     private void UprightAndDistances()
     {
-        // Dropping x alone leaves a quaternion that is no longer a rotation, so it is normalised again.
-        var r = transform.rotation;
-        var upright = new Quaternion(0f, r.Y, r.Z, r.W);
-        if (upright.LengthSquared() > 1e-12f) transform.rotation = Quaternion.Normalize(upright);
+        EnemyTurning.Upright(transform);
         if (EngineObject.IsAlive(target)) distanceWaypoint = Vector3.Distance(target!.position, transform.position);
         if (EngineObject.IsAlive(playerPos) && vestraEye is not null) distance = Vector3.Distance(playerPos!.position, vestraEye.position);
     }

@@ -11,10 +11,7 @@ namespace Hollowmere.Game.Enemies;
 /// </summary>
 public sealed class EnemyEyeMulti : Behaviour
 {
-    // Enough for every collider a sight line in the house passes; the nearest ones are kept when a line meets more.
-    private const int MaxLineHits = 64;
-
-    private readonly RaycastHit[] lineHits = new RaycastHit[MaxLineHits];
+    private SightLine? sight;
 
     /// <summary>A player was seen: the player's root object and the see target.</summary>
     public delegate void OnVestraPlayerSeen(GameObject go, Transform trans);
@@ -68,53 +65,10 @@ public sealed class EnemyEyeMulti : Behaviour
     public void CheckForPlayer()
     {
         if (myTransform is null || cam is null) return;
-        for (int i = 0; i < seeTargets.Count; i++)
-        {
-            var target = seeTargets[i];
-            if (!EngineObject.IsAlive(target))
-            {
-                seeTargets.RemoveAt(i--);
-                continue;
-            }
-            var viewport = cam.WorldToViewportPoint(target.transform.position);
-            if (FirstHitOnLine(myTransform.position, target.transform.position) is not { } hit) continue;
-            if (hit.name != target.name)
-            {
-                ClearSeePlayer();
-                continue;
-            }
-            if (Vector3.DistanceSquared(target.transform.position, myTransform.position) >= seeRange) continue;
-            if (viewport.Z > 0f && viewport.X is > 0f and < 1f && viewport.Y is > 0f and < 1f)
-            {
-                var root = target.transform.parent?.gameObject ?? target;
-                _OnVestraPlayerSeen?.Invoke(root, target.transform);
-                return;
-            }
-            ClearSeePlayer();
-        }
-    }
-
-    // The see targets are trigger volumes inside the avatar's own capsule: the line passes the avatars' bodies and
-    // other trigger volumes, so what stops it is the level or a see target.
-    private GameObject? FirstHitOnLine(Vector3 from, Vector3 to)
-    {
-        var line = to - from;
-        float length = line.Length();
-        if (length < 1e-6f) return null;
-        int count = Physics.RaycastNonAlloc(from, line, lineHits, length, viewMask, QueryTriggerInteraction.Collide);
-        for (int i = 0; i < count; i++)
-        {
-            var go = lineHits[i].collider.gameObject;
-            if (go.tag == AvatarTemplate.SeeTargetTag) return go;
-            if (lineHits[i].collider.isTrigger || go.transform.root.gameObject.tag == "Player") continue;
-            if (go.transform.root == transform.root) continue;
-            return go;
-        }
-        return null;
-    }
-
-    private void ClearSeePlayer()
-    {
-        if (AIVestraRef is not null) AIVestraRef.seePlayer = false;
+        sight ??= new SightLine(transform.root);
+        var seen = sight.FirstSeen(seeTargets, myTransform, cam, seeRange, viewMask, out bool lostSight);
+        if (lostSight && AIVestraRef is not null) AIVestraRef.seePlayer = false;
+        if (seen is null) return;
+        _OnVestraPlayerSeen?.Invoke(seen.transform.parent?.gameObject ?? seen, seen.transform);
     }
 }

@@ -1,3 +1,4 @@
+using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Match;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
@@ -7,10 +8,14 @@ namespace Hollowmere.Game.Enemies;
 
 /// <summary>
 /// Mirrors on every client which player the enemies chase, so each client knows whether its own player is hunted.
-/// One value for all enemies: the newest start report wins and any stop clears it; an unchanged value is never sent again.
+/// Each enemy's chase is kept apart: the newest change of an enemy's target is shown, one enemy's stop falls back to the other's
+/// chase and only clears the mirror when no enemy chases; an unchanged value is never sent again.
 /// </summary>
 public sealed class EnemyHuntManager : Behaviour
 {
+    private Player? vestraChases;
+    private Player? boldrikChases;
+
     public int followedPlayerID = -1;
 
     public NetView pv = null!;
@@ -25,7 +30,11 @@ public sealed class EnemyHuntManager : Behaviour
     {
         EnemyAIVestraMulti.OnVestraPlayerStartFollowing += OnStartFollowingPlayer;
         EnemyAIVestraMulti.OnVestraPlayerStopFollowing += OnStopFollowingPlayer;
+        EnemyAIBoldrikMulti.OnBoldrikPlayerStartFollowing += OnStartFollowingPlayer;
+        EnemyAIBoldrikMulti.OnBoldrikPlayerStopFollowing += OnStopFollowingPlayer;
         VestraManager.OnServerVestraKilled += OnServerEnemyKilled;
+        BoldrikManager.OnServerBoldrikKilled += OnServerBoldrikKilled;
+        HandleShotgun._OnServerBoldrikShot += OnBoldrikShot;
         DaysManager.OnServerDayChanged += ResetFollowingPlayerVal;
     }
 
@@ -33,31 +42,67 @@ public sealed class EnemyHuntManager : Behaviour
     {
         EnemyAIVestraMulti.OnVestraPlayerStartFollowing -= OnStartFollowingPlayer;
         EnemyAIVestraMulti.OnVestraPlayerStopFollowing -= OnStopFollowingPlayer;
+        EnemyAIBoldrikMulti.OnBoldrikPlayerStartFollowing -= OnStartFollowingPlayer;
+        EnemyAIBoldrikMulti.OnBoldrikPlayerStopFollowing -= OnStopFollowingPlayer;
         VestraManager.OnServerVestraKilled -= OnServerEnemyKilled;
+        BoldrikManager.OnServerBoldrikKilled -= OnServerBoldrikKilled;
+        HandleShotgun._OnServerBoldrikShot -= OnBoldrikShot;
         DaysManager.OnServerDayChanged -= ResetFollowingPlayerVal;
     }
 
     /// <summary>An enemy saw a player.</summary>
     public void OnStartFollowingPlayer(object? sender, Player player)
     {
-        if (!Network.IsMasterClient || player.ActorNumber == followedPlayerID) return;
-        pv.Rpc(nameof(RPC_SetFollowingPlayer), RpcTarget.All, player);
+        if (!Network.IsMasterClient) return;
+        ref Player? chase = ref sender is EnemyAIVestraMulti ? ref vestraChases : ref boldrikChases;
+        // Both enemies report every frame they see someone; only a change of an enemy's own target is shown.
+        if (chase?.ActorNumber == player.ActorNumber) return;
+        chase = player;
+        Show(player);
     }
 
-    /// <summary>An enemy stands looking around or has killed.</summary>
-    public void OnStopFollowingPlayer(object? sender, EventArgs e) => Reset();
+    /// <summary>An enemy stands looking around or has killed: the other enemy's chase, if any, is shown instead.</summary>
+    public void OnStopFollowingPlayer(object? sender, EventArgs e)
+    {
+        if (sender is EnemyAIVestraMulti) vestraChases = null;
+        else boldrikChases = null;
+        ShowRemaining();
+    }
 
     /// <summary>A new day: nobody is chased.</summary>
-    public void ResetFollowingPlayerVal(object? sender, int newDay) => Reset();
-
-    /// <summary>An enemy was knocked down.</summary>
-    public void OnServerEnemyKilled(object? sender, float deathTime) => Reset();
-
-    public void OnBoldrikShot(bool ballsHit, bool onSofa) => Reset();
-
-    private void Reset()
+    public void ResetFollowingPlayerVal(object? sender, int newDay)
     {
-        if (Network.IsMasterClient && followedPlayerID != -1) pv.Rpc(nameof(RPC_ResetFollowingPlayer), RpcTarget.All);
+        vestraChases = null;
+        boldrikChases = null;
+        ShowRemaining();
+    }
+
+    /// <summary>The old woman was knocked down.</summary>
+    public void OnServerEnemyKilled(object? sender, float deathTime)
+    {
+        vestraChases = null;
+        ShowRemaining();
+    }
+
+    /// <summary>The old man was knocked down.</summary>
+    public void OnServerBoldrikKilled(object? sender, float deathTime) => OnBoldrikShot(false, false);
+
+    public void OnBoldrikShot(bool ballsHit, bool onSofa)
+    {
+        boldrikChases = null;
+        ShowRemaining();
+    }
+
+    private void Show(Player player)
+    {
+        if (player.ActorNumber != followedPlayerID) pv.Rpc(nameof(RPC_SetFollowingPlayer), RpcTarget.All, player);
+    }
+
+    private void ShowRemaining()
+    {
+        if (!Network.IsMasterClient) return;
+        if ((boldrikChases ?? vestraChases) is { } still) Show(still);
+        else if (followedPlayerID != -1) pv.Rpc(nameof(RPC_ResetFollowingPlayer), RpcTarget.All);
     }
 
     [NetRpc]

@@ -10,10 +10,5 @@ public sealed class VestraFootstepsManager : Behaviour
     public bool walkGrass;
     public AudioSource? vestraAudioSource;
 
-    public void OnVestraStep()
-    {
-        var clips = walkGrass ? footstepGrusVestra : footstepVestra;
-        if (vestraAudioSource is null || clips.Length == 0) return;
-        vestraAudioSource.PlayOneShot(clips[GameRandom.RangeInclusive(0, clips.Length - 1)]);
-    }
+    public void OnVestraStep() => EnemyStepSound.Play(vestraAudioSource, footstepVestra, footstepGrusVestra, walkGrass);
 }

@@ -16,7 +16,7 @@ namespace Hollowmere.Game.Enemies;
 /// </summary>
 public sealed class VestraManager : Behaviour, IInRoomCallbacks
 {
-    private readonly List<Coroutine> routines = new();
+    private readonly EnemyRoutines routines = new();
     private Coroutine? pendingStun;
     private bool subscribed;
 
@@ -53,9 +53,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
     // The match's events reach the handlers only once the start gate let her in, as a subscription would.
     private bool Acting => subscribed && Master;
 
-    private static EnemyChoice Choice => GameSettingsManager.Instance?.EnemyChoice ?? EnemyChoice.Vestra;
-
-    private static bool ChoiceHasVestra => Choice is EnemyChoice.Vestra or EnemyChoice.Both;
+    private static bool ChoiceHasVestra => EnemySpawnGate.Chosen(EnemyChoice.Vestra);
 
     protected override void Awake() => pv = GetComponent<NetView>()!;
 
@@ -63,26 +61,13 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
 
     protected override void Start()
     {
-        var settings = GameSettingsManager.Instance;
-        if (settings?.GameMode is not null and not GameMode.Classic)
-        {
-            Debug.LogWarning("WARNING: Not Setting up vestra since its not classic mode");
-            return;
-        }
-        if (settings?.Difficulty == Difficulty.Practice)
-        {
-            Debug.LogWarning("WARNING: Not Setting up vestra since it's practise mode");
-            return;
-        }
-        if (!ChoiceHasVestra)
-        {
-            Debug.LogWarning("WARNING: Not Setting up vestra since it's disabled by choice");
-            return;
-        }
+        if (!EnemySpawnGate.Passes("vestra", EnemyChoice.Vestra)) return;
         DaysManager.OnServerDayChanged += OnServerDayChanged;
         DaysManager.OnNotNextDayStarting += OnRespawnVestraNoNextDay;
         GameOversManager.OnServerGameOver += CleanAllVestrasOnGameEnded;
         EnvironmentInteractionManager.OnServerPlayerEscaped += CleanAllVestrasOnGameEnded;
+        ExplodeTriggerMulti.OnServerVestraExploded += OnVestraKilledByGrenade;
+        SpikeTriggerMulti.ServerOnVestraHitBySpikeTrap += OnVestraHitBySpikeTrap;
         HandleStartBoat.OnServerPlayerEscapedByBoat += CleanOnPlayerEscapedBoat;
         HandleStartHelicopter._OnServerPlayerEscapedByHeli += CleanOnPlayerEscapedHeli;
         ArrowHitMulti.OnServerArrowHitVestra += StunGunKillSpawnVestraRagdoll;
@@ -95,13 +80,15 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         Network.Client?.RemoveCallbackTarget(this);
         if (!ChoiceHasVestra)
         {
-            Debug.LogWarning("WARNING: Not Setting up vestra since it's disabled by choice");
+            EnemySpawnGate.WarnNotChosen("vestra");
             return;
         }
         DaysManager.OnServerDayChanged -= OnServerDayChanged;
         DaysManager.OnNotNextDayStarting -= OnRespawnVestraNoNextDay;
         GameOversManager.OnServerGameOver -= CleanAllVestrasOnGameEnded;
         EnvironmentInteractionManager.OnServerPlayerEscaped -= CleanAllVestrasOnGameEnded;
+        ExplodeTriggerMulti.OnServerVestraExploded -= OnVestraKilledByGrenade;
+        SpikeTriggerMulti.ServerOnVestraHitBySpikeTrap -= OnVestraHitBySpikeTrap;
         HandleStartBoat.OnServerPlayerEscapedByBoat -= CleanOnPlayerEscapedBoat;
         HandleStartHelicopter._OnServerPlayerEscapedByHeli -= CleanOnPlayerEscapedHeli;
         ArrowHitMulti.OnServerArrowHitVestra -= StunGunKillSpawnVestraRagdoll;
@@ -155,8 +142,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
     /// <summary>Stops every routine of this manager: the day's spawn, a re-creation, a pending stun and both death timers.</summary>
     public void StopVestraRagdollsCoroutines()
     {
-        foreach (var routine in routines) StopCoroutine(routine);
-        routines.Clear();
+        routines.StopAll(this);
         pendingStun = null;
         vestraStunGunDeathCoroutine = null;
         vestraShotGunDeathCoroutine = null;
@@ -350,7 +336,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
     {
         if (!ChoiceHasVestra)
         {
-            Debug.LogWarning("WARNING: Not Setting up vestra since it's disabled by choice");
+            EnemySpawnGate.WarnNotChosen("vestra");
             yield break;
         }
         var ai = EngineObject.FindObjectOfType<EnemyAIVestraMulti>(includeInactive: true);
@@ -377,12 +363,7 @@ public sealed class VestraManager : Behaviour, IInRoomCallbacks
         return null;
     }
 
-    private Coroutine Hold(Coroutine routine)
-    {
-        routines.RemoveAll(r => r.IsFinished);
-        routines.Add(routine);
-        return routine;
-    }
+    private Coroutine Hold(Coroutine routine) => routines.Hold(routine);
 
     private static string PathOf(string templateName) => $"{MatchPrefabs.TemplateFolder}/{templateName}";
 

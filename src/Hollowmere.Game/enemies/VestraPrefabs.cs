@@ -1,3 +1,4 @@
+using Hollowmere.Game.Level;
 using Hollowmere.Engine.Animation;
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Navigation;
@@ -21,6 +22,9 @@ public static class VestraPrefabs
     public const float Height = 1.75f;
 
     private static readonly Color Dress = new(0.2f, 0.17f, 0.16f);
+
+    /// <summary>Her dress in the brighter anime style, which her model can be given instead.</summary>
+    private static readonly Color AnimeDress = new(0.42f, 0.2f, 0.48f);
     private static readonly Color Skin = new(0.72f, 0.66f, 0.58f);
 
     public static string VestraPath => $"{MatchPrefabs.TemplateFolder}/{VestraName}";
@@ -65,6 +69,10 @@ public static class VestraPrefabs
     {
         var root = BuildFigure();
         root.tag = VestraTag;
+        var look = root.AddComponent<AnimeSkinToggler>();
+        look.renderers = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.color == Dress).ToArray();
+        look.originalMat = new Material(Dress);
+        look.animeStyleMat = new Material(AnimeDress);
         root.GetComponent<Animator>()!.runtimeAnimatorController = BuildController();
         var agent = root.AddComponent<NavMeshAgent>();
         agent.speed = EnemyAIVestraMulti.PatrolSpeed;
@@ -137,6 +145,18 @@ public static class VestraPrefabs
         ragdoll.gameObject.tag = VestraTag;
         ragdoll.gameObject.AddComponent<NetView>();
         ragdoll.gameObject.AddComponent<FallenBody>();
+        var fade = ragdoll.gameObject.AddComponent<RagdollFadeMulti>();
+        MeshRenderer Mesh(string bone) => ragdoll.transform.Find(bone)!.GetComponentInChildren<MeshRenderer>()!;
+        // The torso and head fade; the limbs and pelvis, hidden when the fade starts, stand for the parts her body hides.
+        fade.rend = Mesh("Pelvis/Chest");
+        fade.ragdollTexture = fade.rend;
+        fade.Hair = Mesh("Pelvis/Chest/Head");
+        fade.Eyes = ragdoll.transform.Find("Pelvis/PelvisMesh")?.gameObject;
+        fade.Bat = Mesh("Pelvis/Chest/LeftArm").gameObject;
+        fade.Tand = Mesh("Pelvis/Chest/RightArm").gameObject;
+        fade.leg1Texture = Mesh("Pelvis/LeftLeg").gameObject;
+        fade.leg2Texture = Mesh("Pelvis/RightLeg").gameObject;
+        RagdollFallSound.AddTo(ragdoll.gameObject, ClipSynth.Create("vestraRagdollThud", "thud 0.3"));
         return ragdoll.gameObject;
     }
 

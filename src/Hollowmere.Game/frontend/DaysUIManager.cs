@@ -40,6 +40,11 @@ public sealed class DaysUIManager : Behaviour
     // Counts the fades to black, so a wake-up that began before one does not clear the view a later death darkened.
     private int _blackRequests;
 
+    private DaysManager? _days;
+
+    // The day whose wake-up ran last; 0 until the first, while the day may not be known yet or was announced unheard.
+    private int _wokenDay;
+
     protected override void OnEnable()
     {
         DaysManager.OnClientDayChanged += DaysManagerOnOnClientDayChanged;
@@ -50,6 +55,7 @@ public sealed class DaysUIManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock += FadeDownBlackScreen;
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten += FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded += FadeDownBlackScreen;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += FadeDownBlackScreen;
         SpectatorManager.OnLocalPlayerRequestedInSpecMode += ClearBlackScreenOnSpectating;
         GameOversManager.OnClientGameOver += FadeUpBlackScreenOnGameOver;
         HandleStartBoat.OnLocalPlayerStartedBoat += FadeDownBlackScreenOnVehicleStart;
@@ -69,6 +75,7 @@ public sealed class DaysUIManager : Behaviour
         HandleElectricShock.OnLocalClientGotElectricShock -= FadeDownBlackScreen;
         CameraShakeAnimEventContainer.OnLocalPlayerFullyEaten -= FadeDownBlackScreenOnEaten;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= FadeDownBlackScreen;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= FadeDownBlackScreen;
         SpectatorManager.OnLocalPlayerRequestedInSpecMode -= ClearBlackScreenOnSpectating;
         GameOversManager.OnClientGameOver -= FadeUpBlackScreenOnGameOver;
         HandleStartBoat.OnLocalPlayerStartedBoat -= FadeDownBlackScreenOnVehicleStart;
@@ -78,8 +85,24 @@ public sealed class DaysUIManager : Behaviour
         ManageGoodEndings.OnClientGameEnded -= FadeUpBlackScreenOnGoodEnding;
     }
 
+    protected override void Start() => _days = DaysManager.Find();
+
+    protected override void Update()
+    {
+        // A joining client learns the first day after its days cycle announced day 0, and a screen enabled late missed
+        // the announcement: until the first wake-up, the screen follows the days cycle's own day.
+        if (_wokenDay == 0 && _days is { localDay: >= 1 } days) WakeUp(days.localDay);
+    }
+
     public void DaysManagerOnOnClientDayChanged(object? sender, int day)
     {
+        // Day 0: this client's first day has not arrived yet, the update above wakes it once it has; a day it woke to already stays as it is.
+        if (day != 0 && day != _wokenDay) WakeUp(day);
+    }
+
+    private void WakeUp(int day)
+    {
+        _wokenDay = day;
         if (day < 1 || day > daySprites.Length)
         {
             Debug.LogWarning("<color=yellow>[" + nameof(DaysUIManager) + "] No title for day " + day + "; no wake-up screen.</color>");

@@ -33,6 +33,7 @@ public sealed class InGameFeedback : Behaviour, IInRoomCallbacks
     {
         if (Network.InRoom) Network.AddCallbackTarget(this);
         VestraManager.OnServerVestraKilled += VestraManagerOnOnServerVestraKilled;
+        BoldrikManager.OnServerBoldrikKilled += BoldrikManagerOnOnServerBoldrikKilled;
         DaysManager.OnClientDayChanged += DaysManagerOnOnClientDayChanged;
     }
 
@@ -40,6 +41,7 @@ public sealed class InGameFeedback : Behaviour, IInRoomCallbacks
     {
         Network.RemoveCallbackTarget(this);
         VestraManager.OnServerVestraKilled -= VestraManagerOnOnServerVestraKilled;
+        BoldrikManager.OnServerBoldrikKilled -= BoldrikManagerOnOnServerBoldrikKilled;
         DaysManager.OnClientDayChanged -= DaysManagerOnOnClientDayChanged;
     }
 
@@ -88,6 +90,8 @@ public sealed class InGameFeedback : Behaviour, IInRoomCallbacks
     public void DaysManagerOnOnClientDayChanged(object? sender, int day) => AddLog(string.Format(CultureInfo.InvariantCulture, "Starting day {0}", day));
 
     private void VestraManagerOnOnServerVestraKilled(object? sender, float seconds) => AnnounceEnemyDown("Vestra", seconds);
+
+    private void BoldrikManagerOnOnServerBoldrikKilled(object? sender, float seconds) => AnnounceEnemyDown("Boldrik", seconds);
 
     private void UpdateFeedBackText()
     {

@@ -66,7 +66,8 @@ public static class MatchHudBuilder
         hud.throwButton = play.children.FirstOrDefault(c => c.gameObject.name == "ThrowButton")?.gameObject.GetComponent<Button>();
         hud.throwSnowBallButton = play.children.FirstOrDefault(c => c.gameObject.name == "ThrowSnowBallButton")?.gameObject.GetComponent<Button>();
 
-        var bedGroup = Layer(play, "BedButtonCanvas");
+        // Beside the play layout, not in it: the bed button stays for coming out while hiding switches the play layout off.
+        var bedGroup = Layer(canvases, "BedButtonCanvas");
         hud.bedButtonCanvas = bedGroup.gameObject.AddComponent<Canvas>();
         var bed = CornerButton(bedGroup, "BedButton", new Vector2(-780f, 420f), "");
         hud.bedButton = bed.gameObject;
@@ -78,10 +79,11 @@ public static class MatchHudBuilder
         hud.climbLadderButton = Hidden(CornerButton(play, "ClimbLadderButton", new Vector2(-780f, 560f), "Climb").gameObject);
         hud.shootButtonStunGun = Hidden(CornerButton(play, "ShootButtonStunGun", new Vector2(-780f, 700f), "Shoot").gameObject);
         var shotgun = CornerButton(play, "ShootButtonShotgun", new Vector2(-780f, 700f), "");
-        hud.shootButtonShotgun = Hidden(shotgun.gameObject);
         hud.ammoContainerImage = shotgun.GetComponent<Image>();
         hud.ammoContainerSprites = [new Sprite("Shoot"), new Sprite("Shoot (1)"), new Sprite("Shoot (2)")];
+        // The caption is looked up before hiding: a hidden object's children are not found.
         Caption(hud.ammoContainerImage!, shotgun.GetComponentInChildren<Text>()!);
+        hud.shootButtonShotgun = Hidden(shotgun.gameObject);
 
         var bearTrap = UiNode.Create("BearTrapStuff", play);
         Anchor(bearTrap, new Vector2(0.5f, 0f), new Vector2(0f, 170f));

@@ -137,6 +137,10 @@ public sealed class MobileUIManager : Behaviour
         ObjectInventory.OnLocalPlayerPickedUpShotgun += EnableShootButtonShotgun;
         ObjectInventory.OnDropButtonClickedEvent += DisableShootButtonShotgun;
         ObjectInventory.OnLocalPlayerShotGunAmmoUpdated += UpdateShotGunShootButtonOnLoaded;
+        HandleClimbing.OnLadderTriggerEntered += OnLadderTriggerEntered;
+        HandleClimbing.OnLadderTriggerExited += OnLadderTriggerExited;
+        HandleBedHiding.OnLocalPlayerEnteredBedTrigger += EnableBedButtonOnEnteredTrigger;
+        HandleBedHiding.OnLocalPlayerExitedBedTrigger += DisableBedButtonOnExitedTrigger;
         LadderManager.OnLocalPlayerAllowedToClimb += PlayLayoutOffOnClimb;
         LadderManager.OnLocalPlayerClimbingEnded += PlayLayoutOn;
         WindowManager.OnLocalPlayerAllowedToEnterWindow += PlayLayoutOffOnWindow;
@@ -148,6 +152,8 @@ public sealed class MobileUIManager : Behaviour
         HandleOnBabyKilled.OnLocalPlayerBabySpiderBitDone += PlayLayoutOn;
         ObjectInventory.OnLocalPlayerPickedUpGrenade += OnLocalPlayerPickedUpGrenade;
         ExplodeTriggerMulti.OnLocalPlayerExploded += DisableAllUIs;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += DisableAllUIs;
+        HandleBearTrap.OnLocalPlayerSeeingTrap += CheckSeeingTrap;
         HandleStartBoat.OnLocalPlayerStartedBoat += DisableAllUIs;
         HandleStartBoat.OnClientOtherPlayerEscaped += DisableAllUIs;
         HandleStartHelicopter.OnLocalPlayerStartedHeli += DisableAllUIs;
@@ -195,6 +201,10 @@ public sealed class MobileUIManager : Behaviour
         ObjectInventory.OnLocalPlayerPickedUpShotgun -= EnableShootButtonShotgun;
         ObjectInventory.OnDropButtonClickedEvent -= DisableShootButtonShotgun;
         ObjectInventory.OnLocalPlayerShotGunAmmoUpdated -= UpdateShotGunShootButtonOnLoaded;
+        HandleClimbing.OnLadderTriggerEntered -= OnLadderTriggerEntered;
+        HandleClimbing.OnLadderTriggerExited -= OnLadderTriggerExited;
+        HandleBedHiding.OnLocalPlayerEnteredBedTrigger -= EnableBedButtonOnEnteredTrigger;
+        HandleBedHiding.OnLocalPlayerExitedBedTrigger -= DisableBedButtonOnExitedTrigger;
         LadderManager.OnLocalPlayerAllowedToClimb -= PlayLayoutOffOnClimb;
         LadderManager.OnLocalPlayerClimbingEnded -= PlayLayoutOn;
         WindowManager.OnLocalPlayerAllowedToEnterWindow -= PlayLayoutOffOnWindow;
@@ -206,6 +216,8 @@ public sealed class MobileUIManager : Behaviour
         HandleOnBabyKilled.OnLocalPlayerBabySpiderBitDone -= PlayLayoutOn;
         ObjectInventory.OnLocalPlayerPickedUpGrenade -= OnLocalPlayerPickedUpGrenade;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= DisableAllUIs;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= DisableAllUIs;
+        HandleBearTrap.OnLocalPlayerSeeingTrap -= CheckSeeingTrap;
         HandleStartBoat.OnLocalPlayerStartedBoat -= DisableAllUIs;
         HandleStartBoat.OnClientOtherPlayerEscaped -= DisableAllUIs;
         HandleStartHelicopter.OnLocalPlayerStartedHeli -= DisableAllUIs;

@@ -18,6 +18,9 @@ public sealed class VoiceManager : Behaviour, IMatchmakingCallbacks
 {
     public Button? toggleVoiceChannelConnection;
 
+    /// <summary>Asks for the device permissions once the voice service has started.</summary>
+    public PermissionsController? permissionsController;
+
     /// <summary>The channel of the last successful join; "" once the client has left its room.</summary>
     public string currentChannelId = "";
 
@@ -97,6 +100,8 @@ public sealed class VoiceManager : Behaviour, IMatchmakingCallbacks
         }
         Debug.Log("Voice service initialized successfully.");
         OnVoiceServiceInitialized?.Invoke(this, EventArgs.Empty);
+        if (permissionsController is null) Debug.LogError("<color=red>[VoiceManager] No permissions controller is set.</color>");
+        else StartCoroutine(permissionsController.AskForPermissionsAfterJoining());
         await LoginToVoice();
     }
 

@@ -13,4 +13,10 @@ public sealed class CacheHolder : Behaviour
 
     /// <summary>Where the local player's stun-gun arrow starts: the muzzle of the first-person gun.</summary>
     public Transform? arrowSpawnTrans;
+
+    /// <summary>The alarm clock's signal by the sofa, shown before the old man wakes.</summary>
+    public GameObject? clockSignal;
+
+    /// <summary>The old man's figure asleep on the sofa.</summary>
+    public GameObject? sleepingBoldrik;
 }

@@ -11,9 +11,19 @@ public sealed class DoorsManager : Behaviour
 
     protected override void Awake() => pv ??= GetComponent<NetView>();
 
-    protected override void OnEnable() => EnemyAIVestraMulti.OnVestraInteractingDoor += VestraInteractDoor;
+    protected override void OnEnable()
+    {
+        EnemyAIVestraMulti.OnVestraInteractingDoor += VestraInteractDoor;
+        EnemyAIBoldrikMulti.OnBoldrikInteractingDoor += VestraInteractDoor;
+        EnemyAIBoldrikMulti.OnBoldrikInteractingLockedDoor += BoldrikOpenLockedDoor;
+    }
 
-    protected override void OnDisable() => EnemyAIVestraMulti.OnVestraInteractingDoor -= VestraInteractDoor;
+    protected override void OnDisable()
+    {
+        EnemyAIVestraMulti.OnVestraInteractingDoor -= VestraInteractDoor;
+        EnemyAIBoldrikMulti.OnBoldrikInteractingDoor -= VestraInteractDoor;
+        EnemyAIBoldrikMulti.OnBoldrikInteractingLockedDoor -= BoldrikOpenLockedDoor;
+    }
 
     /// <summary>An enemy stands at a closed door: opens it for everybody unless a door lock holds it.</summary>
     public void VestraInteractDoor(object? sender, Door? door)

@@ -64,11 +64,18 @@ public sealed class HelicopterEscapeManager : Behaviour, IInRoomCallbacks
 
     public void FillGasTank(object? sender, EventArgs e) => SendFlag(nameof(RPC_FillHeliGasTank));
 
-    /// <summary>A hide toggle in the helicopter: the master records the hider and tells everybody.</summary>
+    /// <summary>A hide toggle in the helicopter: the master records the hider and tells everybody; a second hider is sent out again.</summary>
     public void ToggleHeliOccupation(object? sender, bool newHideState)
     {
         if (!LevelAuthority.IsMaster || pv is null) return;
-        _hider = newHideState ? (sender as Component)?.GetComponentInParent<NetView>()?.gameObject : null;
+        var view = (sender as Component)?.GetComponentInParent<NetView>();
+        if (_hider is not null && IsAlive(_hider) && view?.gameObject != _hider)
+        {
+            Debug.Log("[" + nameof(HelicopterEscapeManager) + "] Can't accept player, someone is already in the helicopter");
+            if (newHideState && view?.Owner is { } owner) view.Rpc(nameof(HandleBedHiding.RPC_RefuseHeliHide), owner);
+            return;
+        }
+        _hider = newHideState ? view?.gameObject : null;
         pv.Rpc(nameof(RPC_ToggleHeliOccupation), RpcTarget.All, newHideState);
     }
 

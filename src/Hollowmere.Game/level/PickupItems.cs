@@ -1,6 +1,7 @@
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Level.Noise;
 using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
 
@@ -67,6 +68,7 @@ public static class PickupItems
                 go.GetComponent<NetView>()!.Observe(go.GetComponent<NetTransformView>()!);
                 if (value == CurrentObjectInHand.tasergun) TaserArrow(go);
                 if (value == CurrentObjectInHand.snowBall) WeaponTemplates.FitSnowBall(go, Templates.Find(InteractionSceneSetup.VestraWalkTarget));
+                FallingObjectsSceneSetup.FitItemFallNoise(go, value);
                 return go;
             });
         }

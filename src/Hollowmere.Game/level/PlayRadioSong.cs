@@ -1,5 +1,6 @@
 using System.Collections;
 using Hollowmere.Engine.Audio;
+using Hollowmere.Game.Enemies;
 using Hollowmere.Game.Match;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
@@ -28,12 +29,14 @@ public sealed class PlayRadioSong : Behaviour
     {
         DaysManager.OnServerDayChanged += OnDayChangedStopRadio;
         DaysManager.OnDaySystemLocked += OnDaySystemLockedStopRadio;
+        EnemyAIBoldrikMulti.OnBoldrikTurningOnRadio += OnBoldrikTurnOnRadioPlaySong;
     }
 
     protected override void OnDisable()
     {
         DaysManager.OnServerDayChanged -= OnDayChangedStopRadio;
         DaysManager.OnDaySystemLocked -= OnDaySystemLockedStopRadio;
+        EnemyAIBoldrikMulti.OnBoldrikTurningOnRadio -= OnBoldrikTurnOnRadioPlaySong;
     }
 
     /// <summary>The second enemy reached the radio on his patrol: the master picks a song.</summary>

@@ -58,6 +58,8 @@ public static class WeaponTemplates
         var volume = blast.AddComponent<SphereCollider>();
         volume.radius = BlastRadius;
         volume.isTrigger = true;
+        // The blast tells its victim through a view of its own: a call is served by the components on its view's object.
+        blast.AddComponent<NetView>();
         blast.AddComponent<ExplodeTriggerMulti>();
         var fire = Renderer(blast, PrimitiveShape.Sphere, new Vector3(BlastRadius), new Color(1f, 0.55f, 0.1f));
         fire.emission = new Color(1f, 0.45f, 0.05f);

@@ -47,9 +47,20 @@ public sealed class GameOversManager : Behaviour
 
     protected override void Awake() => pv ??= GetComponent<NetView>();
 
-    protected override void OnEnable() => DaysManager.OnNotifyGameHasEnded += DaysManagerOnOnNotifyGameHasEnded;
+    protected override void OnEnable()
+    {
+        DaysManager.OnNotifyGameHasEnded += DaysManagerOnOnNotifyGameHasEnded;
+        GiftsManager.OnRemotePickedUpAllGifts += GiftsManagerOnOnRemotePickedUpAllGifts;
+    }
 
-    protected override void OnDisable() => DaysManager.OnNotifyGameHasEnded -= DaysManagerOnOnNotifyGameHasEnded;
+    protected override void OnDisable()
+    {
+        DaysManager.OnNotifyGameHasEnded -= DaysManagerOnOnNotifyGameHasEnded;
+        GiftsManager.OnRemotePickedUpAllGifts -= GiftsManagerOnOnRemotePickedUpAllGifts;
+    }
+
+    /// <summary>Every client: some player picked all gifts, so a lost match ends with the second bad ending.</summary>
+    public void GiftsManagerOnOnRemotePickedUpAllGifts(object? sender, EventArgs e) => triggerSecondScene = true;
 
     /// <summary>Master only: the last day ended with nobody alive.</summary>
     public void DaysManagerOnOnNotifyGameHasEnded(object? sender, EventArgs e)

@@ -154,6 +154,8 @@ public sealed class PlayerManager : Behaviour
         HandleOnBoldrikBatted.OnLocalPlayerBatted += DestroyPlayerOnKilledByEnemy;
         ExplodeTriggerMulti.OnLocalPlayerExploded += DestroyPlayerOnExploded;
         HandleElectricShock.OnLocalClientGotElectricShock += DestroyPlayerOnExploded;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap += DestroyPlayerOnExploded;
+        ManagerMonster.OnLocalPlayerRequestDestroySelf += ManagerMonsterOnOnLocalPlayerRequestDestroySelf;
         DaysManager.OnClientDayChanged += OnDayChangedSpawnPlayer;
         GameOversManager.OnClientGameOver += ManageEndingsOnOnClientGameEnded;
         ManageGoodEndings.OnClientGameEnded += ManageEndingsOnOnClientGameEnded;
@@ -165,6 +167,8 @@ public sealed class PlayerManager : Behaviour
         HandleOnBoldrikBatted.OnLocalPlayerBatted -= DestroyPlayerOnKilledByEnemy;
         ExplodeTriggerMulti.OnLocalPlayerExploded -= DestroyPlayerOnExploded;
         HandleElectricShock.OnLocalClientGotElectricShock -= DestroyPlayerOnExploded;
+        HandleSpikeTrapsHit.OnLocalPlayerHitBySpikeTrap -= DestroyPlayerOnExploded;
+        ManagerMonster.OnLocalPlayerRequestDestroySelf -= ManagerMonsterOnOnLocalPlayerRequestDestroySelf;
         DaysManager.OnClientDayChanged -= OnDayChangedSpawnPlayer;
         GameOversManager.OnClientGameOver -= ManageEndingsOnOnClientGameEnded;
         ManageGoodEndings.OnClientGameEnded -= ManageEndingsOnOnClientGameEnded;

@@ -80,6 +80,7 @@ public sealed class AchievementsManager : Behaviour
         HandleStartBoat.OnLocalPlayerStartedBoat += OnLocalPlayerEscaped;
         HandleStartHelicopter.OnLocalPlayerStartedHeli += OnLocalPlayerEscaped;
         PacifistAchievementManager.OnLocalPlayerEscapedAsPacifist += PacifistAchievementManagerOnOnLocalPlayerEscapedAsPacifist;
+        GiftsManager.OnLocalPlayerPickedUpAllGifts += GiftsManagerOnOnLocalPlayerPickedUpAllGifts;
     }
 
     public void UnSubscribeToAchievementEvents()
@@ -90,6 +91,7 @@ public sealed class AchievementsManager : Behaviour
         HandleStartBoat.OnLocalPlayerStartedBoat -= OnLocalPlayerEscaped;
         HandleStartHelicopter.OnLocalPlayerStartedHeli -= OnLocalPlayerEscaped;
         PacifistAchievementManager.OnLocalPlayerEscapedAsPacifist -= PacifistAchievementManagerOnOnLocalPlayerEscapedAsPacifist;
+        GiftsManager.OnLocalPlayerPickedUpAllGifts -= GiftsManagerOnOnLocalPlayerPickedUpAllGifts;
     }
 
     private void HandleShotgunOnOnLocalPlayerShotBoldrikBalls(object? sender, EventArgs e)
@@ -107,6 +109,11 @@ public sealed class AchievementsManager : Behaviour
     private void PacifistAchievementManagerOnOnLocalPlayerEscapedAsPacifist(object? sender, EventArgs e)
     {
         if (BackendAuthUtils.IsLoggedInWithGameServices) UpdateAchievement(AchievementsDatabaseSO.Pacifist, 1);
+    }
+
+    private void GiftsManagerOnOnLocalPlayerPickedUpAllGifts(object? sender, EventArgs e)
+    {
+        if (BackendAuthUtils.IsLoggedInWithGameServices) UpdateAchievement(AchievementsDatabaseSO.GiftsCollector, 1);
     }
 
     /// <summary>The one entry for awarding: counts an incremental achievement up, and unlocks once the target is reached.</summary>

@@ -6,6 +6,8 @@ using Hollowmere.Game.Match;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Level.House;
+using Hollowmere.Game.Level.Noise;
+using Hollowmere.Game.Level.Puzzles;
 using Hollowmere.Game.Online;
 
 namespace Hollowmere.Game.Scenes;
@@ -52,17 +54,29 @@ public static class MatchScene
             SceneObjects.Create("WindowManager").AddComponent<DynamicWindowManager>().windowTemplate = MenuSceneSignIn.WindowTemplate();
             VestraPrefabs.Register();
             VestraSceneSetup.Install(controller);
+            BoldrikPrefabs.Register();
+            BoldrikSceneSetup.Install(controller);
+            SecurityCameraSceneSetup.Install(house);
+            QuillaineHusbandFade.FitTo(house);
             SpectatorSceneSetup.Install(controller);
             GameOverCutscenes.Install(controller, house);
             // Before the HUD, which moves the interact buttons into its play layout.
             HandsSceneSetup.Install(controller, canvases.transform, house);
             InteractionSceneSetup.Install(controller, canvases.transform, house);
+            HazardsSceneSetup.Install(controller, house);
             EscapeSceneSetup.Install(controller, house);
+            PuzzleSceneSetup.Install(controller, house);
+            FallingObjectsSceneSetup.Install(house);
+            GiftsSceneSetup.Install(house);
+            controller.AddComponent<DynamicSmallInfoWindowManager>().windowTemplate = MenuSceneRewards.ToastTemplate();
             EndingCutscenes.Install(controller, house);
+            MovingSceneSetup.Install(controller, house);
             controller.AddComponent<PacifistAchievementManager>();
+            SoundSceneSetup.Install(controller, house);
         }
         var hud = MatchHudBuilder.Build(canvases.transform);
         if (withMatchFlow) VoiceControlsBuilder.BuildMatch(canvases.transform);
+        if (withMatchFlow) BloodScreensBuilder.Build(canvases.transform);
         if (withMatchFlow) PauseMenuBuilder.Build(canvases.transform, hud, controller.GetComponent<ClientNetworkData>(), MenuSceneSignIn.WindowTemplate());
     }
 

@@ -1,6 +1,8 @@
+using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Frontend.Ads;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
 
@@ -31,9 +33,14 @@ public static class MenuScene
         // The chat panel opens over the lobby's voice controls, so it is built after them.
         MenuSceneVoice.Build(menuManager);
         MenuSceneTalk.Build(menuManager);
+        // Its own object, kept across scene loads; a later menu visit's manager replaces it.
+        SceneObjects.Create("AdsManager").AddComponent<AdsManager>();
         SceneObjects.Ambience(new Color(0.12f, 0.1f, 0.1f), new Color(0.03f, 0.02f, 0.02f), 6f, 30f);
 
-        MenuCameraSetup.Install(SceneObjects.Camera("MenuCamera", MenuCameraSetup.MenuPose, new Vector3(0, 1.1f, 0)));
+        var menuCamera = SceneObjects.Camera("MenuCamera", MenuCameraSetup.MenuPose, new Vector3(0, 1.1f, 0));
+        // The menu's music is heard through the menu camera.
+        menuCamera.gameObject.AddComponent<AudioListener>();
+        MenuCameraSetup.Install(menuCamera);
         SceneObjects.Box("LobbyFloor", null, new Vector3(0, -0.1f, 0), new Vector3(14, 0.2f, 8), new Color(0.3f, 0.2f, 0.13f));
         SceneObjects.Box("LobbyBackWall", null, new Vector3(0, 2f, 3f), new Vector3(14, 4, 0.2f), new Color(0.35f, 0.33f, 0.27f));
         SceneObjects.Lamp("LobbyLamp", new Vector3(0, 3.2f, -1f), new Color(1f, 0.75f, 0.45f), 1.2f, 12f);

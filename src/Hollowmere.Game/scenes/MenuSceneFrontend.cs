@@ -246,6 +246,7 @@ public static class MenuSceneFrontend
         var general = MenuWidgets.Fill("GeneralSettingsPanel", t).gameObject;
         BuildGeneralSettings(general.transform, new Vector2(0f, -10f));
         MenuWidgets.Button("LayoutEditorButton", general.transform, new Vector2(0f, -230f), new Vector2(320f, 56f), "Controls layout", openLayoutEditor);
+        MenuSceneSounds.Build(general.transform);
         settings.generalSettingsPanel = general;
 
         var account = MenuWidgets.Fill("AccountSettingsPanel", t).gameObject;

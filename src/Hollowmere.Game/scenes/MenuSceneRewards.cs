@@ -6,7 +6,7 @@ using Hollowmere.Game.Online;
 namespace Hollowmere.Game.Scenes;
 
 /// <summary>
-/// The menu's rewards and glory: the daily-reward window and its stand-in ad, the toasts, the game-services sign-in, the
+/// The menu's rewards and glory: the daily-reward window, the toasts, the game-services sign-in, the
 /// leaderboard screen, and the long-lived object that carries the achievements and the leaderboard reports.
 /// </summary>
 public static class MenuSceneRewards
@@ -31,7 +31,6 @@ public static class MenuSceneRewards
     {
         systems.AddComponent<DailyRewardsManager>().dailyRewardsCanvasPrefab = DailyRewardTemplate();
         systems.AddComponent<DynamicSmallInfoWindowMenuManager>().windowTemplate = ToastTemplate();
-        systems.AddComponent<StandInRewardedAd>();
         systems.AddComponent<GameHubManager>();
         BuildLeaderboardScreen(systems);
 

@@ -136,13 +136,13 @@ public static class MenuSceneRooms
         MenuWidgets.Button("ConfirmRoomSettingsButton", window.transform, new Vector2(0f, -210f), new Vector2(300f, 56f), "Apply", rooms.ConfirmRoomSettingsButton, ReturnSettings);
         window.SetActive(false);
 
-        rooms.startGameButton = MenuWidgets.Button("startGameButton", t, new Vector2(-320f, -300f), new Vector2(260f, 70f), "Start", rooms.StartGameButton);
-        rooms.settingsButton = MenuWidgets.Button("settingsButton", t, new Vector2(0f, -300f), new Vector2(260f, 70f), "Settings", () =>
+        rooms.startGameButton = MenuWidgets.Button("startGameButton", t, new Vector2(-320f, -320f), new Vector2(260f, 70f), "Start", rooms.StartGameButton);
+        rooms.settingsButton = MenuWidgets.Button("settingsButton", t, new Vector2(0f, -320f), new Vector2(260f, 70f), "Settings", () =>
         {
             settings.SetParent(window.transform, false);
             window.SetActive(true);
         });
-        rooms.leaveRoomButton = MenuWidgets.Button("leaveRoomButton", t, new Vector2(320f, -300f), new Vector2(260f, 70f), "Leave", ReturnSettings, rooms.LeaveRoomButton);
+        rooms.leaveRoomButton = MenuWidgets.Button("leaveRoomButton", t, new Vector2(320f, -320f), new Vector2(260f, 70f), "Leave", ReturnSettings, rooms.LeaveRoomButton);
         panel.gameObject.SetActive(false);
         return menu;
     }

@@ -86,7 +86,7 @@ public static class MenuSceneTalk
         var list = UiFactory.ScrollView("MessageList", p, new Vector2(0f, 40f), new Vector2(400f, 380f), 2f);
         list.content!.name = "messageContentTrans";
 
-        var toggle = MenuWidgets.Button("ChatButton", lobby, new Vector2(540f, -300f), new Vector2(140f, 70f), "Chat").gameObject.AddComponent<ToggleChat>();
+        var toggle = MenuWidgets.Button("ChatButton", lobby, new Vector2(540f, -320f), new Vector2(140f, 70f), "Chat").gameObject.AddComponent<ToggleChat>();
         toggle.chatPanel = panel;
         toggle.GetComponent<Button>()!.onClick.AddListener(toggle.ChatButtonClicked);
         var badge = MenuWidgets.Panel("UnreadBadge", toggle.transform, new Vector2(62f, 30f), new Vector2(34f, 34f), BadgeColor);

@@ -14,6 +14,7 @@ public static class MenuSceneVoice
         var systems = menuManager.gameObject;
         var lobby = menuManager.menus.Single(m => m.menuName == "InLobby").transform;
         var voice = systems.AddComponent<VoiceManager>();
+        voice.permissionsController = systems.AddComponent<PermissionsController>();
         // At the right edge of the room panel, clear of the players on the stage and of the buttons at the bottom.
         voice.toggleVoiceChannelConnection = MenuWidgets.Button(LobbyChannelButtonName, lobby, new Vector2(540f, -200f), new Vector2(180f, 56f), LobbyChannelButtonText);
         VoiceControlsBuilder.BuildLobby(lobby, systems, new Vector2(540f, -40f));

@@ -10,6 +10,8 @@ internal static class SceneObjects
     {
         RenderSettings.ambientLight = ambient;
         RenderSettings.fog = true;
+        // A match in dark mode leaves exponential fog behind it.
+        RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogColor = fog;
         RenderSettings.fogStartDistance = fogStart;
         RenderSettings.fogEndDistance = fogEnd;

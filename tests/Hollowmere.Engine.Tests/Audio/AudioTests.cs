@@ -36,6 +36,13 @@ public class AudioTests
     [InlineData("sweep 200 900 1.2", 1.2f)]
     [InlineData("creak 0.8", 0.8f)]
     [InlineData("thud  0.3", 0.3f)]
+    [InlineData("breath 6.8", 6.8f)]
+    [InlineData("wind 8", 8f)]
+    [InlineData("drip 5", 5f)]
+    [InlineData("sting 4", 4f)]
+    [InlineData("drone 55 6", 6f)]
+    [InlineData("musicbox 330 8", 8f)]
+    [InlineData("tick 2000 0.1", 0.1f)]
     public void Recipes_make_clips_of_exactly_their_length(string recipe, float seconds)
     {
         var clip = ClipSynth.Create("x", recipe);
@@ -54,6 +61,8 @@ public class AudioTests
     [InlineData("noise -1")]
     [InlineData("noise 0")]
     [InlineData("noise 600")]
+    [InlineData("musicbox 8")]
+    [InlineData("breath 2 2")]
     public void Bad_recipes_are_refused(string recipe)
     {
         Assert.Throws<FormatException>(() => ClipSynth.Create("bad", recipe));
@@ -183,5 +192,42 @@ public class AudioTests
         Assert.False(music.isPlaying);
         Assert.True(ambience.isPlaying);
         Assert.False(ambience.isFading);
+    }
+
+    [Fact]
+    public void A_mix_recording_holds_each_voice_at_its_loudness_where_it_played()
+    {
+        var mix = new MixRecording(() => _world.UnscaledTime);
+        _recorder.mix = mix;
+        var hum = Source("Hum", Vector3.Zero);
+        hum.clip = ClipSynth.Create("hum", "tone 220 1");
+        hum.loop = true;
+        hum.volume = 0.5f;
+        Seconds(0.5f);
+        hum.Play();
+        Seconds(2f);
+        hum.Stop();
+        Seconds(0.5f);
+        _recorder.mix = null;
+
+        float full = 0.5f * 0.5f / MathF.Sqrt(2f);
+        // The recording ends where its last sound did.
+        Assert.Equal(2.5f, mix.length, 1);
+        Assert.True(mix.Peak(0f, 0.45f) == 0f, "nothing plays before the hum starts");
+        Assert.Equal(full, mix.Rms(0.7f, 2.3f), 2);
+
+        string path = Path.Combine(Path.GetTempPath(), $"mix-{Guid.NewGuid():N}.wav");
+        try
+        {
+            mix.WriteWav(path);
+            var bytes = File.ReadAllBytes(path);
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+            Assert.Equal(ClipSynth.SampleRate, BitConverter.ToInt32(bytes, 24));
+            Assert.Equal(bytes.Length - 44, BitConverter.ToInt32(bytes, 40));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 }

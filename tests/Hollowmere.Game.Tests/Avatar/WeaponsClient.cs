@@ -49,9 +49,12 @@ public static class WeaponsClient
         Count(VestraPrefabs.RagdollName + "(Clone)"),
     ];
 
-    /// <summary>Master: a pick-up of that networked template lying on the porch, away from the house's locked rooms.</summary>
-    public static void LayOnPorch(string template, float dx) =>
-        Network.InstantiateRoomObject(ObjectInventory.PrefabFolder + "/" + template, Porch + new Vector3(dx, 0.3f, 0f), Quaternion.Identity);
+    /// <summary>Master: a pick-up of that networked template lying on the porch, away from the house's locked rooms; laid there, not dropped, so it calls no enemy.</summary>
+    public static void LayOnPorch(string template, float dx)
+    {
+        var item = Network.InstantiateRoomObject(ObjectInventory.PrefabFolder + "/" + template, Porch + new Vector3(dx, 0.3f, 0f), Quaternion.Identity);
+        if (item.GetComponentInChildren<Hollowmere.Game.Level.Noise.HandObjectFallsMulti>() is { } landing) landing.touchGround = true;
+    }
 
     private static Vector3 _aimedAt;
 
@@ -203,6 +206,12 @@ public static class WeaponsClient
     public static void AimAgain() => Aim(_aimedAt);
 
     /// <summary>Master: that player cannot be caught, so he may stand before her as long as a test needs.</summary>
+    /// <summary>The plate game is off on this client: its plates stand still and stay up, so that shots at them are aimed at a plate that stays put.</summary>
+    public static void HoldPlatesStill()
+    {
+        foreach (var game in EngineObject.FindObjectsOfType<Hollowmere.Game.Level.Puzzles.SlidingPlatesManager>()) game.enabled = false;
+    }
+
     public static void KeepFromHer(int owner) => Avatar(owner).GetComponent<ServerCurrentPlayerState>()!.SetPlayerState(PlayerState.occupied);
 
     /// <summary>Turns the local camera to her middle (or, for a knocked-out body, to its middle).</summary>

@@ -233,6 +233,8 @@ public sealed class WeaponsMatchTests
     {
         using var match = InMatch();
         var (master, shooter) = (match.Clients[0], match.Clients[1]);
+        // What the shots name is looked at here, not the plate game: its plates stand still.
+        foreach (var client in match.Clients) Do(client, nameof(WeaponsClient.HoldPlatesStill));
         Do(master, nameof(WeaponsClient.KeepFromHer), shooter.ActorNumber);
         Do(master, nameof(WeaponsClient.LayOnPorch), "Droppedshotgun", 0f);
         for (int i = 0; i < 2; i++) Do(shooter, nameof(WeaponsClient.UseTagged), "newammo");

@@ -30,7 +30,10 @@ public static class CaughtClient
             InteractionSceneSetup.Install(controller, GameObject.Find(MatchScene.Canvases)!.transform, MatchScene.House);
         });
         VestraPrefabs.Register();
+        BoldrikPrefabs.Register();
         HandleOnVestraBatted.OnLocalPlayerBatted += (_, _) => Heard.Add("batted");
+        HandleOnBoldrikBatted.OnLocalPlayerBatted += (_, _) => Heard.Add("batted by him");
+        EnemyAIBoldrikMulti.OnBoldrikKilledPlayer += (player, killer) => Heard.Add($"killed {player?.ActorNumber} by {killer}");
         HandleOnVestraBatted.OnLocalPlayerHeadBanged += (_, _) => Heard.Add("head banged");
         PlayerAnimationManager.OnLocalPlayerCamBatHit += (_, _) => Heard.Add("death cam");
         EnemyAIVestraMulti.OnVestraKilledPlayer += (player, killer) => Heard.Add($"killed {player?.ActorNumber} by {killer}");
@@ -38,14 +41,15 @@ public static class CaughtClient
 
     public static string[] Events() => Heard.ToArray();
 
-    /// <summary>On the master: her body a step in front of the victim, facing him, with him as the see target she is after.</summary>
-    public static void SpawnVestraBefore(int victim)
+    /// <summary>On the master: her body (or, with <paramref name="boldrik"/>, his) a step in front of the victim, facing him.</summary>
+    public static void SpawnEnemyBefore(int victim, bool boldrik)
     {
         var avatar = Avatar(victim);
         var forward = avatar.transform.forward;
         var at = avatar.transform.position + forward * 1.5f;
-        var body = Network.InstantiateRoomObject(VestraPrefabs.VestraPath, at, MathUtil.LookRotation(-forward));
-        body.GetComponent<EnemyAIVestraMulti>()!.randomRange = (min, _) => min;
+        var body = Network.InstantiateRoomObject(boldrik ? BoldrikPrefabs.BoldrikPath : VestraPrefabs.VestraPath, at, MathUtil.LookRotation(-forward));
+        if (boldrik) body.GetComponent<EnemyAIBoldrikMulti>()!.randomRange = (min, _) => min;
+        else body.GetComponent<EnemyAIVestraMulti>()!.randomRange = (min, _) => min;
     }
 
     /// <summary>

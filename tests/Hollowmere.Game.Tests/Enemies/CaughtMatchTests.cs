@@ -39,7 +39,7 @@ public sealed class CaughtMatchTests
         match.RunUntilOrFail(() => victim.Call<byte>(Client, nameof(CaughtClient.Held)) == (byte)CurrentObjectInHand.cuttingpliers, 3f, "the pliers are granted");
         victim.Call(Client, nameof(CaughtClient.StepBack));
         match.Run(0.5f);
-        master.Call(Client, nameof(CaughtClient.SpawnVestraBefore), victimActor);
+        master.Call(Client, nameof(CaughtClient.SpawnEnemyBefore), victimActor, false);
         // Her eye sees him in front of her within reach, and the next physics step catches him.
         match.Run(0.2f);
 
@@ -61,6 +61,27 @@ public sealed class CaughtMatchTests
         Assert.Contains("not next day vestra", master.Call<string[]>(typeof(AvatarClient), nameof(AvatarClient.Events)));
         Assert.Single(Events(master), e => e.StartsWith("killed"));
         Assert.All(match.Clients, c => Assert.Equal(1, c.Call<int>(Client, nameof(CaughtClient.Dropped), "cuttingpliers")));
+    }
+
+    [Fact]
+    public void The_masters_old_man_catches_a_player_on_another_client_whose_death_reaches_the_days_cycle()
+    {
+        using var match = InHouse();
+        var master = match.Master;
+        var victim = match.Clients.Single(c => c != master);
+        int victimActor = victim.ActorNumber;
+        master.Call(Client, nameof(CaughtClient.SpawnEnemyBefore), victimActor, true);
+        match.Run(0.3f);
+
+        Assert.Equal([$"killed {victimActor} by boldrik"], Events(master));
+        Assert.All(match.Clients, c => Assert.Equal(1, c.Call<int>(Client, nameof(CaughtClient.State), victimActor)));
+        Assert.Equal(["batted by him"], Events(victim));
+        Assert.Contains(victim.LogLines(), l => l.Contains("Boldrik has batted you!"));
+        Assert.Contains(master.LogLines(), l => l.Contains("Invoked boldrik event"));
+
+        match.Run(5f);
+        Assert.Contains("not next day boldrik", master.Call<string[]>(typeof(AvatarClient), nameof(AvatarClient.Events)));
+        Assert.Single(Events(master), e => e.StartsWith("killed"));
     }
 
     [Fact]

@@ -130,6 +130,29 @@ public sealed class VestraDoorAndCatchTests
         Assert.Equal(0f, hunting.seeClosedDoorTimer);
     }
 
+    [Theory]
+    [InlineData("innerdoorClosed", null)]
+    [InlineData("innerdoorClosed", "Untagged")]
+    [InlineData("innerdoorClosed", "innerdoorOpen")]
+    [InlineData("innerdoorLocked", null)]
+    [InlineData("innerdoorLocked", "Untagged")]
+    [InlineData("innerdoorLocked", "innerdoorOpen")]
+    public void A_door_that_leaves_her_ray_before_it_is_dealt_with_no_longer_holds_her(string doorTag, string? behindTag)
+    {
+        var vestra = VestraWorld.Create();
+        var (ai, door) = AtDoor(vestra, doorTag);
+        Steps(ai, 6);
+        Assert.Equal(0f, VestraWorld.Speed(ai));
+
+        // She turned away from it: the ray meets nothing, an untagged wall or another door's open leaf.
+        door.SetActive(false);
+        if (behindTag is not null) Door(ai, behindTag, "Behind");
+        Steps(ai, 1);
+
+        Assert.False(ai.vestraSeeDoor || ai.vestraSeeLockedDoor);
+        Assert.Equal(EnemyAIVestraMulti.PatrolSpeed, VestraWorld.Speed(ai));
+    }
+
     [Fact]
     public void One_door_timer_serves_every_door_so_a_second_closed_door_opens_after_the_time_left_over_from_the_first()
     {

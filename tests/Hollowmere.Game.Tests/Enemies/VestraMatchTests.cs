@@ -52,7 +52,7 @@ public sealed class VestraMatchTests
     }
 
     [Fact]
-    public void The_chase_mirror_keeps_one_value_for_all_enemies_and_sends_one_call_per_change()
+    public void The_chase_mirror_shows_the_newest_chase_falls_back_to_the_other_enemys_and_sends_one_call_per_change()
     {
         using var match = InMatch();
         var (master, other) = (match.Clients[0], match.Clients[1]);
@@ -70,12 +70,15 @@ public sealed class VestraMatchTests
         Report(nameof(VestraMatchProbe.Follow), other.ActorNumber, true);
         Assert.Equal([baseline[0] + 1, baseline[1], other.ActorNumber], Mirror(other));
 
-        // The other enemy's newer chase of the master wins; her stop then clears the one value for both.
+        // The other enemy's newer chase of the master wins, her repeated report does not take it back, her stop leaves it
+        // and only its stop clears the mirror.
         Report(nameof(VestraMatchProbe.Follow), master.ActorNumber, false);
+        Report(nameof(VestraMatchProbe.Follow), other.ActorNumber, true);
         Assert.Equal([baseline[0] + 1, baseline[1] + 1, master.ActorNumber], Mirror(other));
         Assert.Equal(master.ActorNumber, Mirror(master)[2]);
 
         Report(nameof(VestraMatchProbe.StopFollowing), true);
+        Assert.Equal([baseline[0] + 1, baseline[1] + 1, master.ActorNumber], Mirror(other));
         Report(nameof(VestraMatchProbe.StopFollowing), false);
         Assert.Equal([baseline[0] + 1, baseline[1] + 2, -1], Mirror(other));
         Assert.Equal(-1, Mirror(master)[2]);

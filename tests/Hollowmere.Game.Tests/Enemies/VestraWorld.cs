@@ -6,12 +6,14 @@ using Hollowmere.Game.Shared;
 using Hollowmere.Game.Level;
 using Hollowmere.Netplay;
 using Hollowmere.Engine.Core;
+using Hollowmere.Game.Level.House;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
 /// <summary>
 /// The match house in a fresh headless world whose physics step is exactly <see cref="Step"/> long, this client the
-/// master of a loopback room, the old woman's templates registered and her manager on the game controller.
+/// master of a loopback room, both enemies' templates registered, their managers on the game controller and the
+/// security cameras fitted.
 /// </summary>
 internal sealed class VestraWorld
 {
@@ -44,6 +46,9 @@ internal sealed class VestraWorld
         Controller.AddComponent<DoorsManager>().doors = HouseDoors.Fit(MatchScene.House, HandsSceneSetup.FirstDoorViewId);
         Manager = VestraSceneSetup.Install(Controller);
         Hunt = Controller.GetComponent<EnemyHuntManager>()!;
+        BoldrikPrefabs.Register();
+        Boldrik = BoldrikSceneSetup.Install(Controller);
+        Cameras = SecurityCameraSceneSetup.Install(MatchScene.House);
         World.Step(step);
     }
 
@@ -55,6 +60,14 @@ internal sealed class VestraWorld
     public GameSettingsManager Settings { get; }
     public VestraManager Manager { get; }
     public EnemyHuntManager Hunt { get; }
+    public BoldrikManager Boldrik { get; }
+    public SecurityCameraManager Cameras { get; }
+
+    /// <summary>Every draw the old man made: the time in the run, and the bounds.</summary>
+    public List<(float At, int Min, int Max)> BoldrikDraws { get; } = new();
+
+    /// <summary>Seconds stepped since the world was made.</summary>
+    public float Elapsed { get; private set; }
 
     public static VestraWorld Create(float step = 1f / 64f, Difficulty difficulty = Difficulty.Normal, EnemyChoice choice = EnemyChoice.Vestra) =>
         new(step, difficulty, choice);
@@ -80,6 +93,22 @@ internal sealed class VestraWorld
         return ai;
     }
 
+    /// <summary>Creates him as a room object at a point, with scripted draws (then the lowest value) logged in <see cref="BoldrikDraws"/>.</summary>
+    public EnemyAIBoldrikMulti SpawnBoldrikAt(Vector3 position, params int[] draws)
+    {
+        Draws(draws);
+        var body = Network.InstantiateRoomObject(BoldrikPrefabs.BoldrikPath, position, Quaternion.Identity);
+        var ai = body.GetComponent<EnemyAIBoldrikMulti>()!;
+        ai.randomRange = (min, max) =>
+        {
+            BoldrikDraws.Add((Elapsed, min, max));
+            return _draws.TryDequeue(out int d) ? d : min;
+        };
+        return ai;
+    }
+
+    public EnemyAIBoldrikMulti SpawnBoldrikAt(string placeName, params int[] draws) => SpawnBoldrikAt(Position(placeName), draws);
+
     public Vector3 Position(string name) => GameObject.Find(name)!.transform.position;
 
     /// <summary>Steps one physics step at a time until the condition holds; returns the steps taken.</summary>
@@ -89,8 +118,7 @@ internal sealed class VestraWorld
         for (int i = 0; i < limit; i++)
         {
             if (condition()) return i;
-            World.Step(Step);
-            Link.ServerTime += Step;
+            StepOnce();
         }
         if (condition()) return limit;
         throw new TimeoutException($"Not within {limitSeconds} s.");
@@ -99,11 +127,14 @@ internal sealed class VestraWorld
     public void Run(float seconds)
     {
         int steps = (int)MathF.Round(seconds / Step);
-        for (int i = 0; i < steps; i++)
-        {
-            World.Step(Step);
-            Link.ServerTime += Step;
-        }
+        for (int i = 0; i < steps; i++) StepOnce();
+    }
+
+    private void StepOnce()
+    {
+        World.Step(Step);
+        Link.ServerTime += Step;
+        Elapsed += Step;
     }
 
     public static float Speed(EnemyAIVestraMulti ai) => ai.GetComponent<NavMeshAgent>()!.speed;

@@ -29,6 +29,24 @@ public sealed class CreateRoomLayoutTests : IDisposable
         Assert.Empty(overlaps);
     }
 
+    [Fact]
+    public void The_lobby_buttons_stay_clear_of_the_open_room_settings_window()
+    {
+        _menu.StartMenuScene(MenuScene.Build);
+        MenuManager.instance!.openMenu("InLobby");
+        _menu.Step();
+        _menu.Click("settingsButton");
+        _menu.Step();
+
+        var window = GameObject.Find("RoomSettingsWindow")!;
+        var windowBox = DrawnBox(window);
+        string[] buttons = ["startGameButton", "settingsButton", "leaveRoomButton", "ChatButton"];
+        var overlaps = buttons.Where(name => Overlap(DrawnBox(GameObject.Find(name)!), windowBox));
+        Assert.Empty(overlaps);
+        var screen = OwnBox(GameObject.Find("InLobby")!);
+        Assert.All(buttons, name => Assert.True(Inside(DrawnBox(GameObject.Find(name)!), screen), name + " leaves the screen"));
+    }
+
     /// <summary>The screen box around everything a widget draws, its own graphic and its children's.</summary>
     private static (Vector2 Min, Vector2 Max) DrawnBox(GameObject widget)
     {
@@ -46,6 +64,17 @@ public sealed class CreateRoomLayoutTests : IDisposable
         }
         return (min, max);
     }
+
+    /// <summary>The screen box of the object's own rectangle, without its children.</summary>
+    private static (Vector2 Min, Vector2 Max) OwnBox(GameObject panel)
+    {
+        var corners = new Vector3[4];
+        UiNode.Rect(panel).GetWorldCorners(corners);
+        return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
+    }
+
+    private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;

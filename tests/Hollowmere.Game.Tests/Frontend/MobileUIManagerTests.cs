@@ -242,9 +242,11 @@ public sealed class MobileUIManagerTests : IDisposable
         _screen.Hold(CurrentObjectInHand.shotgun);
 
         hud.EnableShootButtonShotgun(null, shells);
+        _screen.Step();
 
         Assert.True(hud.shootButtonShotgun!.activeSelf);
         Assert.Same(hud.ammoContainerSprites[sprite], hud.ammoContainerImage!.sprite);
+        Assert.Equal(hud.ammoContainerSprites[sprite].name, hud.shootButtonShotgun.GetComponentInChildren<Text>()!.text);
     }
 
     [Fact]

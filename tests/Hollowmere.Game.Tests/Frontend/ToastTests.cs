@@ -66,6 +66,25 @@ public sealed class ToastTests
         Assert.False(EngineObject.IsAlive(second));
     }
 
+    [Theory]
+    [InlineData(nameof(VoiceManager.OnInitializingVoice), "Info|Starting voice service...", true)]
+    [InlineData(nameof(VoiceManager.OnLoggedInToVoice), "Done|Voice chat service ready!", false)]
+    [InlineData(nameof(VoiceManager.OnFailedToAuthenticateToGamecloud), "Error|Failed to start voice chat...", false)]
+    public void The_menus_toasts_show_each_step_of_the_voice_start_up(string voiceEvent, string toast, bool spinner)
+    {
+        var toasts = new GameObject("Toasts");
+        toasts.AddComponent<DynamicSmallInfoWindowMenuManager>().windowTemplate = MenuSceneRewards.ToastTemplate();
+        Tests.Frontend.MenuWorld.Raise(typeof(VoiceManager), voiceEvent, null, EventArgs.Empty);
+        var shown = EngineObject.FindObjectsOfType<DynamicSmallInfoWindow>().Single();
+        Assert.Equal(toast, $"{shown.topText!.text}|{shown.detailsText!.text}");
+        Assert.Equal(spinner, shown.loadingCircle!.activeSelf);
+
+        // Disabled, the manager no longer hears the voice service.
+        toasts.SetActive(false);
+        Tests.Frontend.MenuWorld.Raise(typeof(VoiceManager), voiceEvent, null, EventArgs.Empty);
+        Assert.Single(EngineObject.FindObjectsOfType<DynamicSmallInfoWindow>());
+    }
+
     [Fact]
     public void A_level_outside_the_six_is_refused_and_leaves_no_notice()
     {

@@ -124,9 +124,6 @@ public static class EscapeClient
         avatar.GetComponent<Movement>()!.enabled = true;
     }
 
-    /// <summary>The local player hides in the helicopter, as the hide handler announces it: his HUD and every client's hide event.</summary>
-    public static void HideInHelicopter() => HandleBedHiding._OnLocalPlayerSuccessfullyToggleHid?.Invoke(true, MobileUIManager.HeliTriggerTag);
-
     /// <summary>This client's copy of the hide event for the avatar of that owner.</summary>
     public static void HeardHeliHide(int owner, bool hidden) => HandleBedHiding.RaiseServerPlayerToggleHeliHid(Avatar(owner).GetComponent<HandleStartHelicopter>(), hidden);
 

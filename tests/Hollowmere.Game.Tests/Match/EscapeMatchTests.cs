@@ -157,7 +157,10 @@ public sealed class EscapeMatchTests
                     match.Run(CoolDown);
                 }
                 Take(match, escaper, CurrentObjectInHand.helicopterkey);
-                escaper.Call(C, nameof(EscapeClient.HideInHelicopter));
+                escaper.Call(C, nameof(EscapeClient.StandIn), "HeliTrigger");
+                match.Run(0.1f);
+                Assert.True(escaper.Call<bool>(C, nameof(EscapeClient.Tap), "BedButton"), "the helicopter's hiding place offers its button");
+                match.Run(0.3f);
                 Assert.True(escaper.Call<bool>(C, nameof(EscapeClient.Tap), "StartHeliButton"));
                 break;
         }

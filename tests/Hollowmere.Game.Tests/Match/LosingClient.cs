@@ -100,6 +100,12 @@ public static class LosingClient
         return (standing.Length, lying, manager.gameOver1Ref!.activeSelf, manager.gameOver2Ref!.activeSelf, roles);
     }
 
+    /// <summary>The local player takes every gift box of the house, as the pick-up raycaster does for each.</summary>
+    public static void PickEveryGift()
+    {
+        foreach (var gift in EngineObject.FindObjectsOfType<Gift>()) gift.PickUp();
+    }
+
     public static void Pause() => Hollowmere.Engine.Core.World.Current.SendApplicationPause(true);
 
     public static int MasterActor() => Network.MasterActorNumber;

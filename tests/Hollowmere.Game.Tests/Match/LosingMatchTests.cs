@@ -119,6 +119,23 @@ public sealed class LosingMatchTests
         Assert.All(match.Clients, c => Assert.DoesNotContain("spectating", Events(c)));
     }
 
+    [Fact]
+    public void Every_gift_picked_by_one_player_turns_the_lost_match_into_the_second_bad_ending_everywhere()
+    {
+        using var match = InMatch(2);
+        match.Clients[1].Call(Client, nameof(LosingClient.PickEveryGift));
+        match.Master.Call(Client, nameof(LosingClient.ChangeDay), 5);
+        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("day 5") && Avatars(c) == 2), 10f, "day 5 brings everyone back");
+        match.Run(8f);
+        Catch(match, match.Clients.ToArray());
+        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("game over badEnding2")), 15f, "the second bad ending plays everywhere");
+        foreach (var c in match.Clients)
+        {
+            Assert.DoesNotContain("game over badEnding1", Events(c));
+            Assert.Equal((0, 0, false, true, ""), c.Call<(int, int, bool, bool, string)>(Client, nameof(LosingClient.Ending)));
+        }
+    }
+
     [Theory]
     [InlineData(2, false, 2, 0, "hostage,executed")]
     [InlineData(3, true, 2, 1, "hostage,executed")]

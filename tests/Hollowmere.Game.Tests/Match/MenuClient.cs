@@ -3,9 +3,11 @@ using Hollowmere.Engine.Input;
 using Hollowmere.Engine.Platform;
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Frontend.Ads;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
 using Hollowmere.Game.Scenes;
+using Hollowmere.Game.Tests.Frontend;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
@@ -90,6 +92,9 @@ public static class MenuClient
     private static void Start(int seed, int roomsPort, string backendUrl, Action buildMenu)
     {
         var world = Hollowmere.Engine.Core.World.CreateHeadless(seed);
+        // No ad ever covers the menu the tests tap on; a test that plays ads scripts this network.
+        var ads = ScriptedAdNetwork.Silent();
+        AdNetworks.Install(ads, ads, new ScriptedConsentForm(), regionalAds: false);
         PlayerPrefs.SetString(GameServerRegions.RegionTokenPreference, "eu");
         if (backendUrl.Length == 0)
         {

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Hollowmere.Backend.Client.Documents;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Tests.Frontend;
 using Hollowmere.Game.Online;
 using Hollowmere.Testing;
 using static Hollowmere.Game.Tests.Match.MenuMatchHarness;
@@ -22,6 +23,11 @@ public sealed class RewardsAndGloryTests
     private static string[] Slots(GameClient client) => Probe<string[]>(client, nameof(RewardsProbe.RewardSlots));
 
     private static string[] Toasts(GameClient client) => Probe<string[]>(client, nameof(RewardsProbe.Toasts));
+
+    // The voice service's start-up shows toasts of its own meanwhile.
+    private static string[] ClaimToasts(GameClient client) =>
+        Toasts(client).Where(t => !t.EndsWith(DynamicSmallInfoWindowMenuManager.StartingVoiceText, StringComparison.Ordinal)
+            && !t.EndsWith(DynamicSmallInfoWindowMenuManager.VoiceReadyText, StringComparison.Ordinal)).ToArray();
 
     private static string[] Heard(GameClient client) => Probe<string[]>(client, nameof(RewardsProbe.Events));
 
@@ -56,7 +62,7 @@ public sealed class RewardsAndGloryTests
         await using var match = await StartAsync();
         string email = $"{Guid.NewGuid():N}@example.com";
 
-        // No document: day 1 alone is claimable; the stand-in ad fails at once and the claim goes ahead.
+        // No document: day 1 alone is claimable; the stand-in ad fills nothing and the claim goes ahead.
         var phone = Listening(match.AddAccountOnGameMenu("Ann", email));
         match.RunUntil(() => Slots(phone).Length == 7, 30f, "the new account is offered the daily reward");
         Assert.Equal(Day1, Slots(phone));
@@ -64,7 +70,7 @@ public sealed class RewardsAndGloryTests
         match.RunUntil(() => Toasts(phone).Contains("Done|" + DynamicSmallInfoWindowMenuManager.ClaimedText), 10f, "the claim's toast shows");
         Assert.Empty(Slots(phone));
         Assert.Equal("Main", Panel(phone));
-        Assert.Contains(phone.Log, line => line.EndsWith("Ad failed, error: " + StandInRewardedAd.NoAdText + ", giving reward anyway though", StringComparison.Ordinal));
+        Assert.Contains(phone.Log, line => line.EndsWith("Ad failed, error: " + ScriptedAdNetwork.NoFillText + ", giving reward anyway though", StringComparison.Ordinal));
         match.RunUntil(() => phone.Call<string>(nameof(MenuClient.TextOf), "RubiesAmountText") == "10", 5f, "day 1's rubies reach the top bar");
         match.Run(DynamicSmallInfoWindowMenuManager.NoticeSeconds + 0.5f);
         Assert.Empty(Toasts(phone));
@@ -78,7 +84,7 @@ public sealed class RewardsAndGloryTests
         Tap(tablet, "DailyRewardCloseButton");
         Assert.Empty(Slots(tablet));
         Assert.Contains("closed window", Heard(tablet));
-        Assert.Empty(Toasts(tablet));
+        Assert.Empty(ClaimToasts(tablet));
 
         // The same day is offered again; the server's clock still reads the day of the last claim, so it refuses.
         var laptop = Listening(match.AddAccountOnGameMenu("Laptop", email, logIn: true));
@@ -135,7 +141,7 @@ public sealed class RewardsAndGloryTests
         match.RunUntil(() => bo.Context.Call<string[]>(typeof(LobbyProbe), nameof(LobbyProbe.WindowTexts)).Contains("Failed to get daily reward. Please try again later."), 5f,
             "the failure popup shows");
         Assert.Equal("Main", Panel(bo));
-        Assert.Empty(Toasts(bo));
+        Assert.Empty(ClaimToasts(bo));
     }
 
     [Fact]
@@ -177,6 +183,12 @@ public sealed class RewardsAndGloryTests
         Assert.Equal(["unlocked First try", "unlocked Pacifist"], Unlocks(ann));
         Assert.Empty(Unlocks(bo));
         Assert.Equal(["unlocked Ambatukam"], Unlocks(cy));
+
+        // Bo picks every gift of the house on his own: a notice per gift, and the collection's achievement.
+        Probe(bo, nameof(RewardsProbe.PickEveryGift));
+        match.Run(0.5f);
+        Assert.Equal(["unlocked Gifts collector"], Unlocks(bo));
+        Assert.Contains("Picked gift: 5/5", Probe<string[]>(bo, nameof(RewardsProbe.NoticeTexts)));
 
         // Saved once each in the account, whatever the second escape did.
         Probe(ann, nameof(RewardsProbe.ReadSavedAchievements));

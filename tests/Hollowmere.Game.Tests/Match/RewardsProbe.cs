@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Hollowmere.Engine.Core;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Frontend.Ads;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
@@ -38,10 +39,10 @@ public static class RewardsProbe
 
     private static (Action Done, Action<string> Failed)? _silentAd;
 
-    /// <summary>Swaps the stand-in ad for one that keeps the claim's callbacks and calls neither, as an ad closed early does.</summary>
+    /// <summary>Swaps the advertising for an ad that keeps the claim's callbacks and calls neither, as an ad that never answers does.</summary>
     public static void SilenceRewardedAd()
     {
-        EngineObject.FindObjectOfType<StandInRewardedAd>()!.enabled = false;
+        AdsManager.Instance!.enabled = false;
         DailyRewardWindow._OnClaimButtonClicked += (done, failed) => _silentAd = (done, failed);
     }
 
@@ -60,6 +61,16 @@ public static class RewardsProbe
 
     /// <summary>A stun-gun arrow's hit on an enemy, as the master's answer to the shooter reports it.</summary>
     public static void ArrowHitsEnemy() => Raise(typeof(ArrowHitMulti), nameof(ArrowHitMulti.OnLocalPlayerHitEnemy));
+
+    /// <summary>The local player takes every gift box of the house, as the pick-up raycaster does for each.</summary>
+    public static void PickEveryGift()
+    {
+        foreach (var gift in EngineObject.FindObjectsOfType<Gift>()) gift.PickUp();
+    }
+
+    /// <summary>The texts of the notices on screen.</summary>
+    public static string[] NoticeTexts() =>
+        EngineObject.FindObjectsOfType<DynamicSmallInfoWindow>().Select(n => n.detailsText?.text ?? "").ToArray();
 
     private static void Raise(Type owner, string eventName) =>
         ((Delegate?)owner.GetField(eventName, BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null))?.DynamicInvoke(null, EventArgs.Empty);

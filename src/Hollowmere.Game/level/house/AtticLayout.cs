@@ -54,7 +54,7 @@ public static class AtticLayout
                 new PropEntry("CoffinChain2", Surface.Metal, At(4.5f, A + 0.72f, 12.5f), new Vector3(0.9f, 0.05f, 0.06f)) { Tag = "chain2" },
                 new PropEntry("QuillaineHusband", Surface.Flesh, At(4.5f, A + 0.9f, 13.6f), new Vector3(0.45f, 1.8f, 0.45f)) { Shape = PrimitiveShape.Capsule, Solid = false, Active = false },
                 new PropEntry("AmmoBox", Surface.Metal, At(-4.5f, A + 0.25f, 13.0f), new Vector3(0.6f, 0.5f, 0.4f)) { Tag = "newammo" },
-                new PropEntry("AtticBox", Surface.Paper, At(3.5f, A + 0.3f, 7.0f), new Vector3(0.6f, 0.6f, 0.6f)),
+                new PropEntry("AtticBox", Surface.Paper, At(-5.0f, A + 0.85f, 9.0f), new Vector3(0.5f, 0.5f, 0.5f)),
                 new PropEntry("OldTrunk", Surface.Wood, At(-5.0f, A + 0.3f, 9.0f), new Vector3(1.0f, 0.6f, 0.6f)),
                 new PropEntry("PricktavlaPlate1", Surface.Metal, At(-2.0f, A + 0.9f, 0.3f), new Vector3(0.5f, 0.5f, 0.05f)) { Tag = "pricktavla1" },
                 new PropEntry("PricktavlaPlate2", Surface.Metal, At(0.0f, A + 0.9f, 0.3f), new Vector3(0.5f, 0.5f, 0.05f)) { Tag = "pricktavla2" },

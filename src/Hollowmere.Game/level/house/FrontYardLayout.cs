@@ -11,6 +11,18 @@ public static class FrontYardLayout
 
     private static Vector3 At(float x, float y, float z) => new(x, y, z);
 
+    /// <summary>The seven snowmen along the south fence, tagged "SnowMan" and "SnowMan2" to "SnowMan7" in order; each a body with a head.</summary>
+    private static IEnumerable<PropEntry> SnowMen()
+    {
+        float[] xs = [-20f, -12f, -4f, 0f, 4f, 14f, 20f];
+        for (int i = 0; i < xs.Length; i++)
+        {
+            string name = $"SnowMan{i + 1}";
+            yield return new PropEntry(name, Surface.Paper, At(xs[i], F + 0.6f, -23.5f), new Vector3(0.8f, 1.2f, 0.8f)) { Shape = PrimitiveShape.Capsule, Tag = i == 0 ? "SnowMan" : name };
+            yield return new PropEntry(name + "Head", Surface.Paper, At(xs[i], F + 1.45f, -23.5f), new Vector3(0.5f)) { Shape = PrimitiveShape.Sphere, Solid = false, Parent = name };
+        }
+    }
+
     public static AreaLayout Create() => new("FrontYard")
     {
         Rooms =
@@ -69,6 +81,7 @@ public static class FrontYardLayout
             new PropEntry("TreeTrunk2", Surface.DarkWood, At(8, F + 2.0f, -22), new Vector3(0.5f, 4.0f, 0.5f)) { Shape = PrimitiveShape.Cylinder },
             new PropEntry("TreeCrown2", Surface.Grass, At(8, F + 5.0f, -22), new Vector3(4.0f, 3.5f, 4.0f)) { Shape = PrimitiveShape.Sphere, Solid = false },
             new PropEntry("LampPost", Surface.Metal, At(-3.5f, F + 1.6f, -7.0f), new Vector3(0.12f, 3.2f, 0.12f)) { Shape = PrimitiveShape.Cylinder },
+            .. SnowMen(),
         ],
         Volumes =
         [

@@ -69,6 +69,9 @@ public sealed class HouseLevel : Behaviour
 
     internal void RegisterFixed(GameObject go) => _fixedParts.Add(go);
 
+    /// <summary>A prop the game lets fall or moves: it is drawn on its own, never merged with the parts that stay put.</summary>
+    public void MarkMovable(GameObject go) => _fixedParts.Remove(go);
+
     internal void RegisterDoor(GameObject go, DoorEntry entry)
     {
         _doors.Add(go);

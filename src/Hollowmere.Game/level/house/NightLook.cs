@@ -11,6 +11,8 @@ public static class NightLook
     {
         RenderSettings.ambientLight = new Color(0.11f, 0.115f, 0.15f);
         RenderSettings.fog = true;
+        // A match in dark mode leaves exponential fog behind it.
+        RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogColor = Fog;
         RenderSettings.fogStartDistance = 3f;
         RenderSettings.fogEndDistance = 28f;

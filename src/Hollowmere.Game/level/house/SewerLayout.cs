@@ -18,7 +18,8 @@ public static class SewerLayout
         [
             new HouseRoom("SewerWalkway", S, new FloorRect(-20, 23.5f, 20, 27), Surface.Concrete, "concrete") { CeilingY = Ceiling },
             new HouseRoom("BoatDock", S, new FloorRect(12, 27, 18, 29.5f), Surface.Wood, "golv") { Walk = [new FloorRect(12.3f, 26.7f, 17.7f, 29.2f)] },
-            new HouseRoom("SewerChannel", ChannelFloor, new FloorRect(-20, 27, 26, 33), Surface.Stone, "resetfloor") { Walkable = false, CeilingY = Ceiling },
+            // Whoever falls into the channel is the monster's: only dropped objects are put back from its floor.
+            new HouseRoom("SewerChannel", ChannelFloor, new FloorRect(-20, 27, 26, 33), Surface.Stone, "objectresetfloor") { Walkable = false, CeilingY = Ceiling },
         ],
         Walls =
         [
@@ -58,7 +59,9 @@ public static class SewerLayout
         ],
         Volumes =
         [
-            new VolumeEntry("MonsterTrigger", At(-4, -11.5f, 30), new Vector3(32, 2.2f, 6)) { Group = "Traps" },
+            // The monster's water ends a step short of the boat and lies below the walkway's edge, so only a player who
+            // has gone into the channel is taken, never one at the boat's parts or leaning over the edge.
+            new VolumeEntry("MonsterTrigger", At(-4.5f, -11.7f, 30), new Vector3(31, 1.8f, 6)) { Group = "Traps" },
             new VolumeEntry("MonsterSplashTrigger", At(0, S + 1.0f, 25.2f), new Vector3(3, 2, 3)) { Group = "Traps" },
             new VolumeEntry("SewerWaterVolume", At(3, -11.5f, 30), new Vector3(46, 2.0f, 6)) { Tag = "water" },
             new VolumeEntry("StartBoatTrigger", At(15, S + 1.0f, 29.3f), new Vector3(4.5f, 2.0f, 1.6f)) { Tag = "startBoatTrigger" },

@@ -10,6 +10,9 @@ public static class UpperFloorLayout
     private const float Top = HouseHeights.UpperCeiling;
     private const string Floor = "golv";
 
+    // Wider than the bed it lies under, so a player standing beside the bed is in the hiding place.
+    private const float BedZoneWidth = 2.2f;
+
     private static Vector3 At(float x, float y, float z) => new(x, y, z);
 
     public static AreaLayout Create() => new("UpperFloor")
@@ -117,11 +120,11 @@ public static class UpperFloorLayout
         ],
         Volumes =
         [
-            new VolumeEntry("BedTrigger1", At(-8.9f, U + 0.22f, 2.0f), new Vector3(1.0f, 0.44f, 2.0f)) { Tag = "bedtrigger1", Group = "HidingPlaces" },
-            new VolumeEntry("BedTrigger2", At(1.2f, U + 0.22f, 2.0f), new Vector3(1.0f, 0.44f, 2.0f)) { Tag = "bedtrigger2", Group = "HidingPlaces" },
-            new VolumeEntry("BedTrigger3", At(5.2f, U + 0.22f, 2.0f), new Vector3(1.0f, 0.44f, 2.0f)) { Tag = "bedtrigger3", Group = "HidingPlaces" },
-            new VolumeEntry("BedTrigger4", At(8.9f, U + 0.22f, 14.0f), new Vector3(1.0f, 0.44f, 2.0f)) { Tag = "bedtrigger4", Group = "HidingPlaces" },
-            new VolumeEntry("UnderBedHide5", At(-8.9f, U + 0.22f, 10.8f), new Vector3(1.0f, 0.44f, 2.0f)) { Tag = "NewHideTrigger", Group = "HidingPlaces", AllowedToStand = false },
+            new VolumeEntry("BedTrigger1", At(-8.9f, U + 0.22f, 2.0f), new Vector3(BedZoneWidth, 0.44f, 2.0f)) { Tag = "bedtrigger1", Group = "HidingPlaces" },
+            new VolumeEntry("BedTrigger2", At(1.2f, U + 0.22f, 2.0f), new Vector3(BedZoneWidth, 0.44f, 2.0f)) { Tag = "bedtrigger2", Group = "HidingPlaces" },
+            new VolumeEntry("BedTrigger3", At(5.2f, U + 0.22f, 2.0f), new Vector3(BedZoneWidth, 0.44f, 2.0f)) { Tag = "bedtrigger3", Group = "HidingPlaces" },
+            new VolumeEntry("BedTrigger4", At(8.9f, U + 0.22f, 14.0f), new Vector3(BedZoneWidth, 0.44f, 2.0f)) { Tag = "bedtrigger4", Group = "HidingPlaces" },
+            new VolumeEntry("UnderBedHide5", At(-8.9f, U + 0.22f, 10.8f), new Vector3(BedZoneWidth, 0.44f, 2.0f)) { Tag = "NewHideTrigger", Group = "HidingPlaces", AllowedToStand = false },
             new VolumeEntry("WardrobeHide1", At(-4.42f, U + 1.0f, 1.0f), new Vector3(0.5f, 1.9f, 0.9f)) { Tag = "NewHideTrigger", Group = "HidingPlaces" },
             new VolumeEntry("MeatPlaceTrigger", At(-2.5f, U + 0.8f, 14.8f), new Vector3(1.6f, 1.6f, 1.6f)),
             new VolumeEntry("CreakyFloorLanding", At(0.0f, U + 0.3f, 7.5f), new Vector3(1.0f, 0.6f, 1.0f)) { Group = "CreakyFloorPoints" },
