@@ -3,6 +3,7 @@ using Hollowmere.Engine.Platform;
 using Hollowmere.Engine.UI;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Frontend;
+using Hollowmere.Game.Frontend.Ads;
 using Hollowmere.Game.Level;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Online;
@@ -36,6 +37,8 @@ public static class BotClient
     {
         var world = World.CreateHeadless(seed);
         world.Platform.MinimumLogLevel = LogLevel.Info;
+        // A bot's device fills no ad, so none covers the menu it taps on.
+        AdNetworks.UseStandIns(showAds: false);
         PlayerPrefs.SetString(GameServerRegions.RegionTokenPreference, "eu");
         PlayerPrefs.SetInt(InitialPlayerSetupManager.SetupDoneKey, 1);
         if (backendUrl.Length == 0)
@@ -160,7 +163,9 @@ public static class BotClient
     public static string[] TakeErrors()
     {
         if (World.Current.Platform.Log is not RecordingLogSink log) return [];
+        // An ad network with nothing to show answers no fill, which the ads log as an error: no fault of the match.
         var errors = log.Lines.Where(l => l.Level >= LogLevel.Error || l.Message.Contains("Exception", StringComparison.Ordinal))
+            .Where(l => !l.Message.Contains("failed to load an ad", StringComparison.Ordinal))
             .Select(l => $"{l.Level}: {l.Message}").ToArray();
         log.Clear();
         return errors;

@@ -14,7 +14,7 @@ namespace Hollowmere.Bots;
 /// <summary>
 /// A bot's fingers on its own screen: menu taps done at once, and match jobs run as routines advanced once per frame,
 /// each <c>yield return null</c> one frame. Jobs: <c>take CODE</c>, <c>use TAG</c>, <c>fill CAP BUTTON</c>, <c>boat</c>,
-/// <c>door</c> and <c>die</c> (meets the old woman every day until the match ends).
+/// <c>door</c>, <c>read CODE</c>, <c>heli</c> and <c>die</c> (meets the old woman every day until the match ends).
 /// </summary>
 internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 {
@@ -59,6 +59,8 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         "use" => Use(job[1]),
         "fill" => Fill(job[1], job[2]),
         "boat" => Boat(),
+        "read" => Read(job[1]),
+        "heli" => Heli(),
         "door" => Use("escapedoor"),
         "die" => Die(),
         _ => throw new InvalidOperationException($"No bot job \"{job[0]}\"."),
@@ -179,6 +181,37 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         yield return null;
         fingers.FingerUp(TapFinger);
         yield return null;
+    }
+
+    /// <summary>Presses Take on a pick-up read on the spot, which never comes into the hand.</summary>
+    private IEnumerator Read(string code)
+    {
+        var item = EngineObject.FindObjectsOfType<HandObject>()
+            .FirstOrDefault(h => h.GetObjectCode() == code && h.gameObject.activeInHierarchy && !h.gameObject.CompareTag(GameObject.Untagged))
+            ?? throw new BotGaveUp($"no {code} lies in the house");
+        foreach (var frame in PressWhileAiming(item.gameObject, "InteractObjectButton", code)) yield return frame;
+        for (float t = 0f; t < 1f; t += Frame) yield return null;
+    }
+
+    /// <summary>With the key in hand the bot hides in the helicopter by the HUD's hide button, then presses its start button.</summary>
+    private IEnumerator Heli()
+    {
+        var take = Take(CurrentObjectInHand.helicopterkey.ToString());
+        while (take.MoveNext()) yield return null;
+        BotBody.StandIn("HeliTrigger");
+        foreach (var button in new[] { "BedButton", "StartHeliButton" })
+        {
+            GameObject? shown;
+            for (float t = 0f; (shown = Shown(button)) is null; t += Frame)
+            {
+                if (t > 3f) throw new BotGaveUp($"\"{button}\" never showed at the helicopter");
+                yield return null;
+            }
+            fingers.FingerDown(TapFinger, BotScreen.Centre(shown));
+            yield return null;
+            fingers.FingerUp(TapFinger);
+            yield return null;
+        }
     }
 
     /// <summary>Each day, once the old woman walks the house, the bot stands in her way and waits to be caught, until the match is over.</summary>

@@ -5,5 +5,6 @@ public enum BotRoute
 {
     Door,
     Boat,
+    Helicopter,
     Dies,
 }

@@ -22,6 +22,13 @@ public static class RoutePlans
             (2, "take gascan"), (2, "fill BoatFuelCap FillGasCanButton"),
             (0, "boat"),
         ],
+        BotRoute.Helicopter =>
+        [
+            (1, "take ducttape"), (1, "use fixrotor"),
+            (2, "take gascan"), (2, "fill HeliFuelCap FillGasCanHeliButton"),
+            (0, "read helimanual"),
+            (0, "heli"),
+        ],
         _ => [],
     };
 
@@ -29,6 +36,7 @@ public static class RoutePlans
     {
         BotRoute.Door => "goodEnding1",
         BotRoute.Boat => "goodEnding2",
+        BotRoute.Helicopter => "goodEnding3",
         _ => "badEnding1",
     };
 }
