@@ -1,0 +1,40 @@
+using Hollowmere.Rooms.Server;
+using Hollowmere.Testing;
+
+namespace Hollowmere.Bots.Tests;
+
+/// <summary>One whole match of bots over the in-memory transport, from signing in to the menu the ending returns to.</summary>
+internal static class BotMatch
+{
+    public static MatchReport Play(int bots, BotRoute route, int preset, int difficulty, int enemies, bool handOver)
+    {
+        using var harness = MatchHarness.Start(new MatchOptions
+        {
+            Clients = 0,
+            Backend = true,
+            Server = new RoomServerOptions { RoomListInterval = TimeSpan.FromMilliseconds(100) },
+        });
+        var room = new BotRoom(harness);
+        try
+        {
+            for (int i = 0; i < bots; i++) room.Add($"bot{i + 1}");
+            var crew = new Crew(room, settleSeconds: 1f);
+            crew.SignIn();
+            return crew.Play(route, preset, difficulty, enemies, handOver);
+        }
+        finally
+        {
+            room.Close();
+        }
+    }
+
+    /// <summary>No view ever differed from the master's, nothing was logged as an error, and every bot still playing saw the route's ending.</summary>
+    public static void AssertWon(MatchReport report, BotRoute route)
+    {
+        Assert.Empty(report.Desyncs);
+        Assert.Empty(report.Errors);
+        Assert.NotEmpty(report.Endings);
+        Assert.All(report.Endings, e => Assert.Equal(RoutePlans.Ending(route), e));
+        Assert.True(report.Checks > 1, "the views were compared along the way");
+    }
+}

@@ -1,0 +1,4 @@
+namespace Hollowmere.Bots.Tests;
+
+/// <summary>Each class runs beside the others.</summary>
+public sealed class HelicopterMatchTests() : RouteMatchTests(BotRoute.Helicopter);

@@ -1,0 +1,88 @@
+using Hollowmere.Testing;
+
+namespace Hollowmere.Bots;
+
+/// <summary>
+/// Bots stepped together: over the harness's in-memory transport on its stepped clock, or over real sockets in real
+/// time. Each frame every bot's fingers act, then every bot's frame runs.
+/// </summary>
+public sealed class BotRoom
+{
+    private readonly List<Bot> _bots = [];
+    private readonly MatchHarness? _harness;
+    private readonly int _roomsPort;
+    private readonly string _backendUrl = "";
+
+    /// <summary>Bots on the harness's in-memory room server and backend (the harness is started with no clients and a backend).</summary>
+    public BotRoom(MatchHarness harness) => _harness = harness;
+
+    /// <summary>Bots over UDP to the room server on that port and HTTP to the backend.</summary>
+    public BotRoom(int roomsPort, string backendUrl)
+    {
+        _roomsPort = roomsPort;
+        _backendUrl = backendUrl;
+    }
+
+    public IReadOnlyList<Bot> Bots => _bots;
+
+    public IEnumerable<Bot> Playing => _bots.Where(b => !b.HasQuit);
+
+    public Bot Master => Playing.First(b => b.IsMasterClient);
+
+    public Bot Add(string name)
+    {
+        int seed = _bots.Count + 1;
+        Bot bot;
+        if (_harness is not null)
+        {
+            bot = new Bot(_harness.AddDevice(name, typeof(BotClient), nameof(BotClient.Boot), seed, 0, "").Context);
+        }
+        else
+        {
+            bot = new Bot(new ClientContext(name));
+            bot.Call(nameof(BotClient.Boot), seed, _roomsPort, _backendUrl);
+        }
+        _bots.Add(bot);
+        return bot;
+    }
+
+    public void Step()
+    {
+        foreach (var bot in Playing) bot.Call(nameof(BotClient.Think));
+        if (_harness is not null)
+        {
+            _harness.Step();
+            return;
+        }
+        foreach (var bot in Playing) bot.Call(nameof(BotClient.Step), BotHands.Frame);
+        Thread.Sleep(TimeSpan.FromSeconds(BotHands.Frame));
+    }
+
+    public void Run(float seconds)
+    {
+        for (int f = 0; f < (int)MathF.Ceiling(seconds / BotHands.Frame); f++) Step();
+    }
+
+    /// <summary>Steps until the condition holds; the limit is in game seconds in memory, in real seconds over sockets.</summary>
+    public void RunUntil(Func<bool> condition, float limitSeconds, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(limitSeconds);
+        int frames = (int)MathF.Ceiling(limitSeconds / BotHands.Frame);
+        for (int f = 0; !condition(); f++)
+        {
+            if (_harness is not null ? f >= frames : DateTime.UtcNow > deadline) throw new TimeoutException(
+                $"Within {limitSeconds} s: {what} did not happen. {string.Join(" | ", Playing.Select(b => b.Name + ": " + b.Call<string>(nameof(BotClient.Where))))}");
+            Step();
+        }
+    }
+
+    /// <summary>Shuts every bot's connections and, over sockets, unloads its context.</summary>
+    public void Close()
+    {
+        foreach (var bot in _bots)
+        {
+            bot.Call(nameof(BotClient.Shutdown));
+            if (_harness is null) bot.Context.Dispose();
+        }
+    }
+}
