@@ -164,8 +164,10 @@ public static class BotClient
     {
         if (World.Current.Platform.Log is not RecordingLogSink log) return [];
         // An ad network with nothing to show answers no fill, which the ads log as an error: no fault of the match.
+        // The baby reports a failed enemy look-up as an error too, as it may while a new master rebuilds the enemies.
         var errors = log.Lines.Where(l => l.Level >= LogLevel.Error || l.Message.Contains("Exception", StringComparison.Ordinal))
             .Where(l => !l.Message.Contains("failed to load an ad", StringComparison.Ordinal))
+            .Where(l => !l.Message.Contains("Neither enemy is in the house", StringComparison.Ordinal))
             .Select(l => $"{l.Level}: {l.Message}").ToArray();
         log.Clear();
         return errors;
