@@ -59,7 +59,7 @@ public static class MatchScene
             SecurityCameraSceneSetup.Install(house);
             QuillaineHusbandFade.FitTo(house);
             BabySceneSetup.Install(controller, house);
-            SpectatorSceneSetup.Install(controller);
+            SpectatorSceneSetup.Install(controller, house);
             GameOverCutscenes.Install(controller, house);
             // Before the HUD, which moves the interact buttons into its play layout.
             HandsSceneSetup.Install(controller, canvases.transform, house);

@@ -1,3 +1,4 @@
+using Hollowmere.Game.Match;
 using Hollowmere.Rooms.Transport;
 using Hollowmere.Testing;
 
@@ -102,6 +103,53 @@ public sealed class LosingMatchTests
         Assert.Equal("MainCamera@3", Viewing(third));
         Assert.All(match.Clients, c => Assert.Single(Events(c), e => e == "day 2"));
         Assert.All(match.Clients, c => Assert.DoesNotContain("day 3", Events(c)));
+    }
+
+    [Fact]
+    public void A_spectator_sees_the_hiding_place_of_a_player_who_hides_until_anyone_comes_out_and_a_living_player_is_never_shown_one()
+    {
+        using var match = InMatch(3);
+        var (first, second, third) = (match.Clients[0], match.Clients[1], match.Clients[2]);
+        string[] BedCameras(MatchClient c) => c.Call<string[]>(Client, nameof(LosingClient.ActiveOf), (object)SpectatorSceneSetup.HidingCameras);
+        void ToggleHide(MatchClient hider)
+        {
+            Press(hider, "BedButton");
+            match.Run(0.5f);
+        }
+
+        // While he still lives, another player's hiding changes nothing on his screen.
+        second.Call(Client, nameof(LosingClient.StandBesideBed), "BedTrigger4");
+        match.Run(0.2f);
+        ToggleHide(second);
+        Assert.Empty(BedCameras(third));
+        Assert.Equal("MainCamera@3", Viewing(third));
+        ToggleHide(second);
+
+        Catch(match, third);
+        match.RunUntilOrFail(() => Events(third).Contains("spectating"), 10f, "the master asks the dead player into spectator mode");
+        match.Run(2.1f);
+        Assert.Equal("MainCamera@1", Viewing(third));
+
+        // The watched player hides: the spectator looks through the camera under that bed, and back through his eyes when he comes out.
+        first.Call(Client, nameof(LosingClient.StandBesideBed), "BedTrigger3");
+        match.Run(0.2f);
+        ToggleHide(first);
+        Assert.Equal(["BedHead3"], BedCameras(third));
+        Assert.StartsWith("BedHead3@0", Viewing(third));
+        ToggleHide(first);
+        Assert.Empty(BedCameras(third));
+        Assert.Equal("MainCamera@1", Viewing(third));
+
+        // Another player's hiding place lights up under the watched view, and the free camera switches it off.
+        ToggleHide(second);
+        Assert.Equal(["BedHead4"], BedCameras(third));
+        Assert.Equal("MainCamera@1", Viewing(third));
+        Press(third, "FreeCamButton");
+        match.Step();
+        Assert.Empty(BedCameras(third));
+        Assert.Equal("FreeCam(Clone)@0", Viewing(third));
+        Assert.Empty(BedCameras(first));
+        Assert.Equal(["BedHead4"], BedCameras(second));
     }
 
     [Fact]
