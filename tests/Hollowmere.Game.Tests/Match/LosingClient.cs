@@ -110,6 +110,9 @@ public static class LosingClient
         return (standing.Length, lying, manager.gameOver1Ref!.activeSelf, manager.gameOver2Ref!.activeSelf, roles);
     }
 
+    /// <summary>The names of the cutscenes playing here.</summary>
+    public static string[] ShownCutscenes() => EngineObject.FindObjectsOfType<Engine.Animation.TimelinePlayer>().Select(t => t.gameObject.name).ToArray();
+
     /// <summary>The local player takes every gift box of the house, as the pick-up raycaster does for each.</summary>
     public static void PickEveryGift()
     {
