@@ -132,7 +132,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     private IEnumerable<object?> PressWhileAiming(GameObject target, string button, string what)
     {
         GameObject? shown = null;
-        for (float t = 0f; (shown = Shown(button)) is null; t += Frame)
+        for (float t = 0f; (shown = Shown(button)) is null || EventSystem.current?.Raycast(BotScreen.Centre(shown))?.gameObject != shown; t += Frame)
         {
             if (t > 2f || !BotBody.Aim(target)) throw new BotGaveUp($"the HUD never offered \"{button}\" for \"{what}\"");
             yield return null;
