@@ -29,7 +29,6 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 
     private readonly Queue<string> _jobs = new();
     private IEnumerator? _job;
-
     private bool _seeksCatch;
 
     public bool Busy => _job is not null || _jobs.Count > 0;
