@@ -69,9 +69,20 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         {
             (probe, _openProbe) = (_openProbe, double.NaN);
         }
-        if (!double.IsNaN(probe))
+        if (double.IsNaN(probe))
         {
-            Send(new ProbeReply(probe));
+            return;
+        }
+        lock (_sendGate)
+        {
+            if (_closed || _connectionId < 0)
+            {
+                return;
+            }
+            _writer.Reset();
+            _writer.WriteByte((byte)MessageType.ProbeReply);
+            ProbeReply.Encode(_writer, probe);
+            Transmit(MessageType.ProbeReply, TransportChannel.Reliable);
         }
     }
 
@@ -101,6 +112,22 @@ internal sealed class ClientSession : ITransportListener, IDisposable
             _writer.Reset();
             StateRequest.Encode(_writer, viewId, sequence, values);
             Transmit(MessageType.StateRequest, TransportChannel.Unreliable);
+        }
+    }
+
+    /// <summary>Sends a remote call encoded straight from its written arguments, reliably.</summary>
+    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, StateWriter args)
+    {
+        lock (_sendGate)
+        {
+            if (_closed || _connectionId < 0)
+            {
+                return;
+            }
+            _writer.Reset();
+            _writer.WriteByte((byte)MessageType.RpcRequest);
+            RpcRequest.Encode(_writer, viewId, target, targetActor, method, args);
+            Transmit(MessageType.RpcRequest, TransportChannel.Reliable);
         }
     }
 
