@@ -57,25 +57,34 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         if (_accepted && now >= _nextKeepAlive && !_closed)
         {
             _nextKeepAlive = now + _settings.KeepAliveInterval.TotalSeconds;
-            Send(new PingRequest(now), TransportChannel.Unreliable);
+            SendKeepAlive(now);
+        }
+    }
+
+    // Several times a second for as long as the connection lives, so encoded in place.
+    private void SendKeepAlive(double now)
+    {
+        lock (_sendGate)
+        {
+            if (_closed || _connectionId < 0)
+            {
+                return;
+            }
+            _writer.Reset();
+            _writer.WriteByte((byte)MessageType.PingRequest);
+            PingRequest.Encode(_writer, now);
+            Transmit(MessageType.PingRequest, TransportChannel.Unreliable);
         }
     }
 
     /// <summary>Answers the server's latest probe; called from the main loop, so a frozen game goes unanswered.</summary>
     public void AnswerProbe()
     {
-        double probe;
         lock (_sendGate)
         {
-            (probe, _openProbe) = (_openProbe, double.NaN);
-        }
-        if (double.IsNaN(probe))
-        {
-            return;
-        }
-        lock (_sendGate)
-        {
-            if (_closed || _connectionId < 0)
+            var probe = _openProbe;
+            _openProbe = double.NaN;
+            if (double.IsNaN(probe) || _closed || _connectionId < 0)
             {
                 return;
             }
