@@ -13,7 +13,8 @@ namespace Hollowmere.Benchmarks;
 
 /// <summary>
 /// One headless frame of the match scene with nine avatars awake (this client's own and eight other players' copies),
-/// alone, with the old woman and with the old man on his way through the house.
+/// alone, with the old woman and with the old man on his way through the house; in the offline room, or on a rooms
+/// client whose server is scripted, so the match's own pings, head turns and state ticks go through the client (goal: 0 bytes).
 /// </summary>
 [MemoryDiagnoser]
 public class AvatarBenchmarks
