@@ -166,9 +166,11 @@ public sealed class Door : Behaviour
 
     public void SetDoorLockedByLock(bool isOn) => pv?.Rpc(nameof(RPC_SetDoorLockedByLock), RpcTarget.All, isOn);
 
+    /// <summary>Every client: the master's lock slot holds or releases this door.</summary>
     [NetRpc]
-    public void RPC_SetDoorLockedByLock(bool isOn)
+    public void RPC_SetDoorLockedByLock(bool isOn, RpcInfo info)
     {
+        if (!LevelAuthority.IsFromMaster(info, nameof(Door), nameof(RPC_SetDoorLockedByLock))) return;
         doorLockedByLock = isOn;
         // A closing still under way takes the tag when its clip ends.
         if (_tagTimer is null && CanBeHeld) gameObject.tag = isOn ? PlayerLockedTag : Clips().ClosedTag;

@@ -151,6 +151,9 @@ public sealed class VestraDoorAndCatchTests
         Steps(ai, 1);
         Assert.Equal((1, 18), Assert.Single(draws));
 
+        // Only the master releases it: the same call from another player changes nothing.
+        door.RPC_SetDoorLockedByLock(false, new Netplay.RpcInfo(null, 2, 0));
+        Assert.Equal(EnemyAIVestraMulti.PlayerLockedDoorTag, go.tag);
         door.SetDoorLockedByLock(false);
         Assert.Equal("innerdoorClosed", go.tag);
     }
