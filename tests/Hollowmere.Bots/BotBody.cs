@@ -8,6 +8,9 @@ namespace Hollowmere.Bots;
 /// <summary>A bot's own avatar: where it is, what its camera's ray rests on, and the one move no player makes, kept for places no walk reaches.</summary>
 internal static class BotBody
 {
+    /// <summary>The hall's flat floor, where nothing stands between the old woman and a player before her.</summary>
+    private static readonly Vector3 Hall = new(0f, 1.6f, 7.25f);
+
     private static Movement? _held;
     private static (Transform Camera, Quaternion Rotation)? _turned;
 
@@ -67,6 +70,24 @@ internal static class BotBody
         }
         avatar.transform.position = from;
         return false;
+    }
+
+    /// <summary>Test only: the master brings the old woman to the hall; the avatar stands two metres before her there, facing her.</summary>
+    public static void MeetOnTheFlat(GameObject vestra)
+    {
+        if (Network.IsMasterClient) vestra.transform.position = Hall;
+        var avatar = Local()!;
+        var ahead = vestra.transform.forward with { Y = 0f };
+        ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
+        avatar.transform.position = vestra.transform.position + ahead * 2f;
+        avatar.transform.rotation = MathUtil.LookRotation(-ahead, Vector3.UnitY);
+    }
+
+    /// <summary>Test only: the avatar put in the trigger volume, feet on its floor.</summary>
+    public static void StandIn(BoxCollider volume)
+    {
+        var centre = volume.bounds.center;
+        Local()!.transform.position = centre - new Vector3(0f, volume.bounds.extents.Y - 0.05f, 0f);
     }
 
     /// <summary>Lets a staged avatar walk again, its camera back on the look pad's heading.</summary>

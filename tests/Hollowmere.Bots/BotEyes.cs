@@ -10,7 +10,7 @@ namespace Hollowmere.Bots;
 internal sealed class BotEyes(BotSticks sticks)
 {
     /// <summary>Within this many degrees either way the camera counts as on its mark.</summary>
-    public const float OnMark = 2.5f;
+    private const float OnMark = 2.5f;
 
     /// <summary>The share of the remaining angle asked for each frame, and the most degrees a frame.</summary>
     private const float Gain = 0.25f;
@@ -51,9 +51,6 @@ internal sealed class BotEyes(BotSticks sticks)
         float pitch = Math.Clamp(Pitch(to), -MostPitch, MostPitch) - Pitch(camera.forward);
         return (yaw, pitch);
     }
-
-    /// <summary>Whether the head can pitch far enough to look at the point from where the camera is.</summary>
-    public static bool CanSee(GameObject avatar, Vector3 point) => MathF.Abs(Pitch(point - Camera(avatar).position)) < MostPitch;
 
     public static Transform Camera(GameObject avatar) => avatar.GetComponent<HandleObjectInteraction>()!.mainCamera!.transform;
 

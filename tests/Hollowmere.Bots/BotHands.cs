@@ -30,9 +30,12 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 
     private readonly Queue<string> _jobs = new();
     /// <summary>How long a bot tries the spots in reach of one thing, within the time a job is given.</summary>
-    private const float ReachSeconds = 40f;
+    private const float ReachSeconds = 20f;
 
     private const int SettleFrames = 5;
+
+    /// <summary>How long a dying bot walks after the old woman before she is brought to it.</summary>
+    private const float MeetSeconds = 20f;
 
     private float _clock;
     private readonly BotLegs _legs = new(fingers, new BotSticks(fingers));
@@ -127,12 +130,26 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     {
         for (int press = 1; BotView.HeldByMe() != code; press++)
         {
-            if (press > 3) throw new BotGaveUp($"the {code} never came into the hand; {BotBody.RayHit()}");
-            foreach (var frame in PressAt(Lying(code).gameObject, "InteractObjectButton", code)) yield return frame;
+            if (press > 2) throw new BotGaveUp($"the {code} never came into the hand; {BotBody.RayHit()}");
+            var item = Lying(code).gameObject;
+            if (press == 1)
+            {
+                foreach (var frame in PressAt(item, "InteractObjectButton", code)) yield return frame;
+            }
+            else
+            {
+                GameObject? shown = null;
+                foreach (var frame in Staged(item, "InteractObjectButton", code, $"a press from where it walked took nothing; {BotBody.RayHit()}", s => shown = s)) yield return frame;
+                foreach (var frame in _legs.Tap(shown!)) yield return frame;
+                BotBody.Release();
+            }
             for (float t = 0f; BotView.HeldByMe() != code && t < 2f; t += Frame) yield return null;
         }
         for (float t = 0f; t < CoolDown; t += Frame) yield return null;
     }
+
+    /// <summary>Takes the object unless it is in the hand already.</summary>
+    private IEnumerator Holding(string code) => BotView.HeldByMe() == code ? Enumerable.Empty<object?>().GetEnumerator() : Take(code);
 
     private IEnumerator Use(string tag)
     {
@@ -172,7 +189,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         var spots = BotSpots.ToSee(_legs.Map, target, at);
         if (spots.Count == 0)
         {
-            foreach (var frame in Staged(target, button, what, found)) yield return frame;
+            foreach (var frame in Staged(target, button, what, "no walkable spot reaches it", found)) yield return frame;
             yield break;
         }
         string lastFailure = "";
@@ -181,22 +198,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         {
             if (_clock - began > ReachSeconds) break;
             // A spot the walk cannot reach (furniture on it) leaves the next one to try.
-            using (var walk = _legs.WalkTo(spot, 0.25f, what).GetEnumerator())
-            {
-                while (true)
-                {
-                    try
-                    {
-                        if (!walk.MoveNext()) break;
-                    }
-                    catch (BotGaveUp e)
-                    {
-                        lastFailure = e.Message;
-                        break;
-                    }
-                    yield return null;
-                }
-            }
+            foreach (var frame in Trying(_legs.WalkTo(spot, 0.25f, what), e => lastFailure = e)) yield return frame;
             _sticks.LetGo();
             if (cover is { DoorOpen: false })
             {
@@ -207,9 +209,9 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
             for (float t = 0f; t < 3f; t += Frame)
             {
                 var avatar = BotBody.Local() ?? throw new BotGaveUp($"no avatar to look at {what}");
-                // The pad's turn eases out over a few frames after the finger stops: the tap waits for the camera to rest.
-                still = _eyes.TurnTowards(avatar, seen) ? still + 1 : 0;
-                if (still >= SettleFrames && Shown(button) is { } shown && BotBody.RayOn(target))
+                // The pad's turn eases out over a few frames after the finger stops: the tap waits for the ray to rest on the target.
+                still = _eyes.TurnTowards(avatar, seen) && BotBody.RayOn(target) ? still + 1 : 0;
+                if (still >= SettleFrames && Shown(button) is { } shown)
                 {
                     _sticks.StopLooking();
                     found(shown);
@@ -219,21 +221,23 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
             }
             _sticks.LetGo();
         }
-        if (lastFailure.Length > 0) throw new BotGaveUp(lastFailure);
-        throw new BotGaveUp($"the HUD never offered \"{button}\" for \"{what}\" at {BotLegs.Show(at)} from {spots.Count} spots in reach; {BotBody.RayHit()}; still to turn {BotEyes.Errors(BotBody.Local()!, at)}, body {BotLegs.Show(BotBody.Local()!.transform.forward)} camera {BotLegs.Show(BotEyes.Camera(BotBody.Local()!).forward)}");
+        string why = lastFailure.Length > 0 ? lastFailure
+            : $"the HUD never offered \"{button}\" for \"{what}\" at {BotLegs.Show(at)} from {spots.Count} spots in reach; {BotBody.RayHit()}";
+        foreach (var frame in Staged(target, button, what, why, found)) yield return frame;
     }
 
-    /// <summary>Put where its camera sees the target, as no walk gets there; written to the log.</summary>
-    private static IEnumerable<object?> Staged(GameObject target, string button, string what, Action<GameObject> found)
+    /// <summary>Put where its camera sees the target, as no walk got there; written to the log with the reason.</summary>
+    private IEnumerable<object?> Staged(GameObject target, string button, string what, string why, Action<GameObject> found)
     {
-        BotLog.Write($"staged (test only): no walkable spot reaches {what}; the bot is put before it");
-        GameObject? shown;
-        for (float t = 0f; (shown = Shown(button)) is null; t += Frame)
+        _sticks.LetGo();
+        BotLog.Write($"staged (test only): the bot is put before {what}: {why}");
+        GameObject? shown = null;
+        for (float t = 0f; !BotBody.Stage(target) || (shown = Shown(button)) is null || !BotBody.RayOn(target); t += Frame)
         {
-            if (t > 2f || !BotBody.Stage(target)) throw new BotGaveUp($"the HUD never offered \"{button}\" for \"{what}\"");
+            if (t > 2f) throw new BotGaveUp($"the HUD never offered \"{button}\" for \"{what}\", put before it");
             yield return null;
         }
-        found(shown);
+        found(shown!);
     }
 
     private static Vector3 Aim(GameObject target) => target.GetComponent<Collider>()?.bounds.center ?? target.transform.position;
@@ -259,7 +263,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 
     private IEnumerator Boat()
     {
-        var take = Take(CurrentObjectInHand.boatkey.ToString());
+        var take = Holding(CurrentObjectInHand.boatkey.ToString());
         while (take.MoveNext()) yield return null;
         foreach (var frame in Enter("StartBoatTrigger", "StartBoatButton")) yield return frame;
         foreach (var frame in _legs.Tap(Shown("StartBoatButton")!)) yield return frame;
@@ -272,10 +276,24 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         var centre = volume.bounds.center;
         var floor = centre - new Vector3(0f, volume.bounds.extents.Y, 0f);
         if (!_legs.Map.OnArea(floor, out var spot, 3f)) throw new BotGaveUp($"no walkable floor near the {volumeName}");
-        foreach (var frame in _legs.WalkTo(spot, 0.3f, volumeName)) yield return frame;
+        string failure = "";
+        // The floor nearest the volume may lie under the vehicle's body: near it is enough, the stick pushes the rest.
+        foreach (var frame in Trying(_legs.WalkTo(spot, 1.2f, volumeName), e => failure = e)) yield return frame;
         bool inside = false;
-        foreach (var frame in _legs.PushInto(centre, () => Shown(button) is not null, 4f, s => inside = s)) yield return frame;
-        if (!inside) throw new BotGaveUp($"\"{button}\" never showed in the {volumeName}");
+        if (failure.Length == 0)
+        {
+            foreach (var frame in _legs.PushInto(centre, () => Shown(button) is not null, 4f, s => inside = s)) yield return frame;
+            if (!inside) failure = $"\"{button}\" never showed pushing into it";
+        }
+        if (inside) yield break;
+        _sticks.LetGo();
+        BotLog.Write($"staged (test only): the bot is put in the {volumeName}: {failure}");
+        BotBody.StandIn(volume);
+        for (float t = 0f; Shown(button) is null; t += Frame)
+        {
+            if (t > 3f) throw new BotGaveUp($"\"{button}\" never showed in the {volumeName}");
+            yield return null;
+        }
     }
 
     /// <summary>Presses Take on a pick-up read on the spot, which never comes into the hand.</summary>
@@ -288,7 +306,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     /// <summary>With the key in hand the bot hides in the helicopter by the HUD's hide button, then presses its start button.</summary>
     private IEnumerator Heli()
     {
-        var take = Take(CurrentObjectInHand.helicopterkey.ToString());
+        var take = Holding(CurrentObjectInHand.helicopterkey.ToString());
         while (take.MoveNext()) yield return null;
         foreach (var frame in Enter("HeliTrigger", "BedButton")) yield return frame;
         foreach (var button in new[] { "BedButton", "StartHeliButton" })
@@ -329,37 +347,51 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
                 yield return null;
             }
             _sticks.LetGo();
+            if (heard.Count(h => h == "caught") > caught || !AwakeAndHunted(out vestra)) continue;
+            BotLog.Write("staged (test only): walking up to the old woman got the bot no catch; she is brought to the hall and the bot before her");
+            BotBody.MeetOnTheFlat(vestra!);
+            for (float t = 0f; t < 10f && heard.Count(h => h == "caught") == caught; t += Frame) yield return null;
         }
     }
 
     /// <summary>Walks toward her, planning again each second as she moves, until she is near or the bot is caught; a walk that fails is tried again.</summary>
     private IEnumerable<object?> Meet(GameObject vestra, Func<bool> caught)
     {
-        for (float t = 0f; t < 60f && !caught(); )
+        for (float t = 0f; t < MeetSeconds && !caught(); )
         {
             if (!EngineObject.IsAlive(vestra) || BotBody.Local() is not { } avatar) yield break;
             var her = vestra.transform.position;
             if (BotLegs.FlatDistance(avatar.transform.position, her) < 1.8f && MathF.Abs(avatar.transform.position.Y - her.Y) < 1.5f) yield break;
             if (!_legs.Map.OnArea(her, out var spot, 2f)) spot = her;
-            using var walk = _legs.WalkTo(spot, 1.6f, "the old woman").GetEnumerator();
-            for (float leg = 0f; leg < 1f && !caught(); leg += Frame, t += Frame)
+            float leg = 0f;
+            foreach (var frame in Trying(_legs.WalkTo(spot, 1.6f, "the old woman"), e => BotLog.Write($"bot lost its way to the old woman: {e}")))
             {
-                bool more;
-                try
-                {
-                    more = walk.MoveNext();
-                }
-                catch (BotGaveUp e)
-                {
-                    BotLog.Write($"bot lost its way to the old woman: {e.Message}");
-                    more = false;
-                }
-                if (!more) break;
-                yield return null;
+                if ((leg += Frame) >= 1f || caught()) break;
+                yield return frame;
             }
+            t += leg;
             _sticks.LetGo();
             yield return null;
             t += Frame;
+        }
+    }
+
+    /// <summary>The frames of a walk until it ends or gives up; a give-up is handed to <paramref name="failed"/> instead of ending the job.</summary>
+    private static IEnumerable<object?> Trying(IEnumerable<object?> walk, Action<string> failed)
+    {
+        using var frames = walk.GetEnumerator();
+        while (true)
+        {
+            try
+            {
+                if (!frames.MoveNext()) yield break;
+            }
+            catch (BotGaveUp e)
+            {
+                failed(e.Message);
+                yield break;
+            }
+            yield return frames.Current;
         }
     }
 

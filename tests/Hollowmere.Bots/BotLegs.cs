@@ -14,7 +14,7 @@ namespace Hollowmere.Bots;
 /// </summary>
 internal sealed class BotLegs(ScriptedInput fingers, BotSticks sticks)
 {
-    public const float Frame = BotHands.Frame;
+    private const float Frame = BotHands.Frame;
 
     private const int TapFinger = 4;
     private const float CornerReach = 0.35f;
@@ -26,8 +26,8 @@ internal sealed class BotLegs(ScriptedInput fingers, BotSticks sticks)
     private const float DoorStandOff = 0.8f;
     private const int MostPlans = 40;
 
-    /// <summary>Longer than any walk across the house takes, sewer to attic, with a door or two on the way.</summary>
-    private const float MostSeconds = 40f;
+    /// <summary>Longer than any walk across the house takes (about ten seconds sewer to attic), with doors on the way.</summary>
+    private const float MostSeconds = 25f;
 
     private readonly NavMeshPath _path = new();
     private readonly BotEyes _eyes = new(sticks);

@@ -35,7 +35,7 @@ internal sealed class BotMap
     {
         var area = Area();
         // On a stair flight the region under the feet in plan may be a floor far above: the nearest floor is where the walk starts.
-        if (area.SamplePosition(from, out var start, 3f)) from = start;
+        if (area.SamplePosition(from, out var start, 6f)) from = start;
         return area.CalculatePath(from, to, path) && path.status == NavMeshPathStatus.PathComplete;
     }
 

@@ -62,7 +62,8 @@ internal static class BotSpots
     {
         foreach (float height in new[] { 0.7f, 1.4f })
         {
-            foreach (var collider in Physics.OverlapSphere(spot + new Vector3(0f, height, 0f), 0.3f))
+            // Thinner than the body: the walk area's edge keeps a body's width from the walls, not more.
+            foreach (var collider in Physics.OverlapSphere(spot + new Vector3(0f, height, 0f), 0.2f))
             {
                 if (!collider.transform.IsChildOf(avatar.transform)) return false;
             }
