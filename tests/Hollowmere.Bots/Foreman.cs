@@ -10,6 +10,11 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
     /// <summary>Game seconds in memory (real seconds over sockets) for a day to end and the caught bot to stand in the next.</summary>
     private const float NextDaySeconds = 300f;
 
+    /// <summary>A job's time; a meeting's is longer, as it waits on the old woman finding the bot, walked up to or not.</summary>
+    private const float JobSeconds = 60f;
+
+    private const float MeetingSeconds = 180f;
+
     private const string None = "none";
 
     private readonly Dictionary<int, string> _parts = [];
@@ -31,7 +36,7 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
                 if (!Do(bot, place, "take " + part)) return false;
             }
             bot.Give(job);
-            room.RunUntil(() => !bot.Busy, 60f, $"{bot.Name} does \"{job}\"");
+            room.RunUntil(() => !bot.Busy, job == "meet" ? MeetingSeconds : JobSeconds, $"{bot.Name} does \"{job}\"");
             if (bot.Failure.Length > 0) throw new InvalidOperationException($"{bot.Name} gave up \"{job}\": {bot.Failure}");
             if (!bot.Caught)
             {
