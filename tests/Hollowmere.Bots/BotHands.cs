@@ -219,8 +219,20 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         {
             if (_clock - began > ReachSeconds) break;
             // A spot the walk cannot reach (furniture on it) leaves the next one to try.
-            foreach (var frame in Trying(_legs.WalkTo(spot, 0.25f, what), e => lastFailure = e)) yield return frame;
+            bool late = false;
+            foreach (var frame in Trying(_legs.WalkTo(spot, 0.25f, what), e => lastFailure = e))
+            {
+                // A walk that has taken the whole reach time is given up for the staged placement, within the job's time.
+                if (_clock - began > ReachSeconds)
+                {
+                    lastFailure = $"the walks toward {what} took more than {ReachSeconds:0} s";
+                    late = true;
+                    break;
+                }
+                yield return frame;
+            }
             _sticks.LetGo();
+            if (late) break;
             if (cover is { DoorOpen: false })
             {
                 foreach (var frame in _legs.Open(cover, what)) yield return frame;

@@ -11,7 +11,11 @@ internal static class BotSpots
     /// <summary>Under the raycasters' reach, so a spot a little off still reaches.</summary>
     private const float Reach = 2.1f;
 
-    private static readonly float[] Distances = [1.0f, 1.4f, 0.7f, 1.8f];
+    /// <summary>Rings round the point; 1.2 and 1.4 m keep a thing on the floor within the head's pitch.</summary>
+    private static readonly float[] Distances = [1.0f, 1.2f, 1.4f, 0.7f, 1.8f];
+
+    private const float FloorBelow = 0.3f;
+    private const float FloorReach = 2.2f;
     private const int Directions = 16;
 
     /// <summary>
@@ -31,7 +35,8 @@ internal static class BotSpots
             {
                 float yaw = i * MathF.Tau / Directions;
                 var around = point + new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * distance;
-                if (!map.OnArea(around with { Y = point.Y - eye }, out var spot, 1.2f) || BotLegs.FlatDistance(spot, around) > 0.15f) continue;
+                // The floor under the point, from a thing lying on it to one on a high shelf; never a floor above it.
+                if (!map.OnArea(around with { Y = point.Y - FloorBelow }, out var spot, FloorReach) || spot.Y > point.Y || BotLegs.FlatDistance(spot, around) > 0.15f) continue;
                 var from = spot + new Vector3(0f, eye, 0f);
                 var to = point - from;
                 if (to.Length() > Reach || MathF.Abs(MathF.Atan2(to.Y, BotLegs.FlatDistance(from, point)) * MathUtil.Rad2Deg) > 55f) continue;

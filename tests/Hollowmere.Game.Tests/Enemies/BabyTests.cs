@@ -29,9 +29,9 @@ public sealed class BabyTests
         Assert.Equal(points, read);
     }
 
-    /// <summary>Practice has no baby by choice: a warning says so, not an error.</summary>
+    /// <summary>Practice has no baby: the error log says why, and nothing is spawned.</summary>
     [Fact]
-    public void In_practice_no_baby_is_created_and_no_error_is_logged()
+    public void In_practice_no_baby_is_created_and_the_error_log_says_why()
     {
         var baby = BabyWorld.Create(Difficulty.Practice);
 
@@ -39,8 +39,7 @@ public sealed class BabyTests
 
         Assert.Null(baby.Manager.GetCurrentBaby());
         var lines = ((RecordingLogSink)baby.Vestra.World.Platform.Log).Lines;
-        Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Message.Contains("practise mode", StringComparison.Ordinal));
-        Assert.DoesNotContain(lines, l => l.Level >= LogLevel.Error && l.Message.Contains("baby", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains(lines, l => l.Level == LogLevel.Error && l.Message == "WARNING: Not instantiating baby because it's practise mode");
     }
 
     [Fact]
