@@ -16,8 +16,8 @@ public static class HostedRoom
             output.WriteLine($"error: {error}");
             return 64;
         }
-        output.WriteLine($"bots: {options.Bots} host \"{options.RoomName}\" for {options.Humans} more players, route {HostedRoomOptions.RouteName(options.Route)}, "
-            + $"difficulty {options.Difficulty}, preset {options.Preset}");
+        output.WriteLine($"bots: {options.Bots} host \"{options.RoomName}\", route {HostedRoomOptions.RouteName(options.Route)}, difficulty {options.Difficulty}, "
+            + $"preset {options.Preset}, players of other windows {options.Humans}");
         var room = new BotRoom(options.RoomsPort, options.BackendUrl, options.AppVersion);
         try
         {

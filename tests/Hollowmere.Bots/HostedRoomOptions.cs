@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hollowmere.Engine.Platform;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Scenes;
 
@@ -7,7 +8,7 @@ namespace Hollowmere.Bots;
 /// <summary>
 /// A room the bots host for players of other windows: how many bots, the route they play, the lobby's settings, how
 /// many more players they wait for, and the servers. On the command line:
-/// <c>--host-room NAME --bots N --route ROUTE --humans N --difficulty D --preset P --rooms-port PORT --backend URL --app-version V</c>.
+/// <c>--host-room NAME --rooms-port PORT --backend URL [--bots N] [--route ROUTE] [--humans N] [--difficulty D] [--preset P] [--app-version V]</c>.
 /// </summary>
 public sealed record HostedRoomOptions
 {
@@ -28,7 +29,9 @@ public sealed record HostedRoomOptions
 
     public int RoomsPort { get; init; }
     public string BackendUrl { get; init; } = "";
-    public string? AppVersion { get; init; }
+
+    /// <summary>The version the bots show the room server: the game's own, as the desktop game's servers take.</summary>
+    public string AppVersion { get; init; } = PlatformServices.Headless().Version;
 
     public static int MaxPreset => MenuSceneRooms.ObjectPresetNames.Length - 1;
 
@@ -66,16 +69,12 @@ public sealed record HostedRoomOptions
         return null;
     }
 
-    public IReadOnlyList<string> ToArguments()
-    {
-        var args = new List<string>
-        {
+    public IReadOnlyList<string> ToArguments() =>
+        [
             Flag, RoomName, "--bots", Text(Bots), "--route", RouteName(Route), "--humans", Text(Humans),
             "--difficulty", Text(Difficulty), "--preset", Text(Preset), "--rooms-port", Text(RoomsPort), "--backend", BackendUrl,
-        };
-        if (AppVersion is not null) args.AddRange(["--app-version", AppVersion]);
-        return args;
-    }
+            "--app-version", AppVersion,
+        ];
 
     /// <summary>The options of a command line starting with <see cref="Flag"/>, or null with the problem in <paramref name="error"/>.</summary>
     public static HostedRoomOptions? Parse(IReadOnlyList<string> args, out string error)

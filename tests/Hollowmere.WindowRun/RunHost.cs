@@ -48,7 +48,7 @@ internal static class RunHost
             if (run.Bots is { } asked)
             {
                 Directory.CreateDirectory(Path.Combine(folder, "bots"));
-                bots = BotsProcess.Start(asked with { RoomsPort = rooms.Port, BackendUrl = backendUrl, AppVersion = PlatformServices.Headless().Version },
+                bots = BotsProcess.Start(asked with { RoomsPort = rooms.Port, BackendUrl = backendUrl },
                     Path.Combine(folder, "bots", "bots.log"));
                 Console.WriteLine($"[bots] {asked.Bots} started for the room \"{asked.RoomName}\"");
             }
