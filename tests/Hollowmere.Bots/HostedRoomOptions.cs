@@ -22,7 +22,7 @@ public sealed record HostedRoomOptions
     public int Humans { get; init; } = 1;
 
     /// <summary>The lobby's difficulty, 0 (easy) to 5: practice by default, so the old woman catches nobody while the bots work.</summary>
-    public int Difficulty { get; init; } = MenuSceneRooms.DifficultyNames.Length - 1;
+    public int Difficulty { get; init; } = MaxDifficulty;
 
     /// <summary>The lobby's object preset, 1 to 5 as it names them.</summary>
     public int Preset { get; init; } = 1;
