@@ -26,8 +26,9 @@ public static class HostedRoom
             crew.SignIn();
             output.WriteLine("bots: signed in; hosting the room");
             var report = crew.Play(options.Route, options.Preset - 1, options.Difficulty, enemies: 0);
-            output.WriteLine($"bots: endings {string.Join(",", report.Endings.Distinct())}, {report.Checks} checks, {report.Desyncs.Length} desyncs, {report.Errors.Length} errors");
-            foreach (var line in report.Desyncs.Concat(report.Errors)) output.WriteLine("  " + line);
+            output.WriteLine($"bots: endings {string.Join(",", report.Endings.Distinct())}, {report.Checks} checks, {report.Desyncs.Length} desyncs, "
+                + $"{report.Errors.Length} errors, {report.Redone.Length} jobs done again after a catch, {report.Unfinished.Length} left undone");
+            foreach (var line in report.Desyncs.Concat(report.Errors).Concat(report.Unfinished.Select(j => "undone: " + j))) output.WriteLine("  " + line);
             bool clean = report.Desyncs.Length == 0 && report.Errors.Length == 0 && report.Endings.All(e => e == RoutePlans.Ending(options.Route));
             return clean ? 0 : 1;
         }
