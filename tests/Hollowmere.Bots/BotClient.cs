@@ -31,9 +31,10 @@ public static class BotClient
 
     /// <summary>
     /// A new device on the game's menu, past its title screen: over the harness's pipe and backend when
-    /// <paramref name="backendUrl"/> is empty, else UDP to the port and HTTP to the URL.
+    /// <paramref name="backendUrl"/> is empty, else UDP to the port and HTTP to the URL, showing the room server
+    /// <paramref name="appVersion"/>.
     /// </summary>
-    public static void Boot(int seed, int roomsPort, string backendUrl)
+    public static void Boot(int seed, int roomsPort, string backendUrl, string appVersion)
     {
         var world = World.CreateHeadless(seed);
         world.Platform.MinimumLogLevel = LogLevel.Info;
@@ -49,7 +50,7 @@ public static class BotClient
         }
         else
         {
-            _client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = $"127.0.0.1:{roomsPort}" });
+            _client = new RoomsClient(new RoomsClientSettings { ServerEndpoint = $"127.0.0.1:{roomsPort}", AppVersion = appVersion });
             Network.Start(_client);
             BackendService.Connect(world, new Uri(backendUrl), null);
         }
@@ -177,6 +178,8 @@ public static class BotClient
         var errors = log.Lines.Where(l => l.Level >= LogLevel.Error || l.Message.Contains("Exception", StringComparison.Ordinal))
             .Where(l => !l.Message.Contains("failed to load an ad", StringComparison.Ordinal))
             .Where(l => !l.Message.Contains("Neither enemy is in the house", StringComparison.Ordinal))
+            // In practice the baby writes, as an error by design, that it is not made.
+            .Where(l => !l.Message.Contains("Not instantiating baby because it's practise mode", StringComparison.Ordinal))
             .Select(l => $"{l.Level}: {l.Message}").ToArray();
         log.Clear();
         return errors;

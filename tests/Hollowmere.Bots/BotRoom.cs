@@ -1,3 +1,4 @@
+using Hollowmere.Rooms.Server;
 using Hollowmere.Testing;
 
 namespace Hollowmere.Bots;
@@ -12,15 +13,20 @@ public sealed class BotRoom
     private readonly MatchHarness? _harness;
     private readonly int _roomsPort;
     private readonly string _backendUrl = "";
+    private readonly string _appVersion = "";
 
     /// <summary>Bots on the harness's in-memory room server and backend (the harness is started with no clients and a backend).</summary>
     public BotRoom(MatchHarness harness) => _harness = harness;
 
-    /// <summary>Bots over UDP to the room server on that port and HTTP to the backend.</summary>
-    public BotRoom(int roomsPort, string backendUrl)
+    /// <summary>
+    /// Bots over UDP to the room server on that port and HTTP to the backend; each client shows the server
+    /// <paramref name="appVersion"/>, by default the one a room server takes when none is set.
+    /// </summary>
+    public BotRoom(int roomsPort, string backendUrl, string? appVersion = null)
     {
         _roomsPort = roomsPort;
         _backendUrl = backendUrl;
+        _appVersion = appVersion ?? new RoomServerOptions().AppVersion;
     }
 
     public IReadOnlyList<Bot> Bots => _bots;
@@ -35,12 +41,12 @@ public sealed class BotRoom
         Bot bot;
         if (_harness is not null)
         {
-            bot = new Bot(_harness.AddDevice(name, typeof(BotClient), nameof(BotClient.Boot), seed, 0, "").Context);
+            bot = new Bot(_harness.AddDevice(name, typeof(BotClient), nameof(BotClient.Boot), seed, 0, "", "").Context);
         }
         else
         {
             bot = new Bot(new ClientContext(name));
-            bot.Call(nameof(BotClient.Boot), seed, _roomsPort, _backendUrl);
+            bot.Call(nameof(BotClient.Boot), seed, _roomsPort, _backendUrl, _appVersion);
         }
         _bots.Add(bot);
         return bot;

@@ -14,6 +14,15 @@ public sealed class Crew(BotRoom room, float settleSeconds)
     private int _checks;
     private int _matches;
 
+    /// <summary>Players of other windows the host waits for before it starts; no job is theirs and their views are not compared.</summary>
+    public int Humans { get; init; }
+
+    /// <summary>The room's name for every match; by default each match has its own.</summary>
+    public string? RoomName { get; init; }
+
+    /// <summary>How long the host waits for the players of other windows: a window takes its time to open and sign in.</summary>
+    private const float HumansJoinSeconds = 300f;
+
     public void SignIn()
     {
         foreach (var bot in room.Bots) room.RunUntil(() => bot.Call<bool>(nameof(BotClient.SignInAsGuest)), 30f, $"{bot.Name} signs in as a guest");
@@ -74,7 +83,7 @@ public sealed class Crew(BotRoom room, float settleSeconds)
         // Every bot's taps are made on each try, so none waits on another's.
         room.RunUntil(() => bots.Count(b => b.Call<bool>(nameof(BotClient.FindWayBack))) == bots.Count, 120f, "every bot finds its way to the main menu");
         foreach (var bot in bots) bot.Call(nameof(BotClient.ClearEvents));
-        string name = $"Bots {_matches}";
+        string name = RoomName ?? $"Bots {_matches}";
         var host = bots[0];
         host.Call(nameof(BotClient.HostRoom), name, enemies, difficulty, preset);
         room.RunUntil(() => host.Call<bool>(nameof(BotClient.InLobby)), 30f, "the host stands in the room's lobby");
@@ -87,7 +96,8 @@ public sealed class Crew(BotRoom room, float settleSeconds)
             guest.Call(nameof(BotClient.PressRow), name);
             room.RunUntil(() => guest.Call<bool>(nameof(BotClient.InLobby)), 30f, $"{guest.Name} joins the room");
         }
-        room.RunUntil(() => host.Call<int>(nameof(BotClient.RoomPlayers)) == bots.Count, 30f, "the room holds every bot");
+        room.RunUntil(() => host.Call<int>(nameof(BotClient.RoomPlayers)) >= bots.Count + Humans, Humans > 0 ? HumansJoinSeconds : 30f,
+            Humans > 0 ? $"the room holds every bot and {Humans} more" : "the room holds every bot");
         room.Run(1f);
         // A full room starts by itself.
         room.RunUntil(() => host.Call<bool>(nameof(BotClient.PressStart)) || host.Call<bool>(nameof(BotClient.AutoStarting)), 30f, "the host presses start");

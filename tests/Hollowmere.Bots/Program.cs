@@ -11,6 +11,7 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == HostedRoomOptions.Flag) return HostedRoom.Run(args, Console.Out);
         var options = new SoakOptions();
         for (int i = 0; i + 1 < args.Length; i += 2)
         {

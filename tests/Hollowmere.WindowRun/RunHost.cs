@@ -42,8 +42,16 @@ internal static class RunHost
 
         var displays = new List<VirtualDisplay>();
         var clients = new List<ClientProcess>();
+        BotsProcess? bots = null;
         try
         {
+            if (run.Bots is { } asked)
+            {
+                Directory.CreateDirectory(Path.Combine(folder, "bots"));
+                bots = BotsProcess.Start(asked with { RoomsPort = rooms.Port, BackendUrl = backendUrl },
+                    Path.Combine(folder, "bots", "bots.log"));
+                Console.WriteLine($"[bots] {asked.Bots} started for the room \"{asked.RoomName}\"");
+            }
             bool ownScreens = options.ForceXvfb || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
             foreach (var script in run.Clients)
             {
@@ -59,25 +67,28 @@ internal static class RunHost
                     ClientEnvironment(options, clientFolder, display), Path.Combine(clientFolder, "client.log")));
                 Console.WriteLine($"[{script.Name}] started on display {display}");
             }
-            bool finished = WaitForClients(clients, TimeSpan.FromSeconds(options.TimeoutSeconds));
+            bool finished = WaitForClients(clients, bots, TimeSpan.FromSeconds(options.TimeoutSeconds));
+            // Bots finishing their match leave the room and end by themselves; after a failure nothing is left to wait for.
+            bots?.WaitForExit(finished ? QuitLimit : TimeSpan.Zero);
             foreach (var client in clients) client.AskToQuit();
             foreach (var client in clients) client.WaitForExit(QuitLimit);
-            return Report(folder, clients, finished);
+            return Report(folder, clients, bots, finished);
         }
         finally
         {
+            bots?.Dispose();
             foreach (var client in clients) client.Dispose();
             foreach (var display in displays) display.Dispose();
         }
     }
 
-    /// <summary>True when every script ran to its end; false as soon as one failed or its game ended, or at the time limit.</summary>
-    private static bool WaitForClients(List<ClientProcess> clients, TimeSpan limit)
+    /// <summary>True when every script ran to its end; false as soon as one failed, its game ended or the bots failed, or at the time limit.</summary>
+    private static bool WaitForClients(List<ClientProcess> clients, BotsProcess? bots, TimeSpan limit)
     {
         var clock = Stopwatch.StartNew();
         while (!clients.All(c => c.Done))
         {
-            if (clients.Any(c => c.Failure is not null || c.Exited)) return false;
+            if (clients.Any(c => c.Failure is not null || c.Exited) || bots?.Failed == true) return false;
             if (clock.Elapsed > limit)
             {
                 Console.WriteLine($"the clients were not all done within {limit.TotalSeconds:0} s");
@@ -112,7 +123,7 @@ internal static class RunHost
         return environment;
     }
 
-    private static int Report(string folder, List<ClientProcess> clients, bool finished)
+    private static int Report(string folder, List<ClientProcess> clients, BotsProcess? bots, bool finished)
     {
         using var summary = new StreamWriter(Path.Combine(folder, "summary.txt"));
         void Line(string text)
@@ -131,6 +142,11 @@ internal static class RunHost
             var all = FrameTimes.Read(frames);
             Line($"  all frames: {FrameSummary.Of(all.Select(f => f.Ms).ToArray())}");
             foreach (var scene in all.GroupBy(f => f.Scene)) Line($"  {scene.Key}: {FrameSummary.Of(scene.Select(f => f.Ms).ToArray())}");
+        }
+        if (bots is not null)
+        {
+            ok &= bots.ExitCode == 0;
+            Line($"bots: exit code {bots.ExitCode}");
         }
         Line(ok ? "run passed" : "run failed");
         return ok ? 0 : 1;

@@ -1,7 +1,10 @@
+using Hollowmere.Bots;
+
 namespace Hollowmere.WindowRun;
 
 /// <summary>
-/// Reads a run file: "client NAME" (or "client NAME with-ads") starts a client's script, each following line is one step ("verb arg arg ..."),
+/// Reads a run file: a "bots ..." line before the first client puts bots in the run (see <see cref="BotsLine"/>),
+/// "client NAME" (or "client NAME with-ads") starts a client's script, each following line is one step ("verb arg arg ..."),
 /// arguments with spaces are in double quotes, and lines starting with '#' are comments.
 /// </summary>
 internal static class RunScriptParser
@@ -17,6 +20,8 @@ internal static class RunScriptParser
         bool withAds = false;
         var steps = new List<ScriptStep>();
         var written = new HashSet<string>();
+        HostedRoomOptions? bots = null;
+        int botsLine = 0;
         string[] lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -40,6 +45,14 @@ internal static class RunScriptParser
                 else if (clients.Any(c => c.Name == client)) errors.Add($"{name}:{line}: the client \"{client}\" is named twice");
                 continue;
             }
+            if (words[0] == BotsLine.Word)
+            {
+                if (client is not null) errors.Add($"{name}:{line}: a \"{BotsLine.Word}\" line belongs before the first \"client NAME\" line");
+                else if (bots is not null) errors.Add($"{name}:{line}: a second \"{BotsLine.Word}\" line");
+                else if (BotsLine.Parse(words, out string wrongBots) is { } asked) (bots, botsLine) = (asked, line);
+                else errors.Add($"{name}:{line}: {wrongBots}");
+                continue;
+            }
             if (client is null)
             {
                 errors.Add($"{name}:{line}: a step before the first \"client NAME\" line");
@@ -53,7 +66,10 @@ internal static class RunScriptParser
         if (client is not null) clients.Add(new ClientScript(client, steps, withAds));
         if (clients.Count == 0) errors.Add($"{name}: no \"client NAME\" line");
         foreach (var empty in clients.Where(c => !written.Contains(c.Name))) errors.Add($"{name}: the client \"{empty.Name}\" has no steps");
-        return new RunScript(name, clients);
+        // The bots wait for every client of the run.
+        bots = bots is null ? null : bots with { Humans = clients.Count };
+        if (bots?.Problem() is { } wrong) errors.Add($"{name}:{botsLine}: bots: {wrong}");
+        return new RunScript(name, clients, bots);
     }
 
     private static bool TryTokenize(string line, out List<string> words)
