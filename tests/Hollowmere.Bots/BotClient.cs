@@ -168,6 +168,8 @@ public static class BotClient
         var errors = log.Lines.Where(l => l.Level >= LogLevel.Error || l.Message.Contains("Exception", StringComparison.Ordinal))
             .Where(l => !l.Message.Contains("failed to load an ad", StringComparison.Ordinal))
             .Where(l => !l.Message.Contains("Neither enemy is in the house", StringComparison.Ordinal))
+            // Practice makes no baby and says so as an error.
+            .Where(l => !l.Message.Contains("Not instantiating baby because it's practise mode", StringComparison.Ordinal))
             .Select(l => $"{l.Level}: {l.Message}").ToArray();
         log.Clear();
         return errors;
