@@ -33,7 +33,8 @@ public interface IRoomLink
     /// <summary>Delivers what arrived since the last call, on the calling thread.</summary>
     void Service();
 
-    void SendRpc(int viewId, RpcTarget target, int targetActor, string method, object?[] args);
+    /// <summary>Sends one remote call; the arguments are reused for the next call once this returns, so encode them, never keep them.</summary>
+    void SendRpc(int viewId, RpcTarget target, int targetActor, string method, StateWriter args);
 
     void SendInstantiate(bool isRoomObject, string path, Vector3 position, Quaternion rotation, byte group, int[] viewIds, object?[]? data);
 

@@ -76,6 +76,21 @@ public sealed class NetView : Behaviour
         Network.RequireSession().SendRpc(this, methodName, RpcTarget.Player, target.ActorNumber, args);
     }
 
+    /// <summary>Calls a [NetRpc] method of one argument as <see cref="Rpc(string, RpcTarget, object?[])"/> does, without boxing a value type.</summary>
+    public void Rpc<T>(string methodName, RpcTarget target, T arg)
+    {
+        if (target == RpcTarget.Player)
+            throw new ArgumentException("A call to one player names the player: pass the Player.", nameof(target));
+        Network.RequireSession().SendRpc(this, methodName, target, 0, arg);
+    }
+
+    /// <summary>Calls a [NetRpc] method of one argument on one player's copy, without boxing a value type.</summary>
+    public void Rpc<T>(string methodName, Player target, T arg)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Network.RequireSession().SendRpc(this, methodName, RpcTarget.Player, target.ActorNumber, arg);
+    }
+
     /// <summary>The live view with this id on this client, or null.</summary>
     public static NetView? Find(int viewId) => Network.GetView(viewId);
 

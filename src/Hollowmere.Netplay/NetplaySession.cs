@@ -11,6 +11,8 @@ namespace Hollowmere.Netplay;
 public sealed class NetplaySession
 {
     private readonly NetStream _stream = new();
+    // One call's arguments, encoded and sent before its own copy runs, so a call made from inside that copy may reuse it.
+    private readonly StateWriter _rpcArguments = new();
     private readonly HashSet<int> _allocating = new();
     private float _sinceTick;
     private string? _loadingScene;
@@ -49,16 +51,18 @@ public sealed class NetplaySession
 
     internal void SendRpc(NetView view, string methodName, RpcTarget target, int targetActor, object?[]? args)
     {
-        ArgumentException.ThrowIfNullOrEmpty(methodName);
-        if (view.ViewId == 0) throw new InvalidOperationException($"\"{view.name}\" has no view id: give scene views theirs, or create the object with Network.Instantiate.");
+        RequireCallable(view, methodName);
         var wireArgs = RpcArguments.ToWire(args);
-        int local = Link.LocalActor;
-        bool toSelf = target == RpcTarget.Player && targetActor == local
-            || target == RpcTarget.MasterClient && Link.InRoom && Link.MasterActor == local;
-        bool runHere = toSelf || target is RpcTarget.All or RpcTarget.AllBuffered || !Link.InRoom && target == RpcTarget.MasterClient;
-        if (Link.InRoom && !toSelf) Link.SendRpc(view.ViewId, target, targetActor, methodName, wireArgs);
-        else if (!Link.InRoom && !runHere) Debug.LogWarning($"<color=yellow>Remote call \"{methodName}\" not sent: not in a room.</color>");
-        if (runHere) Dispatch(view, methodName, wireArgs, new RpcInfo(Link.GetPlayer(local), local, Link.ServerTime));
+        RpcArguments.Write(_rpcArguments, wireArgs);
+        if (Deliver(view.ViewId, methodName, target, targetActor)) Dispatch(view, methodName, new RpcArgumentArray(wireArgs), LocalInfo());
+    }
+
+    /// <summary>A call of one argument, boxing nothing on its way out or into this client's own copy.</summary>
+    internal void SendRpc<T>(NetView view, string methodName, RpcTarget target, int targetActor, T arg)
+    {
+        RequireCallable(view, methodName);
+        RpcArguments.Write(_rpcArguments, arg);
+        if (Deliver(view.ViewId, methodName, target, targetActor)) Dispatch(view, methodName, new RpcSingleArgument<T>(arg), LocalInfo());
     }
 
     /// <summary>A call that arrived for this client.</summary>
@@ -70,10 +74,30 @@ public sealed class NetplaySession
             Debug.LogWarning($"<color=yellow>Remote call \"{methodName}\" for view {viewId} dropped: no such view here.</color>");
             return;
         }
-        Dispatch(view, methodName, args, new RpcInfo(Link.GetPlayer(senderActor), senderActor, sentServerTime));
+        Dispatch(view, methodName, new RpcArgumentArray(args), new RpcInfo(Link.GetPlayer(senderActor), senderActor, sentServerTime));
     }
 
-    internal static void Dispatch(NetView view, string methodName, object?[] args, RpcInfo info)
+    private static void RequireCallable(NetView view, string methodName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(methodName);
+        if (view.ViewId == 0) throw new InvalidOperationException($"\"{view.name}\" has no view id: give scene views theirs, or create the object with Network.Instantiate.");
+    }
+
+    // Sends the written arguments where the target needs them; true when the call also runs here.
+    private bool Deliver(int viewId, string methodName, RpcTarget target, int targetActor)
+    {
+        int local = Link.LocalActor;
+        bool toSelf = target == RpcTarget.Player && targetActor == local
+            || target == RpcTarget.MasterClient && Link.InRoom && Link.MasterActor == local;
+        bool runHere = toSelf || target is RpcTarget.All or RpcTarget.AllBuffered || !Link.InRoom && target == RpcTarget.MasterClient;
+        if (Link.InRoom && !toSelf) Link.SendRpc(viewId, target, targetActor, methodName, _rpcArguments);
+        else if (!Link.InRoom && !runHere) Debug.LogWarning($"<color=yellow>Remote call \"{methodName}\" not sent: not in a room.</color>");
+        return runHere;
+    }
+
+    private RpcInfo LocalInfo() => new(Link.GetPlayer(Link.LocalActor), Link.LocalActor, Link.ServerTime);
+
+    private static void Dispatch<TArgs>(NetView view, string methodName, TArgs args, RpcInfo info) where TArgs : struct, IRpcArgumentList
     {
         bool ran = false;
         // A call may add or remove components, or make another call: the ones present now get this one.
@@ -83,11 +107,11 @@ public sealed class NetplaySession
         {
             foreach (var method in RpcMethodCache.Find(component.GetType(), methodName))
             {
-                if (!method.Accepts(args)) continue;
+                if (!args.FitIn(method)) continue;
                 ran = true;
                 try
                 {
-                    method.Invoke(component, args, info);
+                    args.PassTo(method, component, info);
                 }
                 catch (Exception e)
                 {
@@ -98,8 +122,7 @@ public sealed class NetplaySession
         ComponentBuffers.Return(components);
         if (!ran)
         {
-            string types = string.Join(", ", args.Select(a => a?.GetType().Name ?? "null"));
-            Debug.LogWarning($"<color=yellow>Remote call \"{methodName}\"({types}) on view {view.ViewId} dropped: no [NetRpc] method of that name takes these arguments.</color>");
+            Debug.LogWarning($"<color=yellow>Remote call \"{methodName}\"({args.DescribeTypes()}) on view {view.ViewId} dropped: no [NetRpc] method of that name takes these arguments.</color>");
         }
     }
 

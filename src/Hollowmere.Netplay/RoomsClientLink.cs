@@ -44,7 +44,7 @@ public sealed class RoomsClientLink : IRoomLink, IRoomTrafficCallbacks, IMatchma
 
     public void Service() => Client.Service();
 
-    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, object?[] args)
+    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, StateWriter args)
     {
         if (target != RpcTarget.Player)
         {

@@ -7,15 +7,21 @@ namespace Hollowmere.Netplay;
 /// <summary>One [NetRpc] method of a component type, with a compiled invoker and the argument types it accepts on the wire.</summary>
 internal sealed class RpcMethod
 {
+    private readonly Type[] _parameterTypes;
     private readonly Type[] _wireTypes;
     private readonly bool[] _acceptsNull;
+    private readonly bool _takesInfo;
     private readonly Action<Component, object?[], RpcInfo> _invoke;
+    // Action<Component, parameter type, RpcInfo> for a method of one argument, made at its first call from an unboxed argument.
+    private Delegate? _invokeOne;
 
     private RpcMethod(MethodInfo method, Type[] parameterTypes, bool takesInfo)
     {
         Method = method;
+        _parameterTypes = parameterTypes;
         _wireTypes = parameterTypes.Select(WireTypeOf).ToArray();
         _acceptsNull = parameterTypes.Select(t => !t.IsValueType || Nullable.GetUnderlyingType(t) is not null).ToArray();
+        _takesInfo = takesInfo;
         _invoke = Compile(method, parameterTypes, takesInfo);
     }
 
@@ -52,7 +58,24 @@ internal sealed class RpcMethod
         return true;
     }
 
+    /// <summary>The one-argument form of <see cref="Accepts(object?[])"/>, reading a value type's wire type without boxing it.</summary>
+    public bool Accepts<T>(T arg)
+    {
+        if (_wireTypes.Length != 1) return false;
+        if (arg is null) return _acceptsNull[0];
+        return WireTypeOf(typeof(T).IsValueType ? typeof(T) : arg.GetType()) == _wireTypes[0];
+    }
+
     public void Invoke(Component target, object?[] args, RpcInfo info) => _invoke(target, args, info);
+
+    /// <summary>Calls with one accepted argument; unboxed when the parameter takes the argument's own type.</summary>
+    public void Invoke<T>(Component target, T arg, RpcInfo info)
+    {
+        _invokeOne ??= CompileOne(Method, _parameterTypes[0], _takesInfo);
+        if (_invokeOne is Action<Component, T, RpcInfo> typed) typed(target, arg, info);
+        // An enum or nullable parameter, or an argument held as object, takes the boxed path that converts it.
+        else _invoke(target, [RpcArguments.ToWire(arg)], info);
+    }
 
     private static Type WireTypeOf(Type parameterType)
     {
@@ -73,6 +96,17 @@ internal sealed class RpcMethod
         if (takesInfo) callArgs.Add(info);
         var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, callArgs);
         return Expression.Lambda<Action<Component, object?[], RpcInfo>>(call, target, args, info).Compile();
+    }
+
+    private static Delegate CompileOne(MethodInfo method, Type parameterType, bool takesInfo)
+    {
+        var target = Expression.Parameter(typeof(Component), "target");
+        var arg = Expression.Parameter(parameterType, "arg");
+        var info = Expression.Parameter(typeof(RpcInfo), "info");
+        Expression[] callArgs = takesInfo ? [arg, info] : [arg];
+        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, callArgs);
+        var type = typeof(Action<,,>).MakeGenericType(typeof(Component), parameterType, typeof(RpcInfo));
+        return Expression.Lambda(type, call, target, arg, info).Compile();
     }
 
     // An enum arrives as its underlying value: unbox that, then convert, so no enum box is made.

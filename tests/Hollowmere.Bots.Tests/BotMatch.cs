@@ -6,7 +6,7 @@ namespace Hollowmere.Bots.Tests;
 /// <summary>One whole match of bots over the in-memory transport, from signing in to the menu the ending returns to.</summary>
 internal static class BotMatch
 {
-    public static MatchReport Play(int bots, BotRoute route, int preset, int difficulty, int enemies, bool handOver)
+    public static MatchReport Play(int bots, BotRoute route, int preset, int difficulty, int enemies, bool handOver, (int Bot, string Job)[]? plan = null)
     {
         using var harness = MatchHarness.Start(new MatchOptions
         {
@@ -20,7 +20,7 @@ internal static class BotMatch
             for (int i = 0; i < bots; i++) room.Add($"bot{i + 1}");
             var crew = new Crew(room, settleSeconds: 1f);
             crew.SignIn();
-            return crew.Play(route, preset, difficulty, enemies, handOver);
+            return crew.Play(route, preset, difficulty, enemies, handOver, plan);
         }
         finally
         {

@@ -10,7 +10,7 @@ public abstract class RouteMatchTests(BotRoute route)
     [InlineData(3, false)]
     [InlineData(4, false)]
     [InlineData(0, true)]
-    [InlineData(1, true, Skip = "By the front door with preset 1, a master who quits halfway leaves bot 3 with no door handle in place: under investigation")]
+    [InlineData(1, true)]
     [InlineData(2, true)]
     [InlineData(3, true)]
     [InlineData(4, true)]

@@ -30,6 +30,14 @@ public sealed class Bot(ClientContext context)
 
     public string Failure => Call<string>(nameof(BotClient.Failure));
 
+    public bool Caught => Call<bool>(nameof(BotClient.Caught));
+
+    public bool Standing => Call<bool>(nameof(BotClient.Standing));
+
+    public string Held => Call<string>(nameof(BotClient.Held));
+
+    public bool SawEnding => Events.Any(e => e.StartsWith("ended ", StringComparison.Ordinal));
+
     public void Give(string job) => Call(nameof(BotClient.Give), job);
 
     public void Quit()

@@ -157,6 +157,15 @@ public static class BotClient
     /// <summary>Why the last job gave up, or empty.</summary>
     public static string Failure() => Hands.Failure;
 
+    /// <summary>Whether the last job stopped because the bot was caught on the way.</summary>
+    public static bool Caught() => Hands.Caught;
+
+    /// <summary>The bot is awake in the day and was not caught in it.</summary>
+    public static bool Standing() => BotCaught.Standing(Heard);
+
+    /// <summary>The code of what the bot's hand holds, or "none".</summary>
+    public static string Held() => BotView.HeldByMe();
+
     public static string[] Events() => Heard.ToArray();
 
     /// <summary>The error lines and exceptions this bot's game wrote since the last call; the log is emptied, so a long run holds no old lines.</summary>

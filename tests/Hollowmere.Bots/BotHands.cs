@@ -14,7 +14,8 @@ namespace Hollowmere.Bots;
 /// <summary>
 /// A bot's fingers on its own screen: menu taps done at once, and match jobs run as routines advanced once per frame,
 /// each <c>yield return null</c> one frame. Jobs: <c>take CODE</c>, <c>use TAG</c>, <c>fill CAP BUTTON</c>, <c>boat</c>,
-/// <c>door</c>, <c>read CODE</c>, <c>heli</c> and <c>die</c> (meets the old woman every day until the match ends).
+/// <c>door</c>, <c>read CODE</c>, <c>heli</c>, <c>die</c> (meets the old woman every day until the match ends) and <c>meet</c> (meets
+/// her once). A bot caught during any other job stops it (see <see cref="Caught"/>).
 /// </summary>
 internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 {
@@ -28,17 +29,32 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 
     private readonly Queue<string> _jobs = new();
     private IEnumerator? _job;
+    private bool _seeksCatch;
 
     public bool Busy => _job is not null || _jobs.Count > 0;
 
     public string Failure { get; private set; } = "";
 
+    /// <summary>The last job stopped because the bot was caught (or lost its avatar) on the way: no failure, it is to be done again.</summary>
+    public bool Caught { get; private set; }
+
     public void Give(string job) => _jobs.Enqueue(job);
 
     public void Think()
     {
-        if (_job is null && _jobs.TryDequeue(out var next)) _job = Start(next.Split(' '));
+        if (_job is null && _jobs.TryDequeue(out var next))
+        {
+            _job = Start(next.Split(' '));
+            _seeksCatch = next is "die" or "meet";
+            Caught = false;
+        }
         if (_job is null) return;
+        if (!_seeksCatch && BotCaught.Down(heard))
+        {
+            Caught = true;
+            Stop();
+            return;
+        }
         try
         {
             if (!_job.MoveNext()) _job = null;
@@ -46,11 +62,16 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         catch (BotGaveUp e)
         {
             Failure = e.Message;
-            _job = null;
-            _jobs.Clear();
-            fingers.FingerUp(TapFinger);
-            fingers.FingerUp(HoldFinger);
+            Stop();
         }
+    }
+
+    private void Stop()
+    {
+        _job = null;
+        _jobs.Clear();
+        fingers.FingerUp(TapFinger);
+        fingers.FingerUp(HoldFinger);
     }
 
     private IEnumerator Start(string[] job) => job[0] switch
@@ -63,6 +84,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         "heli" => Heli(),
         "door" => Use("escapedoor"),
         "die" => Die(),
+        "meet" => Meet(),
         _ => throw new InvalidOperationException($"No bot job \"{job[0]}\"."),
     };
 
@@ -132,7 +154,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     private IEnumerable<object?> PressWhileAiming(GameObject target, string button, string what)
     {
         GameObject? shown = null;
-        for (float t = 0f; (shown = Shown(button)) is null; t += Frame)
+        for (float t = 0f; (shown = Shown(button)) is null || EventSystem.current?.Raycast(BotScreen.Centre(shown))?.gameObject != shown; t += Frame)
         {
             if (t > 2f || !BotBody.Aim(target)) throw new BotGaveUp($"the HUD never offered \"{button}\" for \"{what}\"");
             yield return null;
@@ -231,6 +253,18 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
             BotBody.MeetOnTheFlat(vestra!);
             for (float t = 0f; t < 10f && heard.Count(h => h == "caught") == caught; t += Frame) yield return null;
         }
+    }
+
+    /// <summary>Once the bot stands in a day, meets the old woman as the dying do: done when caught, or when the match is over.</summary>
+    private IEnumerator Meet()
+    {
+        while (!BotCaught.Standing(heard))
+        {
+            if (SceneManager.GetActiveScene().name != SceneNames.Match) yield break;
+            yield return null;
+        }
+        var meeting = Die();
+        while (!BotCaught.Down(heard) && meeting.MoveNext()) yield return null;
     }
 
     /// <summary>The day has begun (the wake-up screens are gone), the bot stands in it, and the old woman is in the house.</summary>

@@ -6,6 +6,7 @@ namespace Hollowmere.Bots;
 /// Plays whole matches with a room of bots: each signs in as a guest, the first hosts a room with the settings
 /// given and the others join it from the browser, the host starts, the route's jobs are handed out, and the match is
 /// played to its ending and back to the menu. Every client's view is compared with the master's after each job and day.
+/// A bot caught halfway through a job does it again in a later day (see <see cref="Foreman"/>).
 /// </summary>
 public sealed class Crew(BotRoom room, float settleSeconds)
 {
@@ -19,8 +20,11 @@ public sealed class Crew(BotRoom room, float settleSeconds)
         room.RunUntil(() => room.Bots.All(b => b.Call<bool>(nameof(BotClient.OnMainMenu))), 60f, "every bot reaches the main menu");
     }
 
-    /// <summary>Plays one match; with <paramref name="handOver"/> the master quits halfway through the route's jobs (or, for the dying, on day 3).</summary>
-    public MatchReport Play(BotRoute route, int preset, int difficulty, int enemies, bool handOver = false)
+    /// <summary>
+    /// Plays one match, by the route's jobs or by <paramref name="plan"/>; with <paramref name="handOver"/> the master quits
+    /// halfway through the jobs (or, for the dying, on day 3). Jobs the days ran out on are in the report.
+    /// </summary>
+    public MatchReport Play(BotRoute route, int preset, int difficulty, int enemies, bool handOver = false, (int Bot, string Job)[]? plan = null)
     {
         _matches++;
         _checks = 0;
@@ -49,14 +53,17 @@ public sealed class Crew(BotRoom room, float settleSeconds)
         room.RunUntil(() => bots.All(b => b.ActiveScene == SceneNames.Match && b.Call<bool>(nameof(BotClient.Awake))), 120f, "every bot wakes in the match");
         Check("the first day");
 
-        var jobs = RoutePlans.Jobs(route);
+        var jobs = plan ?? RoutePlans.Jobs(route);
+        var foreman = new Foreman(room, Check);
+        string[] unfinished = [];
         for (int i = 0; i < jobs.Length; i++)
         {
             if (handOver && i == jobs.Length / 2) HandOver();
-            var bot = Doer(bots, jobs[i].Bot);
-            bot.Give(jobs[i].Job);
-            room.RunUntil(() => !bot.Busy, 60f, $"{bot.Name} does \"{jobs[i].Job}\"");
-            if (bot.Failure.Length > 0) throw new InvalidOperationException($"{bot.Name} gave up \"{jobs[i].Job}\": {bot.Failure}");
+            if (!foreman.Do(Doer(bots, jobs[i].Bot), jobs[i].Bot, jobs[i].Job))
+            {
+                unfinished = jobs[i..].Select(j => j.Job).ToArray();
+                break;
+            }
             Check(jobs[i].Job);
         }
         if (route == BotRoute.Dies)
@@ -75,12 +82,12 @@ public sealed class Crew(BotRoom room, float settleSeconds)
                 // Bots that die every day lose their master on the third.
                 if (handOver && route == BotRoute.Dies && day == 3) HandOver();
             }
-            return room.Playing.All(b => b.Events.Any(e => e.StartsWith("ended ", StringComparison.Ordinal)));
+            return room.Playing.All(b => b.SawEnding);
         }, 900f, "every bot sees the ending");
         var endings = room.Playing.Select(b => b.Events.First(e => e.StartsWith("ended ", StringComparison.Ordinal))[6..]).ToArray();
         room.RunUntil(() => room.Playing.All(b => b.ActiveScene == SceneNames.Menu && !b.Call<bool>(nameof(BotClient.InRoom))), 120f, "every bot has left the room for the menu");
         var errors = room.Bots.Where(b => !b.HasQuit).SelectMany(b => b.Call<string[]>(nameof(BotClient.TakeErrors)).Select(e => $"{b.Name}: {e}")).ToArray();
-        return new MatchReport(endings, _checks, _desyncs.ToArray(), errors);
+        return new MatchReport(endings, _checks, _desyncs.ToArray(), errors, foreman.Redone.ToArray(), unfinished);
     }
 
     /// <summary>The bot of that place in the crew, or, once it has quit, one still playing in its stead.</summary>

@@ -32,6 +32,15 @@ public static class RoutePlans
         _ => [],
     };
 
+    /// <summary>The route's jobs, the first bot to take a part going to meet the old woman right after, the part in its hand.</summary>
+    public static (int Bot, string Job)[] CaughtAfterFirstTake(BotRoute route)
+    {
+        var jobs = Jobs(route).ToList();
+        int take = jobs.FindIndex(j => j.Job.StartsWith("take ", StringComparison.Ordinal));
+        jobs.Insert(take + 1, (jobs[take].Bot, "meet"));
+        return [.. jobs];
+    }
+
     public static string Ending(BotRoute route) => route switch
     {
         BotRoute.Door => "goodEnding1",

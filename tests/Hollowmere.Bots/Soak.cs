@@ -75,8 +75,10 @@ public sealed class Soak(SoakOptions options, TextWriter output)
                 memory.Add("backend: resident", servers.Backend.ResidentBytes());
                 memory.Add("room server: resident", servers.Rooms.ResidentBytes());
                 output.WriteLine($"match {m + 1}: {route}, preset {preset + 1}, difficulty {difficulty}, {clock.Elapsed.TotalSeconds:0} s, "
-                    + $"endings {string.Join(",", report.Endings.Distinct())}, {report.Checks} checks, {report.Desyncs.Length} desyncs, {report.Errors.Length} errors");
-                foreach (var line in report.Desyncs.Concat(report.Errors)) output.WriteLine("  " + line);
+                    + $"endings {string.Join(",", report.Endings.Distinct())}, {report.Checks} checks, {report.Desyncs.Length} desyncs, {report.Errors.Length} errors, "
+                    + $"{report.Redone.Length} jobs redone after a catch");
+                foreach (var line in report.Desyncs.Concat(report.Errors).Concat(report.Redone.Select(j => "redone: " + j))) output.WriteLine("  " + line);
+                if (report.Unfinished.Length > 0) output.WriteLine($"  the days ran out before: {string.Join(", ", report.Unfinished)}");
                 clean &= report.Desyncs.Length == 0 && report.Errors.Length == 0 && report.Endings.All(e => e == RoutePlans.Ending(route));
                 if (new[] { servers.Backend, servers.Rooms }.FirstOrDefault(s => s.Exited) is { } gone)
                 {

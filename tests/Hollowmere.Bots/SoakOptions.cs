@@ -13,7 +13,7 @@ public sealed record SoakOptions
           --latency MS      the room server's added latency (default 100)
           --jitter MS       and jitter (default 0)
           --loss PERCENT    and loss, 0 to 100 (default 5)
-          --difficulty D    0 easy to 4 insane, 5 practice (default 5)
+          --difficulty D    0 easy to 4 insane, 5 practice (default 1)
           --out DIR         a new, empty folder for the servers' logs and data (default: a new folder under the temp folder)
         """;
 
@@ -26,8 +26,8 @@ public sealed record SoakOptions
     public double JitterMs { get; init; }
     public double LossPercent { get; init; } = 5;
 
-    /// <summary>Practice by default: without the old woman no bot is caught halfway through its jobs, which a bot does not yet plan around.</summary>
-    public int Difficulty { get; init; } = (int)Game.Shared.Difficulty.Practice;
+    /// <summary>Normal by default: the old woman walks the house as in a player's match, and a bot she catches does its job again.</summary>
+    public int Difficulty { get; init; } = (int)Game.Shared.Difficulty.Normal;
 
     /// <summary>Null for a new folder under the temp folder.</summary>
     public string? OutputFolder { get; init; }

@@ -119,6 +119,15 @@ internal static class Staging
         return $"staged (test only): awarded {achievementId}";
     }
 
+    /// <summary>The local player takes every gift box of the house, as the pick-up raycaster does for each.</summary>
+    public static string PickEveryGift()
+    {
+        var gifts = EngineObject.FindObjectsOfType<Gift>();
+        if (gifts.Length == 0) throw new StepFailed("no gift box is left in the house");
+        foreach (var gift in gifts) gift.PickUp();
+        return $"staged (test only): picked {gifts.Length} gifts";
+    }
+
     /// <summary>The places a vehicle's route uses, each with the part it needs in hand (none for the lever).</summary>
     public static (CurrentObjectInHand Held, string Tag)[] RouteUses(string way) => way switch
     {

@@ -47,6 +47,7 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
             "stage-explode" => StageExplode(step.Arg(0), StepTimeout(step, 1)),
             "stage-spawn" => StageSpawn(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
             "stage-award" => StageAward(step.Arg(0)),
+            "stage-gifts" => StageGifts(),
             "stage-guard" => StageGuard(),
             "stage-escape" => StageEscape(step.Arg(0), StepTimeout(step, 1)),
             "stage-lay" => StageLay(step.Arg(0), step.Number(1), StepTimeout(step, 2)),
@@ -256,6 +257,12 @@ internal sealed class StepActions(World world, RaylibRenderer renderer, ScriptFi
     private IEnumerator StageAward(string achievementId)
     {
         say(Staging.Award(achievementId));
+        yield return null;
+    }
+
+    private IEnumerator StageGifts()
+    {
+        say(Staging.PickEveryGift());
         yield return null;
     }
 

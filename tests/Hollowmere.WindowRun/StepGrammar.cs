@@ -35,6 +35,7 @@ internal static partial class StepGrammar
         ["stage-explode"] = ([ArgKind.Name], true),
         ["stage-spawn"] = ([ArgKind.Name, ArgKind.Number], true),
         ["stage-award"] = ([ArgKind.Text], false),
+        ["stage-gifts"] = ([], false),
         ["stage-guard"] = ([], false),
         ["stage-escape"] = ([ArgKind.Name], true),
         ["stage-lay"] = ([ArgKind.Name, ArgKind.Number], true),

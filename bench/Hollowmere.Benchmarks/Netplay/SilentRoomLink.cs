@@ -30,7 +30,7 @@ internal sealed class SilentRoomLink : IRoomLink
     {
     }
 
-    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, object?[] args)
+    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, StateWriter args)
     {
     }
 

@@ -8,7 +8,11 @@ namespace Hollowmere.Benchmarks.Rooms;
 public sealed class ScriptedServerTransport : ITransport
 {
     private readonly Queue<byte[]> _replies = new();
+    private readonly int _players;
     private bool _connected;
+
+    /// <param name="players">The room's players: the client is actor 1 and master, the others are actors 2 and up.</param>
+    public ScriptedServerTransport(int players = 1) => _players = players;
 
     public long StatesSent { get; private set; }
 
@@ -20,7 +24,7 @@ public sealed class ScriptedServerTransport : ITransport
                 _replies.Enqueue(MessageCodec.Encode(new ConnectAccepted(0.0)));
                 break;
             case MessageType.CreateRoomRequest:
-                PlayerData[] players = [new PlayerData(1, "bench", "bench", [])];
+                var players = Enumerable.Range(1, _players).Select(actor => new PlayerData(actor, $"bench{actor}", $"bench{actor}", [])).ToArray();
                 _replies.Enqueue(MessageCodec.Encode(new JoinedRoom(true, "bench", 9, true, true, [], [], 1, 1, "", players)));
                 break;
             case MessageType.StateRequest:

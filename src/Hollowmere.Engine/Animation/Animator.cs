@@ -176,12 +176,19 @@ public sealed class Animator : Behaviour
             if (!fromHere) continue;
             if (t.exitTime is { } exit && (l.State is null || l.Time < exit * l.State.length)) continue;
             if (!AllHold(t.conditions)) continue;
-            foreach (var c in t.conditions)
-            {
-                int h = StringToHash(c.parameter);
-                if (_parameters.Any(p => p.nameHash == h && p.type == AnimatorControllerParameterType.Trigger)) _values[h] = 0f;
-            }
+            for (int c = 0; c < t.conditions.Count; c++) UseUpTrigger(StringToHash(t.conditions[c].parameter));
             Enter(l, l.Layer.FindState(t.to)!, 0f);
+            return;
+        }
+    }
+
+    // A trigger is used up by the transition it lets through; other parameters keep their values.
+    private void UseUpTrigger(int hash)
+    {
+        for (int i = 0; i < _parameters.Count; i++)
+        {
+            if (_parameters[i].nameHash != hash || _parameters[i].type != AnimatorControllerParameterType.Trigger) continue;
+            _values[hash] = 0f;
             return;
         }
     }

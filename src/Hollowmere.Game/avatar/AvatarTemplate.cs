@@ -144,7 +144,10 @@ public static class AvatarTemplate
         Renderer(demon, PrimitiveShape.Box, new Vector3(0.24f, 0.24f, 0.05f), new Color(0.6f, 0.05f, 0.05f));
         demon.AddComponent<MaskIdentifier>().mask = MaskID.Demon;
         var headCamera = Child(head, "HeadAnimCamera", Vector3.Zero);
-        headCamera.AddComponent<Camera>().depth = 6f;
+        var headView = headCamera.AddComponent<Camera>();
+        headView.depth = 6f;
+        // It looks from inside the head: like the first-person camera it leaves out the owner's own body.
+        headView.cullingMask = FirstPersonMask;
         headCamera.AddComponent<HeadAnimCameraIdentifier>();
         headCamera.SetActive(false);
         var hand = model.transform.Find("Pose/RightArm")!;
@@ -210,6 +213,9 @@ public static class AvatarTemplate
             .AddLayer(layer);
     }
 
+    /// <summary>What the cameras inside an avatar show: everything but the body its owner looks out of.</summary>
+    private static LayerMask FirstPersonMask => LayerMask.Everything & ~LayerMask.GetMask(Movement.OwnBodyLayer);
+
     private static (Transform Pivot, Transform Head, Animation Bob, Camera Camera) BuildCameraRig(Transform root)
     {
         var pivot = Child(root, "CameraPivot", new Vector3(0f, EyeHeight, 0f));
@@ -225,7 +231,7 @@ public static class AvatarTemplate
         var cam = camera.AddComponent<Camera>();
         cam.depth = 5f;
         cam.nearClipPlane = 0.05f;
-        cam.cullingMask = LayerMask.Everything & ~LayerMask.GetMask("PlayerMeshIgnore");
+        cam.cullingMask = FirstPersonMask;
         camera.AddComponent<AudioListener>();
         return (pivot.transform, head.transform, bob.AddComponent<Animation>(), cam);
     }

@@ -40,6 +40,9 @@ public sealed class EnemyAIBabyMulti : Behaviour
     public const int MinSleep = 10;
     public const int MaxSleep = 34;
 
+    /// <summary>Half the baby's height: the line of its bite runs this far above its feet and the victim's.</summary>
+    public const float BiteHeight = 0.35f;
+
     public const string DistancePointName = "DistancePoint";
     public const string BedPointName = "BedPoint";
     public const string BellPointName = "RingBellPoint";
@@ -58,6 +61,7 @@ public sealed class EnemyAIBabyMulti : Behaviour
 
     private readonly List<GameObject> playersInArea = new();
     private readonly List<GameObject> avatars = new();
+    private readonly RaycastHit[] biteLineHits = new RaycastHit[16];
     private MeatHandIdentifier[] playerMeat = [];
     private ServerCurrentPlayerState? playerState;
     private Player? playerOwner;
@@ -347,7 +351,7 @@ public sealed class EnemyAIBabyMulti : Behaviour
                     Stand();
                     toFar = false;
                 }
-                else if (!meatOnPlate)
+                else if (!meatOnPlate && WithinReach(player!))
                 {
                     Bite();
                 }
@@ -512,6 +516,24 @@ public sealed class EnemyAIBabyMulti : Behaviour
         if (playerOwner is not null) player!.GetComponent<HandleOnBabyKilled>()?.OnPlayerAttacked(playerOwner);
         playerState?.SetPlayerState(PlayerState.occupied);
         OnObjectMadeNoise?.Invoke(this, transform);
+    }
+
+    /// <summary>Nothing solid but the victim's body stands between the baby and him: a wall or a floor keeps his leg out of its reach.</summary>
+    private bool WithinReach(Transform victim)
+    {
+        var lift = new Vector3(0f, BiteHeight, 0f);
+        var from = transform.position + lift;
+        var line = victim.position + lift - from;
+        float length = line.Length();
+        if (length < 1e-6f) return true;
+        int count = Physics.RaycastNonAlloc(from, line / length, biteLineHits, length);
+        for (int i = 0; i < count; i++)
+        {
+            var hit = biteLineHits[i].collider.transform;
+            if (hit.IsChildOf(transform) || hit.IsChildOf(victim) || hit.root.gameObject.tag == "Player") continue;
+            return false;
+        }
+        return true;
     }
 
     private IEnumerator BiteLockOutRoutine()

@@ -19,6 +19,8 @@ public sealed class ClientNetworkData : Behaviour, IInRoomCallbacks
     public Text? pingText;
     public Text? playersInMatchText;
 
+    private float _shownPing = float.NaN;
+
     public void UpdatePlayersInMatch()
     {
         if (playersInMatchText is null || Network.Client?.CurrentRoom is not { } room) return;
@@ -42,7 +44,10 @@ public sealed class ClientNetworkData : Behaviour, IInRoomCallbacks
     {
         if (Network.Client is not { } client) return;
         ping = client.GetPing();
-        if (pingText is not null) pingText.text = PingLabel(ping);
+        // Formatted only when it changes: a new label every frame was a string allocated every frame.
+        if (pingText is null || ping == _shownPing) return;
+        _shownPing = ping;
+        pingText.text = PingLabel(ping);
     }
 
     void IInRoomCallbacks.OnPlayerEnteredRoom(Player newPlayer) => UpdatePlayersInMatch();

@@ -137,21 +137,21 @@ public sealed partial class MasterClientMonitor : Behaviour, IInRoomCallbacks
         if (!InRoom || Network.IsMasterClient || _takeoverRequestTime >= 0f || Time.time < _nextCheckChangeMaster) return;
         _nextCheckChangeMaster = Time.time + PingCheckInterval;
         var room = Client!.CurrentRoom!;
-        _playerPings.RemoveAll(r => room.GetPlayer(r.Player.ActorNumber) is null);
+        ForgetPlayersNotIn(room);
         if (room.PlayerCount < 2) return;
 
         PlayerPing? lowest = null;
         int? masterAverage = null;
-        foreach (var player in room.Players.Values.OrderBy(p => p.ActorNumber))
+        // Without a lambda or a sorted copy: this runs every few seconds of the match frame.
+        foreach (var record in _playerPings)
         {
-            var record = Find(player.ActorNumber);
-            if (record is null) continue;
+            var player = room.GetPlayer(record.Player.ActorNumber)!;
             bool stale = now - record.LastUpdatedTime >= 2f * SendPingInterval;
             // A client whose own pings stop coming back cannot judge anyone.
             if (player.IsLocal && stale) return;
             int average = record.ReturnAveragePing();
             if (average == -1) continue;
-            if (lowest is null || average < lowest.ReturnAveragePing()) lowest = record;
+            if (lowest is null || IsLower(average, player.ActorNumber, lowest)) lowest = record;
             if (player.IsMasterClient) masterAverage = stale ? StaleMasterPing : average;
         }
         if (lowest is null || masterAverage is not int master || !lowest.Player.IsLocal) return;
@@ -172,13 +172,19 @@ public sealed partial class MasterClientMonitor : Behaviour, IInRoomCallbacks
         if (InRoom) SetNewMaster(Client!.LocalPlayer, true);
     }
 
-    private PlayerPing? Find(int actorNumber)
+    // Equal averages go to the lower actor number, the room's player order.
+    private static bool IsLower(int average, int actorNumber, PlayerPing than)
     {
-        foreach (var record in _playerPings)
+        int other = than.ReturnAveragePing();
+        return average < other || average == other && actorNumber < than.Player.ActorNumber;
+    }
+
+    private void ForgetPlayersNotIn(Room room)
+    {
+        for (int i = _playerPings.Count - 1; i >= 0; i--)
         {
-            if (record.Player.ActorNumber == actorNumber) return record;
+            if (room.GetPlayer(_playerPings[i].Player.ActorNumber) is null) _playerPings.RemoveAt(i);
         }
-        return null;
     }
 
     void IInRoomCallbacks.OnMasterClientSwitched(Player newMasterClient)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Engine.Simulation;
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Shared;
@@ -11,8 +12,9 @@ namespace Hollowmere.Game.Match;
 
 /// <summary>
 /// Spectating the living players: the master asks each player without an avatar in, the dead client then looks through
-/// the camera of one living player, steps to the next or previous one, or flies a free camera, until the day changes,
-/// the new avatar wakes up or the match ends. On the master an empty house at that check moves the days on.
+/// the camera of one living player, steps to the next or previous one, or flies a free camera, and sees the hiding
+/// place's camera while a player hides, until the day changes, the new avatar wakes up or the match ends. On the master
+/// an empty house at that check moves the days on.
 /// </summary>
 public sealed class SpectatorManager : Behaviour, IOnEventCallback
 {
@@ -33,6 +35,10 @@ public sealed class SpectatorManager : Behaviour, IOnEventCallback
     public static event EventHandler? OnNoPlayersAliveFound;
 
     public NetView? pv;
+
+    /// <summary>The hiding places' cameras; each hangs under its place, whose box trigger carries the place's tag.</summary>
+    public GameObject[] bedTriggerCams = [];
+
     public GameObjectTemplate? freeCamPrefab;
     public bool isInSpecMode;
     public List<GameObject> foundCameras = new();
@@ -62,6 +68,7 @@ public sealed class SpectatorManager : Behaviour, IOnEventCallback
         PlayerScriptManager.OnLocalPlayerWokeUpNewDay += DisableSpectatorModeBackUp;
         GameOversManager.OnClientGameOver += GameOversManagerOnOnClientGameOver;
         ManageGoodEndings.OnClientGameEnded += GameOversManagerOnOnClientGameOver;
+        HandleBedHiding._OnLocalPlayerOtherHideStateChanged += OnOtherPlayerHideStateChanged;
     }
 
     protected override void OnDisable()
@@ -77,6 +84,7 @@ public sealed class SpectatorManager : Behaviour, IOnEventCallback
         PlayerScriptManager.OnLocalPlayerWokeUpNewDay -= DisableSpectatorModeBackUp;
         GameOversManager.OnClientGameOver -= GameOversManagerOnOnClientGameOver;
         ManageGoodEndings.OnClientGameEnded -= GameOversManagerOnOnClientGameOver;
+        HandleBedHiding._OnLocalPlayerOtherHideStateChanged -= OnOtherPlayerHideStateChanged;
     }
 
     /// <summary>Master only: a death while others live; three seconds later every player without an avatar is asked in.</summary>
@@ -143,6 +151,7 @@ public sealed class SpectatorManager : Behaviour, IOnEventCallback
     public void SwitchToFreeCamMode(object? sender, EventArgs e)
     {
         isInSpecMode = false;
+        BedCamerasOff();
         foreach (var camera in foundCameras)
         {
             if (!EngineObject.IsAlive(camera)) continue;
@@ -168,6 +177,24 @@ public sealed class SpectatorManager : Behaviour, IOnEventCallback
     public void DisableSpectatorModeBackUp(object? sender, EventArgs e) => StopSpectating();
 
     public void GameOversManagerOnOnClientGameOver(object? sender, GameOverScene scene) => StopSpectating();
+
+    /// <summary>Another player hid or came out: while spectating, the camera of his hiding place shows, and all go off when anyone comes out.</summary>
+    public void OnOtherPlayerHideStateChanged(PlayerBedHideState hideState, Player? hider, string bedTag)
+    {
+        Debug.Log(string.Format("{0} is now in hide state: {1}, target bed tag is: {2}", hider?.NickName, hideState, bedTag));
+        if (!isInSpecMode) return;
+        if (hideState != PlayerBedHideState.hiding)
+        {
+            BedCamerasOff();
+            return;
+        }
+        foreach (var bedCamera in bedTriggerCams)
+        {
+            var place = bedCamera.transform.parent?.gameObject.GetComponentInChildren<BoxCollider>(includeInactive: true);
+            bedCamera.SetActive(place is not null && place.gameObject.CompareTag(bedTag));
+            Debug.Log("Found a compatible cam with tag name: " + bedCamera.name);
+        }
+    }
 
     public void OnEvent(EventData eventData)
     {
@@ -222,7 +249,13 @@ public sealed class SpectatorManager : Behaviour, IOnEventCallback
         {
             if (camera.GetComponentInParent<NetView>() is { IsMine: false }) SetCameraOn(camera, false);
         }
+        BedCamerasOff();
         DestroyFreeCams();
+    }
+
+    private void BedCamerasOff()
+    {
+        foreach (var bedCamera in bedTriggerCams) bedCamera.SetActive(false);
     }
 
     private void RefreshCameras() => GameObject.FindGameObjectsWithTag(MainCameraTag, foundCameras);

@@ -7,23 +7,22 @@ using Hollowmere.Game.Match;
 namespace Hollowmere.Game.Scenes;
 
 /// <summary>
-/// The game over of the match scene: the two bad endings, built like the escape endings, over the house's game-over
-/// slots in the hall, with the old man's figure taking the hostage and the player figures the ending places.
+/// The game over of the match scene: the first bad ending, built like the escape endings, over the house's game-over
+/// slots in the hall, with the old man's figure taking the hostage and the player figures the ending places; the second
+/// is the helicopter's failed flight, the one cutscene of that ending, which a failed helicopter start also plays.
 /// </summary>
 public static class GameOverCutscenes
 {
     public const string SlotsName = "GameOverSlots";
     public const string Ending1Cutscene = "GameOver1Cutscene";
-    public const string Ending2Cutscene = "GameOver2GiftsCutscene";
     public const string BoldrikTakingHostageClip = "BoldrikTakingHostage";
     public const float Ending1Duration = 12f;
-    public const float Ending2Duration = 10f;
 
     private static readonly Color PlayerClothes = new(0.25f, 0.3f, 0.45f);
     private static readonly Color PlayerSkin = new(0.85f, 0.7f, 0.6f);
     private static readonly Color BoldrikClothes = new(0.3f, 0.22f, 0.15f);
 
-    public static GameOversManager Install(GameObject globalGameController, HouseLevel house)
+    public static GameOversManager Install(GameObject globalGameController, HouseLevel house, ManageGoodEndings escapeEndings)
     {
         var manager = globalGameController.AddComponent<GameOversManager>();
         var slots = house.Find(SlotsName)?.transform.children.ToArray() ?? [];
@@ -46,10 +45,8 @@ public static class GameOverCutscenes
         manager.boldrikTakingHostage = CutsceneBuilder.Path(boldrik, walk, BoldrikTakingHostageClip, 3f, (0f, Vector3.Zero), (3f, new Vector3(1.9f, 0f, 0f)));
         manager.boldrikCutscene1 = boldrik;
 
-        var ending2 = new TimelineAsset(Ending2Cutscene, Ending2Duration);
-        manager.gameOver2Ref = CutsceneBuilder.Build(Ending2Cutscene, ending2, globalGameController,
-            middle + new Vector3(-2f, 2.2f, 3.5f), middle + new Vector3(2f, 2.2f, 3.5f), middle);
-        manager.endingsPlayable = [ending1, ending2, null, null, null];
+        manager.gameOver2Ref = escapeEndings.gameOver2Ref;
+        manager.endingsPlayable = [ending1, escapeEndings.badEnding2Playable, null, null, null];
         return manager;
     }
 

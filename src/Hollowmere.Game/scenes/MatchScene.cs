@@ -59,8 +59,7 @@ public static class MatchScene
             SecurityCameraSceneSetup.Install(house);
             QuillaineHusbandFade.FitTo(house);
             BabySceneSetup.Install(controller, house);
-            SpectatorSceneSetup.Install(controller);
-            GameOverCutscenes.Install(controller, house);
+            SpectatorSceneSetup.Install(controller, house);
             // Before the HUD, which moves the interact buttons into its play layout.
             HandsSceneSetup.Install(controller, canvases.transform, house);
             InteractionSceneSetup.Install(controller, canvases.transform, house);
@@ -70,7 +69,8 @@ public static class MatchScene
             FallingObjectsSceneSetup.Install(house);
             GiftsSceneSetup.Install(house);
             controller.AddComponent<DynamicSmallInfoWindowManager>().windowTemplate = MenuSceneRewards.ToastTemplate();
-            EndingCutscenes.Install(controller, house);
+            var escapeEndings = EndingCutscenes.Install(controller, house);
+            GameOverCutscenes.Install(controller, house, escapeEndings);
             MovingSceneSetup.Install(controller, house);
             controller.AddComponent<PacifistAchievementManager>();
             SoundSceneSetup.Install(controller, house);

@@ -28,7 +28,7 @@ public sealed class OfflineRoomLink : IRoomLink
     {
     }
 
-    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, object?[] args)
+    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, StateWriter args)
     {
     }
 

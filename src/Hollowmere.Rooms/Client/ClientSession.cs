@@ -57,21 +57,41 @@ internal sealed class ClientSession : ITransportListener, IDisposable
         if (_accepted && now >= _nextKeepAlive && !_closed)
         {
             _nextKeepAlive = now + _settings.KeepAliveInterval.TotalSeconds;
-            Send(new PingRequest(now), TransportChannel.Unreliable);
+            SendKeepAlive(now);
+        }
+    }
+
+    // Several times a second for as long as the connection lives, so encoded in place.
+    private void SendKeepAlive(double now)
+    {
+        lock (_sendGate)
+        {
+            if (_closed || _connectionId < 0)
+            {
+                return;
+            }
+            _writer.Reset();
+            _writer.WriteByte((byte)MessageType.PingRequest);
+            PingRequest.Encode(_writer, now);
+            Transmit(MessageType.PingRequest, TransportChannel.Unreliable);
         }
     }
 
     /// <summary>Answers the server's latest probe; called from the main loop, so a frozen game goes unanswered.</summary>
     public void AnswerProbe()
     {
-        double probe;
         lock (_sendGate)
         {
-            (probe, _openProbe) = (_openProbe, double.NaN);
-        }
-        if (!double.IsNaN(probe))
-        {
-            Send(new ProbeReply(probe));
+            var probe = _openProbe;
+            _openProbe = double.NaN;
+            if (double.IsNaN(probe) || _closed || _connectionId < 0)
+            {
+                return;
+            }
+            _writer.Reset();
+            _writer.WriteByte((byte)MessageType.ProbeReply);
+            ProbeReply.Encode(_writer, probe);
+            Transmit(MessageType.ProbeReply, TransportChannel.Reliable);
         }
     }
 
@@ -101,6 +121,22 @@ internal sealed class ClientSession : ITransportListener, IDisposable
             _writer.Reset();
             StateRequest.Encode(_writer, viewId, sequence, values);
             Transmit(MessageType.StateRequest, TransportChannel.Unreliable);
+        }
+    }
+
+    /// <summary>Sends a remote call encoded straight from its written arguments, reliably.</summary>
+    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, StateWriter args)
+    {
+        lock (_sendGate)
+        {
+            if (_closed || _connectionId < 0)
+            {
+                return;
+            }
+            _writer.Reset();
+            _writer.WriteByte((byte)MessageType.RpcRequest);
+            RpcRequest.Encode(_writer, viewId, target, targetActor, method, args);
+            Transmit(MessageType.RpcRequest, TransportChannel.Reliable);
         }
     }
 

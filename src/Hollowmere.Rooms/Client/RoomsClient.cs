@@ -26,6 +26,7 @@ public sealed class RoomsClient : IDisposable
     private readonly Dictionary<(int ViewId, int Sender), uint> _lastStateSequence = [];
     private readonly Dictionary<int, uint> _sentStateSequence = [];
     private readonly StateWriter _stateValues = new();
+    private readonly StateWriter _rpcValues = new();
     private readonly List<PlayerData> _joiningPlayers = [];
     private ClientSession? _session;
     private int _generation;
@@ -188,18 +189,26 @@ public sealed class RoomsClient : IDisposable
     }
 
     /// <summary>Sends a call to a target group; false outside a room. Calls to All do not come back to the sender: the caller runs its own copy.</summary>
-    public bool SendRpc(int viewId, string method, RpcTarget target, params object?[] args)
+    public bool SendRpc(int viewId, string method, RpcTarget target, params object?[] args) =>
+        SendRpc(viewId, method, target, Written(args));
+
+    /// <summary>Sends a call to one player; false outside a room. A call to the local player is not sent back (the caller runs it).</summary>
+    public bool SendRpc(int viewId, string method, Player target, params object?[] args) =>
+        SendRpc(viewId, method, target, Written(args));
+
+    /// <summary>Sends a call to a target group from arguments already encoded, without allocating; the writer may be reused once this returns.</summary>
+    public bool SendRpc(int viewId, string method, RpcTarget target, StateWriter args)
     {
         if (target == RpcTarget.Player)
         {
             throw new ArgumentException("Use the overload taking a Player to call one player.", nameof(target));
         }
-        return SendInRoom(new RpcRequest(viewId, target, 0, method, ToWire(args)));
+        return SendRpcInRoom(viewId, target, 0, method, args);
     }
 
-    /// <summary>Sends a call to one player; false outside a room. A call to the local player is not sent back (the caller runs it).</summary>
-    public bool SendRpc(int viewId, string method, Player target, params object?[] args) =>
-        SendInRoom(new RpcRequest(viewId, RpcTarget.Player, target.ActorNumber, method, ToWire(args)));
+    /// <summary>Sends a call to one player from arguments already encoded, without allocating; the writer may be reused once this returns.</summary>
+    public bool SendRpc(int viewId, string method, Player target, StateWriter args) =>
+        SendRpcInRoom(viewId, RpcTarget.Player, target.ActorNumber, method, args);
 
     /// <summary>Raises a game event (code below 200), reliably and in order with everything else this client sends; false outside a room.</summary>
     public bool RaiseEvent(byte code, object?[] payload, ReceiverGroup receivers = ReceiverGroup.Others)
@@ -395,6 +404,27 @@ public sealed class RoomsClient : IDisposable
         }
         Send(message);
         return true;
+    }
+
+    private bool SendRpcInRoom(int viewId, RpcTarget target, int targetActor, string method, StateWriter args)
+    {
+        if (!InRoom)
+        {
+            return false;
+        }
+        _session?.SendRpc(viewId, target, targetActor, method, args);
+        return true;
+    }
+
+    // Players travel as their actor number; a value the wire cannot carry is refused here, before anything is sent.
+    private StateWriter Written(object?[] args)
+    {
+        _rpcValues.Clear();
+        foreach (var value in ToWire(args))
+        {
+            _rpcValues.Write(value);
+        }
+        return _rpcValues;
     }
 
     private bool SendConnected(IRoomsMessage message)

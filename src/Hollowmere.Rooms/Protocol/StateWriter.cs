@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Hollowmere.Rooms.Protocol;
 
-/// <summary>The values of one state-stream tick, encoded into a reused buffer as they are written, so none of them is boxed.</summary>
+/// <summary>The values of one state-stream tick or one remote call's arguments, encoded into a reused buffer as they are written, so none of them is boxed.</summary>
 public sealed class StateWriter
 {
     private readonly WireWriter _values = new();

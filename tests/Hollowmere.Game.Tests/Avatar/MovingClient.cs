@@ -144,6 +144,25 @@ public static class MovingClient
         LocalAvatar().GetComponent<HandleWindows>()!.mainCamera!.transform.LookAt(window.transform.position);
     }
 
+    /// <summary>The camera this client draws from, with the shapes it draws that enclose it (a view from inside them is black).</summary>
+    public static (string Camera, string[] Around) DrawnAround()
+    {
+        var camera = Camera.main!;
+        var eye = camera.transform.position;
+        var around = EngineObject.FindObjectsOfType<MeshRenderer>()
+            .Where(r => r.enabled && camera.cullingMask.Contains(r.gameObject.layer))
+            .Where(r => Encloses(r, eye))
+            .Select(r => r.gameObject.name).ToArray();
+        return (camera.gameObject.name, around);
+    }
+
+    private static bool Encloses(MeshRenderer shape, Vector3 point)
+    {
+        var local = shape.transform.InverseTransformPoint(point);
+        var half = shape.size / 2f;
+        return MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z;
+    }
+
     /// <summary>The owner's fall bools here: Falling, FellFlat, GettingUp.</summary>
     public static bool[] FallBools(int owner)
     {

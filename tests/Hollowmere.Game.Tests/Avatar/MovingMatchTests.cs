@@ -235,6 +235,8 @@ public sealed class MovingMatchTests
         Assert.All(match.Clients, c => Assert.Equal("Untagged", c.Call<string>(C, nameof(MovingClient.Tag), "KitchenJumpWindow")));
         Assert.All(match.Clients, c => Assert.Equal(0, c.Call<(int, bool, bool)>(C, nameof(MovingClient.Visibility), owner).Item1));
         Assert.False(jumper.Call<bool>(C, nameof(MovingClient.ControllerOn)));
+        // The jumper looks out of his own head, which is not drawn for him.
+        Assert.Equal(("HeadAnimCamera", Array.Empty<string>()), jumper.Call<(string, string[])>(C, nameof(MovingClient.DrawnAround)));
 
         match.Run(Game.Scenes.MovingSceneSetup.WindowOpenLength);
         Assert.Equal(["window done"], Heard(jumper));

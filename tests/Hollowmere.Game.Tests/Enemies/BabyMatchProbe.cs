@@ -1,5 +1,6 @@
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Enemies;
+using Hollowmere.Game.Level.House;
 using Hollowmere.Game.Match;
 using Hollowmere.Game.Scenes;
 using Hollowmere.Netplay;
@@ -69,6 +70,18 @@ public static class BabyMatchProbe
     {
         var baby = Babies().Single();
         baby.player!.position = baby.transform.position + new Vector3(1.2f, 0f, 0f);
+    }
+
+    /// <summary>
+    /// Master: holds the baby on the stair room's floor past the foot of the stairs and this client's copy of the
+    /// chosen player's avatar <paramref name="east"/> metres east of it; west of the tiled wall at x = -5.5 is the toilet.
+    /// </summary>
+    public static void HoldChosenBesideBaby(float east)
+    {
+        var baby = Babies().Single();
+        var foot = new Vector3(-4.9f, HouseHeights.Ground, 15.5f);
+        baby.transform.position = foot;
+        baby.player!.position = foot + new Vector3(east, 0f, 0f);
     }
 
     /// <summary>Bites felt by this client's own player, and the state of each avatar copy here by owner (0 killable, 1 taken).</summary>

@@ -69,6 +69,25 @@ public sealed class BabyMatchTests
         match.RunUntilOrFail(() => match.Clients.All(c => Bites(c)[slot] == 0), 4f, "he is up and killable again everywhere");
     }
 
+    [Theory]
+    [InlineData(1.5f, true)]
+    [InlineData(-1.5f, false)]
+    public void The_chosen_player_beside_the_baby_is_bitten_but_not_through_a_wall(float east, bool bitten)
+    {
+        using var match = InMatch();
+        var master = match.Clients[0];
+        int chosen = Heads(master)[1];
+        var victim = match.Clients.Single(c => c.ActorNumber == chosen);
+
+        bool bit = match.RunUntil(() =>
+        {
+            master.Call(typeof(BabyMatchProbe), nameof(BabyMatchProbe.HoldChosenBesideBaby), east);
+            return Bites(victim)[0] == 1;
+        }, 2f);
+
+        Assert.Equal(bitten, bit);
+    }
+
     private static int[] Bites(MatchClient client) => client.Call<int[]>(typeof(BabyMatchProbe), nameof(BabyMatchProbe.Bites));
 
     [Theory]

@@ -38,8 +38,8 @@ internal sealed class LoopbackRoomLink : IRoomLink
         while (IsMessageQueueRunning && _incoming.TryDequeue(out var delivery)) delivery(Session!);
     }
 
-    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, object?[] args) =>
-        Sent.Add($"rpc {viewId} {target} {method}({string.Join(",", args)})");
+    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, StateWriter args) =>
+        Sent.Add($"rpc {viewId} {target} {method}({string.Join(",", Decoded(args))})");
 
     public void SendInstantiate(bool isRoomObject, string path, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, byte group, int[] viewIds, object?[]? data) =>
         Sent.Add($"instantiate {path}");

@@ -29,7 +29,7 @@ internal sealed class OfflineLink : IRoomLink
     {
     }
 
-    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, object?[] args)
+    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, StateWriter args)
     {
     }
 

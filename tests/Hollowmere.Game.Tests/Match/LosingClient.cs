@@ -81,6 +81,16 @@ public static class LosingClient
         target.GetComponent<IPointerClickHandler>()!.OnPointerClick(new PointerEventData(0));
     }
 
+    /// <summary>The local player stands in the hiding place's trigger of that name, beside its bed, where the bed button shows.</summary>
+    public static void StandBesideBed(string volumeName)
+    {
+        var floor = MovingClips.FloorOf(GameObject.Find(volumeName)!) + new Vector3(0.85f, 0.05f, 0f);
+        Players().Single(a => a.GetComponent<NetView>()!.IsMine).transform.position = floor;
+    }
+
+    /// <summary>The house's objects of these names that are active here.</summary>
+    public static string[] ActiveOf(string[] names) => names.Where(n => MatchScene.House.Find(n)?.activeInHierarchy ?? false).ToArray();
+
     /// <summary>Moves the free camera by this much; returns where it stands after the next physics step's report.</summary>
     public static void MoveFreeCam(float dx, float dy, float dz) => GameObject.FindWithTag(SpectatorManager.FreeCamTag)!.transform.position += new Vector3(dx, dy, dz);
 
@@ -99,6 +109,9 @@ public static class LosingClient
         var manager = EngineObject.FindObjectOfType<GameOversManager>()!;
         return (standing.Length, lying, manager.gameOver1Ref!.activeSelf, manager.gameOver2Ref!.activeSelf, roles);
     }
+
+    /// <summary>The names of the cutscenes playing here.</summary>
+    public static string[] ShownCutscenes() => EngineObject.FindObjectsOfType<Engine.Animation.TimelinePlayer>().Select(t => t.gameObject.name).ToArray();
 
     /// <summary>The local player takes every gift box of the house, as the pick-up raycaster does for each.</summary>
     public static void PickEveryGift()

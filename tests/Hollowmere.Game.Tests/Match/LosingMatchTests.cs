@@ -1,3 +1,6 @@
+using Hollowmere.Game.Match;
+using Hollowmere.Game.Scenes;
+using Hollowmere.Game.Shared;
 using Hollowmere.Rooms.Transport;
 using Hollowmere.Testing;
 
@@ -105,6 +108,53 @@ public sealed class LosingMatchTests
     }
 
     [Fact]
+    public void A_spectator_sees_the_hiding_place_of_a_player_who_hides_until_anyone_comes_out_and_a_living_player_is_never_shown_one()
+    {
+        using var match = InMatch(3);
+        var (first, second, third) = (match.Clients[0], match.Clients[1], match.Clients[2]);
+        string[] BedCameras(MatchClient c) => c.Call<string[]>(Client, nameof(LosingClient.ActiveOf), (object)SpectatorSceneSetup.HidingCameras);
+        void ToggleHide(MatchClient hider)
+        {
+            Press(hider, "BedButton");
+            match.Run(0.5f);
+        }
+
+        // While he still lives, another player's hiding changes nothing on his screen.
+        second.Call(Client, nameof(LosingClient.StandBesideBed), "BedTrigger4");
+        match.Run(0.2f);
+        ToggleHide(second);
+        Assert.Empty(BedCameras(third));
+        Assert.Equal("MainCamera@3", Viewing(third));
+        ToggleHide(second);
+
+        Catch(match, third);
+        match.RunUntilOrFail(() => Events(third).Contains("spectating"), 10f, "the master asks the dead player into spectator mode");
+        match.Run(2.1f);
+        Assert.Equal("MainCamera@1", Viewing(third));
+
+        // The watched player hides: the spectator looks through the camera under that bed, and back through his eyes when he comes out.
+        first.Call(Client, nameof(LosingClient.StandBesideBed), "BedTrigger3");
+        match.Run(0.2f);
+        ToggleHide(first);
+        Assert.Equal(["BedHead3"], BedCameras(third));
+        Assert.StartsWith("BedHead3@0", Viewing(third));
+        ToggleHide(first);
+        Assert.Empty(BedCameras(third));
+        Assert.Equal("MainCamera@1", Viewing(third));
+
+        // Another player's hiding place lights up under the watched view, and the free camera switches it off.
+        ToggleHide(second);
+        Assert.Equal(["BedHead4"], BedCameras(third));
+        Assert.Equal("MainCamera@1", Viewing(third));
+        Press(third, "FreeCamButton");
+        match.Step();
+        Assert.Empty(BedCameras(third));
+        Assert.Equal("FreeCam(Clone)@0", Viewing(third));
+        Assert.Empty(BedCameras(first));
+        Assert.Equal(["BedHead4"], BedCameras(second));
+    }
+
+    [Fact]
     public void Two_players_caught_in_the_same_step_start_the_next_day_once()
     {
         using var match = InMatch(2);
@@ -119,30 +169,19 @@ public sealed class LosingMatchTests
         Assert.All(match.Clients, c => Assert.DoesNotContain("spectating", Events(c)));
     }
 
-    [Fact]
-    public void Every_gift_picked_by_one_player_turns_the_lost_match_into_the_second_bad_ending_everywhere()
-    {
-        using var match = InMatch(2);
-        match.Clients[1].Call(Client, nameof(LosingClient.PickEveryGift));
-        match.Master.Call(Client, nameof(LosingClient.ChangeDay), 5);
-        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("day 5") && Avatars(c) == 2), 10f, "day 5 brings everyone back");
-        match.Run(8f);
-        Catch(match, match.Clients.ToArray());
-        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("game over badEnding2")), 15f, "the second bad ending plays everywhere");
-        foreach (var c in match.Clients)
-        {
-            Assert.DoesNotContain("game over badEnding1", Events(c));
-            Assert.Equal((0, 0, false, true, ""), c.Call<(int, int, bool, bool, string)>(Client, nameof(LosingClient.Ending)));
-        }
-    }
-
     [Theory]
-    [InlineData(2, false, 2, 0, "hostage,executed")]
-    [InlineData(3, true, 2, 1, "hostage,executed")]
+    [InlineData(2, false, false, 2, 0, "hostage,executed")]
+    [InlineData(3, true, false, 2, 1, "hostage,executed")]
+    [InlineData(2, true, true, 0, 0, "")]
     public void The_last_deaths_of_day_five_play_the_bad_ending_once_everywhere_and_everyone_leaves_after_it(
-        int players, bool caughtTogether, int standing, int lying, string roles)
+        int players, bool caughtTogether, bool everyGiftPicked, int standing, int lying, string roles)
     {
         using var match = InMatch(players);
+        // One player's full set of gifts turns the loss into the second bad ending, the helicopter's failed flight.
+        if (everyGiftPicked) match.Clients[1].Call(Client, nameof(LosingClient.PickEveryGift));
+        var (ending, cutscene, length) = everyGiftPicked
+            ? (GameOverScene.badEnding2, EndingCutscenes.FailedHeliCutscene, EndingCutscenes.FailedHeliDuration)
+            : (GameOverScene.badEnding1, GameOverCutscenes.Ending1Cutscene, GameOverCutscenes.Ending1Duration);
         match.Master.Call(Client, nameof(LosingClient.ChangeDay), 5);
         match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("day 5") && Avatars(c) == players), 10f, "day 5 brings everyone back");
         match.Run(8f);
@@ -159,13 +198,14 @@ public sealed class LosingMatchTests
                 match.Run(1f);
             }
         }
-        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("game over badEnding1")), 15f, "the bad ending plays everywhere");
+        match.RunUntilOrFail(() => match.Clients.All(c => Events(c).Contains("game over " + ending)), 15f, "the bad ending plays everywhere");
         match.Run(1f);
 
         foreach (var c in match.Clients)
         {
             Assert.Single(Events(c), e => e.StartsWith("game over", StringComparison.Ordinal));
-            Assert.Equal((standing, lying, true, false, roles), c.Call<(int, int, bool, bool, string)>(Client, nameof(LosingClient.Ending)));
+            Assert.Equal((standing, lying, !everyGiftPicked, everyGiftPicked, roles), c.Call<(int, int, bool, bool, string)>(Client, nameof(LosingClient.Ending)));
+            Assert.Equal([cutscene], c.Call<string[]>(Client, nameof(LosingClient.ShownCutscenes)));
             Assert.StartsWith("CutsceneCamera@0", Viewing(c));
             Assert.Equal(0, Avatars(c));
             Assert.False(Hud(c).Spectator);
@@ -173,8 +213,8 @@ public sealed class LosingMatchTests
         Assert.Single(Events(match.Master), e => e.StartsWith("server game over", StringComparison.Ordinal));
         Assert.DoesNotContain("day 6", Events(match.Master));
 
-        // The ending lasts 12 s; 4 s after it every client has left the server and is back in the menu, without a popup.
-        match.Run(14f);
+        // 4 s after the ending's length every client has left the server and is back in the menu, without a popup.
+        match.Run(length + 2f);
         Assert.All(match.Clients, c => Assert.Equal("SceneMultiplayer", c.ActiveScene));
         match.RunUntilOrFail(() => match.Clients.All(c => c.ActiveScene == "MenuMulti"), 2f, "everyone returns to the menu");
         Assert.All(match.Clients, c => Assert.DoesNotContain(Events(c), e => e.StartsWith("disconnected", StringComparison.Ordinal)));

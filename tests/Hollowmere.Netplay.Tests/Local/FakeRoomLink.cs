@@ -33,8 +33,8 @@ internal sealed class FakeRoomLink : IRoomLink
         while (IsMessageQueueRunning && _incoming.TryDequeue(out var delivery)) delivery(Session!);
     }
 
-    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, object?[] args) =>
-        Sent.Add($"rpc {viewId} {target} {targetActor} {method}({string.Join(",", args)})");
+    public void SendRpc(int viewId, RpcTarget target, int targetActor, string method, StateWriter args) =>
+        Sent.Add($"rpc {viewId} {target} {targetActor} {method}({string.Join(",", Decoded(args))})");
 
     public void SendInstantiate(bool isRoomObject, string path, Vector3 position, Quaternion rotation, byte group, int[] viewIds, object?[]? data) =>
         Sent.Add($"instantiate {path} room={isRoomObject} [{string.Join(",", viewIds)}]");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowmere.Engine.Core;
 
 namespace Hollowmere.Netplay.Tests.Local;
@@ -27,6 +28,9 @@ public sealed class Handlers : Behaviour
 
     [NetRpc]
     private void RPC_Name(string? name) => Calls.Add($"name {name ?? "null"}");
+
+    [NetRpc]
+    private void RPC_Look(Quaternion look) => Calls.Add($"look {look}");
 
     [NetRpc]
     private void RPC_Fail() => throw new InvalidOperationException("handler broke");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowmere.Rooms.Protocol;
 
 namespace Hollowmere.Netplay.Tests.Local;
@@ -72,6 +73,52 @@ public sealed class RemoteCallTests
         Assert.Equal(["end Good", "ping"], handlers.Calls);
         Assert.Equal(1, second.Pings);
         Assert.Equal(["rpc 5 All 0 RPC_End(3)", "rpc 5 All 0 RPC_Ping()"], f.Link.Sent);
+    }
+
+    private static readonly Quaternion Turn = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
+
+    public static TheoryData<string, Action<NetView, string>, object?[], bool> OneArgumentCalls => new()
+    {
+        { "RPC_Score", (view, m) => view.Rpc(m, RpcTarget.All, 5), [5], true },
+        { "RPC_Score", (view, m) => view.Rpc(m, RpcTarget.All, "top"), ["top"], true },
+        { "RPC_Name", (view, m) => view.Rpc(m, RpcTarget.All, (string?)null), [null], true },
+        { "RPC_Look", (view, m) => view.Rpc(m, RpcTarget.All, Turn), [Turn], true },
+        { "RPC_End", (view, m) => view.Rpc(m, RpcTarget.All, Ending.Good), [Ending.Good], true },
+        { "RPC_End", (view, m) => view.Rpc(m, RpcTarget.All, (byte)3), [(byte)3], true },
+        { "RPC_Score", (view, m) => view.Rpc(m, RpcTarget.All, (byte)5), [(byte)5], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneArgumentCalls))]
+    public void A_call_of_one_unboxed_argument_sends_and_runs_exactly_what_the_boxed_form_does(string method, Action<NetView, string> unboxed, object?[] boxed, bool taken)
+    {
+        // One world at a time: the boxed form runs in a fresh one once the unboxed call is done.
+        var typed = new NetplayFixture();
+        var typedHandlers = typed.SceneObject<Handlers>(5);
+        unboxed(typedHandlers.GetComponent<NetView>()!, method);
+        int typedWarnings = typed.Warnings;
+        var general = new NetplayFixture();
+        var generalHandlers = general.SceneObject<Handlers>(5);
+        generalHandlers.GetComponent<NetView>()!.Rpc(method, RpcTarget.All, boxed);
+
+        Assert.Equal(general.Link.Sent, typed.Link.Sent);
+        Assert.Equal(generalHandlers.Calls, typedHandlers.Calls);
+        Assert.Equal(taken ? 1 : 0, typedHandlers.Calls.Count);
+        Assert.Equal(taken ? 0 : 1, typedWarnings);
+        Assert.Equal(general.Warnings, typedWarnings);
+    }
+
+    [Fact]
+    public void A_call_made_from_inside_the_callers_own_copy_changes_neither_what_the_first_sent_nor_what_its_other_handlers_get()
+    {
+        var f = new NetplayFixture();
+        var hop = f.SceneObject<HopHandler>(5);
+        var second = hop.gameObject.AddComponent<SecondHandler>();
+
+        hop.GetComponent<NetView>()!.Rpc("RPC_Hop", RpcTarget.All, 2);
+
+        Assert.Equal(["rpc 5 All 0 RPC_Hop(2)", "rpc 5 All 0 RPC_Hop(1)", "rpc 5 All 0 RPC_Hop(0)"], f.Link.Sent);
+        Assert.Equal([0, 1, 2], second.Hops);
     }
 
     [Theory]

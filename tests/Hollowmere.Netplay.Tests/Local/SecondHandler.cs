@@ -7,6 +7,11 @@ public sealed class SecondHandler : Behaviour
 {
     public int Pings { get; private set; }
 
+    public List<int> Hops { get; } = new();
+
     [NetRpc]
     private void RPC_Ping() => Pings++;
+
+    [NetRpc]
+    private void RPC_Hop(int hopsLeft) => Hops.Add(hopsLeft);
 }

@@ -48,4 +48,23 @@ public class StateWriterTests
         values.Write(Vector3.One);
         Assert.Equal(MessageCodec.Encode(new StateRequest(1001, 7, [Vector3.One])), Encoded(values));
     }
+
+    [Theory]
+    [InlineData(RpcTarget.All, 0)]
+    [InlineData(RpcTarget.Player, 3)]
+    public void Call_arguments_written_value_by_value_are_byte_for_byte_the_request_the_server_reads(RpcTarget target, int targetActor)
+    {
+        var args = new StateWriter();
+        args.Write(Quaternion.Identity);
+        args.Write(250);
+        args.Write((object?)(byte)2);
+        args.Write(new PlayerRef(4));
+        var writer = new WireWriter();
+        writer.WriteByte((byte)MessageType.RpcRequest);
+
+        RpcRequest.Encode(writer, 1001, target, targetActor, "RPC_Look", args);
+
+        object?[] expected = [Quaternion.Identity, 250, (byte)2, new PlayerRef(4)];
+        Assert.Equal(MessageCodec.Encode(new RpcRequest(1001, target, targetActor, "RPC_Look", expected)), writer.ToArray());
+    }
 }

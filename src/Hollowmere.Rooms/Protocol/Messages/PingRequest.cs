@@ -5,10 +5,10 @@ public sealed record PingRequest(double ClientTime) : IRoomsMessage
 {
     public MessageType Type => MessageType.PingRequest;
 
-    public void Write(WireWriter writer)
-    {
-        writer.WriteDouble(ClientTime);
-    }
+    public void Write(WireWriter writer) => Encode(writer, ClientTime);
+
+    /// <summary>Encodes a keep-alive straight from the clock reading: the same bytes the record gives, without allocating.</summary>
+    public static void Encode(WireWriter writer, double clientTime) => writer.WriteDouble(clientTime);
 
     public static PingRequest Read(ref WireReader reader) => new(reader.ReadDouble());
 }

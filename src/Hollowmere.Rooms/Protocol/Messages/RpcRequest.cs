@@ -7,13 +7,25 @@ public sealed record RpcRequest(int ViewId, RpcTarget Target, int TargetActor, s
 
     public void Write(WireWriter writer)
     {
-        writer.WriteInt32(ViewId);
-        writer.WriteByte((byte)Target);
-        writer.WriteInt32(TargetActor);
-        writer.WriteString(Method);
+        WriteHeader(writer, ViewId, Target, TargetActor, Method);
         writer.WriteObjectArray(Args);
+    }
+
+    /// <summary>Encodes a call straight from its written arguments: the same bytes the record gives, without allocating.</summary>
+    public static void Encode(WireWriter writer, int viewId, RpcTarget target, int targetActor, string method, StateWriter args)
+    {
+        WriteHeader(writer, viewId, target, targetActor, method);
+        args.WriteTo(writer);
     }
 
     public static RpcRequest Read(ref WireReader reader) =>
         new(reader.ReadInt32(), (RpcTarget)reader.ReadByte(), reader.ReadInt32(), reader.ReadString(), reader.ReadObjectArray());
+
+    private static void WriteHeader(WireWriter writer, int viewId, RpcTarget target, int targetActor, string method)
+    {
+        writer.WriteInt32(viewId);
+        writer.WriteByte((byte)target);
+        writer.WriteInt32(targetActor);
+        writer.WriteString(method);
+    }
 }
