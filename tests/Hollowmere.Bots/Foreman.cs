@@ -24,6 +24,11 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
         for (bool again = false; ; again = true)
         {
             if (bot.SawEnding) return false;
+            if (again && TookEffect(bot, place, job))
+            {
+                Remember(bot, place, job);
+                return true;
+            }
             if (again) _redone.Add($"{bot.Name}: {job}");
             if (!job.StartsWith("take ", StringComparison.Ordinal) && _parts.TryGetValue(place, out var part) && bot.Held != part)
             {
@@ -41,6 +46,11 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
             if (!StandsInNextDay(bot)) return false;
         }
     }
+
+    /// <summary>A use caught in its last frames may have acted already: its place is used up, or the part it put there is gone from the house.</summary>
+    private bool TookEffect(Bot bot, int place, string job) =>
+        job.StartsWith("use ", StringComparison.Ordinal)
+        && (bot.Call<bool>(nameof(BotClient.PlaceGone), job["use ".Length..]) || (_parts.TryGetValue(place, out var part) && bot.Call<bool>(nameof(BotClient.PartGone), part)));
 
     /// <summary>A take gives the place its part; a job done with the hand left empty used it up. A meeting loses it to the catch, not to a use.</summary>
     private void Remember(Bot bot, int place, string job)
