@@ -12,6 +12,8 @@ public sealed class Soak(SoakOptions options, TextWriter output)
 {
     private static readonly BotRoute[] Routes = [BotRoute.Door, BotRoute.Boat, BotRoute.Helicopter, BotRoute.Dies];
 
+    private const float MenuSeconds = 10f;
+
     public bool Run()
     {
         string folder = options.OutputFolder ?? Path.Combine(Path.GetTempPath(), "hollowmere-soak", $"{DateTime.Now:yyyyMMdd-HHmmss}");
@@ -69,12 +71,14 @@ public sealed class Soak(SoakOptions options, TextWriter output)
                 int difficulty = route == BotRoute.Dies && options.Difficulty == (int)Difficulty.Practice ? (int)Difficulty.Normal : options.Difficulty;
                 var clock = Stopwatch.StartNew();
                 var report = crew.Play(route, preset, difficulty, enemies: 0);
+                // On the menu for a while first, so what the ending and the match left to tear down is gone from every figure.
+                room.Run(MenuSeconds);
                 long heap = room.Bots[0].Call<long>(nameof(BotClient.HeapBytes));
                 memory.Add("bots: managed heap", heap);
                 memory.Add("bots: working set", Process.GetCurrentProcess().WorkingSet64);
                 memory.Add("backend: resident", servers.Backend.ResidentBytes());
                 memory.Add("room server: resident", servers.Rooms.ResidentBytes());
-                output.WriteLine($"match {m + 1}: {route}, preset {preset + 1}, difficulty {difficulty}, {clock.Elapsed.TotalSeconds:0} s, "
+                output.WriteLine($"match {m + 1}: {route}, preset {preset + 1}, difficulty {difficulty}, {clock.Elapsed.TotalSeconds - MenuSeconds:0} s, "
                     + $"endings {string.Join(",", report.Endings.Distinct())}, {report.Checks} checks, {report.Desyncs.Length} desyncs, {report.Errors.Length} errors, "
                     + $"{report.Redone.Length} jobs redone after a catch");
                 foreach (var line in report.Desyncs.Concat(report.Errors).Concat(report.Redone.Select(j => "redone: " + j))) output.WriteLine("  " + line);
