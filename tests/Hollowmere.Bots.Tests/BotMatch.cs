@@ -3,10 +3,14 @@ using Hollowmere.Testing;
 
 namespace Hollowmere.Bots.Tests;
 
-/// <summary>One whole match of bots over the in-memory transport, from signing in to the menu the ending returns to.</summary>
+/// <summary>Bots over the in-memory transport: one whole match, from signing in to the menu the ending returns to, or what a test plays.</summary>
 internal static class BotMatch
 {
-    public static MatchReport Play(int bots, BotRoute route, int preset, int difficulty, int enemies, bool handOver, (int Bot, string Job)[]? plan = null)
+    public static MatchReport Play(int bots, BotRoute route, int preset, int difficulty, int enemies, bool handOver, (int Bot, string Job)[]? plan = null) =>
+        With(bots, (crew, _) => crew.Play(route, preset, difficulty, enemies, handOver, plan));
+
+    /// <summary>A room of signed-in bots on the main menu, handed to <paramref name="play"/>, and closed after.</summary>
+    public static T With<T>(int bots, Func<Crew, BotRoom, T> play)
     {
         using var harness = MatchHarness.Start(new MatchOptions
         {
@@ -20,7 +24,7 @@ internal static class BotMatch
             for (int i = 0; i < bots; i++) room.Add($"bot{i + 1}");
             var crew = new Crew(room, settleSeconds: 1f);
             crew.SignIn();
-            return crew.Play(route, preset, difficulty, enemies, handOver, plan);
+            return play(crew, room);
         }
         finally
         {

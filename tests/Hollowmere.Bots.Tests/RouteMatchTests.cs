@@ -15,5 +15,8 @@ public abstract class RouteMatchTests(BotRoute route)
     [InlineData(3, true)]
     [InlineData(4, true)]
     public void Three_bots_leave_with_every_preset_even_when_the_master_quits_halfway(int preset, bool handOver) =>
-        BotMatch.AssertWon(BotMatch.Play(3, route, preset, difficulty: 1, enemies: 0, handOver), route);
+        BotMatch.AssertWon(BotMatch.Play(3, route, preset, difficulty: Practice, enemies: 0, handOver), route);
+
+    /// <summary>No enemy walks the house: a walking bot caught halfway through its job would not finish it.</summary>
+    private const int Practice = 5;
 }

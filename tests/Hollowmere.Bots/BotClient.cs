@@ -190,6 +190,17 @@ public static class BotClient
         return errors;
     }
 
+    /// <summary>Whether the bot's camera rests on the tagged place, in the interaction buttons' reach.</summary>
+    public static bool LooksAt(string tag) => GameObject.FindWithTag(tag) is { } place && BotBody.RayOn(place);
+
+    /// <summary>The height of the bot's feet.</summary>
+    public static float FeetHeight() => BotBody.Local()?.transform.position.Y ?? float.NaN;
+
+    /// <summary>The walks the bot's log holds (each walk's start, end and time), and any place it was put instead.</summary>
+    public static string[] Walks() => World.Current.Platform.Log is RecordingLogSink log
+        ? log.Lines.Select(l => l.Message).Where(m => m.StartsWith("bot walked", StringComparison.Ordinal) || m.StartsWith("staged (test only)", StringComparison.Ordinal)).ToArray()
+        : [];
+
     /// <summary>Forgets what was heard, before the next match.</summary>
     public static void ClearEvents() => Heard.Clear();
 

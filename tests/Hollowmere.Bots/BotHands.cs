@@ -1,3 +1,4 @@
+using Hollowmere.Engine.Simulation;
 using System.Collections;
 using Hollowmere.Engine.Input;
 using Hollowmere.Engine.UI;
@@ -14,8 +15,8 @@ namespace Hollowmere.Bots;
 /// <summary>
 /// A bot's fingers on its own screen: menu taps done at once, and match jobs run as routines advanced once per frame,
 /// each <c>yield return null</c> one frame. Jobs: <c>take CODE</c>, <c>use TAG</c>, <c>fill CAP BUTTON</c>, <c>boat</c>,
-/// <c>door</c>, <c>read CODE</c>, <c>heli</c>, <c>die</c> (meets the old woman every day until the match ends) and <c>meet</c> (meets
-/// her once). A bot caught during any other job stops it (see <see cref="Caught"/>).
+/// <c>door</c>, <c>read CODE</c>, <c>heli</c>, <c>die</c> (meets the old woman every day until the match ends), <c>meet</c> (meets
+/// her once) and <c>see TAG</c> (only walks up to the place and looks at it). A bot caught during any other job stops it (see <see cref="Caught"/>).
 /// </summary>
 internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 {
@@ -28,8 +29,22 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     private const int HoldFinger = 1;
 
     private readonly Queue<string> _jobs = new();
+    /// <summary>How long a bot tries the spots in reach of one thing, within the time a job is given.</summary>
+    private const float ReachSeconds = 20f;
+
+    private const int SettleFrames = 5;
+
+    /// <summary>How long a dying bot walks after the old woman before she is brought to it.</summary>
+    private const float MeetSeconds = 20f;
+
+    private float _clock;
+    private readonly BotLegs _legs = new(fingers, new BotSticks(fingers));
     private IEnumerator? _job;
     private bool _seeksCatch;
+
+    private BotSticks _sticks => _legs.Sticks;
+
+    private BotEyes _eyes => _legs.Eyes;
 
     public bool Busy => _job is not null || _jobs.Count > 0;
 
@@ -42,6 +57,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 
     public void Think()
     {
+        _clock += Frame;
         if (_job is null && _jobs.TryDequeue(out var next))
         {
             _job = Start(next.Split(' '));
@@ -72,6 +88,8 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         _jobs.Clear();
         fingers.FingerUp(TapFinger);
         fingers.FingerUp(HoldFinger);
+        _sticks.LetGo();
+        BotBody.Release();
     }
 
     private IEnumerator Start(string[] job) => job[0] switch
@@ -85,6 +103,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         "door" => Use("escapedoor"),
         "die" => Die(),
         "meet" => Meet(),
+        "see" => See(job[1]),
         _ => throw new InvalidOperationException($"No bot job \"{job[0]}\"."),
     };
 
@@ -130,97 +149,187 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 
     private IEnumerator Take(string code)
     {
-        var item = EngineObject.FindObjectsOfType<HandObject>()
-            .FirstOrDefault(h => h.GetObjectCode() == code && h.gameObject.activeInHierarchy && !h.gameObject.CompareTag(GameObject.Untagged))
-            ?? throw new BotGaveUp($"no {code} lies in the house");
-        var aimAt = item.gameObject;
-        foreach (var frame in PressWhileAiming(aimAt, "InteractObjectButton", code)) yield return frame;
-        for (float t = 0f; BotView.HeldByMe() != code; t += Frame)
+        for (int press = 1; BotView.HeldByMe() != code; press++)
         {
-            if (t > 3f) throw new BotGaveUp($"the {code} never came into the hand");
-            yield return null;
+            if (press > 2) throw new BotGaveUp($"the {code} never came into the hand; {BotBody.RayHit()}");
+            var item = Lying(code).gameObject;
+            if (press == 1)
+            {
+                foreach (var frame in PressAt(item, "InteractObjectButton", code)) yield return frame;
+            }
+            else
+            {
+                GameObject? shown = null;
+                foreach (var frame in Staged(item, "InteractObjectButton", code, $"a press from where it walked took nothing; {BotBody.RayHit()}", s => shown = s)) yield return frame;
+                foreach (var frame in _legs.Tap(shown!)) yield return frame;
+                BotBody.Release();
+            }
+            for (float t = 0f; BotView.HeldByMe() != code && t < 2f; t += Frame) yield return null;
         }
         for (float t = 0f; t < CoolDown; t += Frame) yield return null;
     }
+
+    /// <summary>Takes the object unless it is in the hand already.</summary>
+    private IEnumerator Holding(string code) => BotView.HeldByMe() == code ? Enumerable.Empty<object?>().GetEnumerator() : Take(code);
 
     private IEnumerator Use(string tag)
     {
         var place = GameObject.FindWithTag(tag) ?? throw new BotGaveUp($"no \"{tag}\" in the house");
-        foreach (var frame in PressWhileAiming(place, "InteractEnvButton", tag)) yield return frame;
+        foreach (var frame in PressAt(place, "InteractEnvButton", tag)) yield return frame;
         for (float t = 0f; t < CoolDown; t += Frame) yield return null;
     }
 
-    /// <summary>Turns on the target until the HUD offers the button, then taps it while still looking.</summary>
-    private IEnumerable<object?> PressWhileAiming(GameObject target, string button, string what)
+    /// <summary>Walks in reach of the tagged place and turns onto it until the HUD offers its button, which it leaves untapped.</summary>
+    private IEnumerator See(string tag)
+    {
+        var place = GameObject.FindWithTag(tag) ?? throw new BotGaveUp($"no \"{tag}\" in the house");
+        foreach (var frame in Reach(place, "InteractEnvButton", tag, _ => { })) yield return frame;
+    }
+
+    private static HandObject Lying(string code) =>
+        EngineObject.FindObjectsOfType<HandObject>()
+            .FirstOrDefault(h => h.GetObjectCode() == code && h.gameObject.activeInHierarchy && !h.gameObject.CompareTag(GameObject.Untagged))
+        ?? throw new BotGaveUp($"no {code} lies in the house");
+
+    /// <summary>Walks to a spot in reach of the target, turns the camera on it until the HUD offers the button, then taps it.</summary>
+    private IEnumerable<object?> PressAt(GameObject target, string button, string what)
     {
         GameObject? shown = null;
-        for (float t = 0f; (shown = Shown(button)) is null || EventSystem.current?.Raycast(BotScreen.Centre(shown))?.gameObject != shown; t += Frame)
+        foreach (var frame in Reach(target, button, what, s => shown = s)) yield return frame;
+        foreach (var frame in _legs.Tap(shown!)) yield return frame;
+        BotBody.Release();
+    }
+
+    /// <summary>
+    /// Tries the spots in reach of the target, nearest first: walks there and turns onto the target until the button
+    /// shows with the camera's ray on it. With no spot the bot can walk to, it is put in one (staged).
+    /// </summary>
+    private IEnumerable<object?> Reach(GameObject target, string button, string what, Action<GameObject> found)
+    {
+        var at = Aim(target);
+        var spots = BotSpots.ToSee(_legs.Map, target, at);
+        if (spots.Count == 0)
         {
-            if (t > 2f || !BotBody.Aim(target)) throw new BotGaveUp($"the HUD never offered \"{button}\" for \"{what}\"");
+            foreach (var frame in Staged(target, button, what, "no walkable spot reaches it", found)) yield return frame;
+            yield break;
+        }
+        string lastFailure = "";
+        float began = _clock;
+        foreach (var (spot, cover) in spots)
+        {
+            if (_clock - began > ReachSeconds) break;
+            // A spot the walk cannot reach (furniture on it) leaves the next one to try.
+            foreach (var frame in Trying(_legs.WalkTo(spot, 0.25f, what), e => lastFailure = e)) yield return frame;
+            _sticks.LetGo();
+            if (cover is { DoorOpen: false })
+            {
+                foreach (var frame in _legs.Open(cover, what)) yield return frame;
+            }
+            int still = 0;
+            var seen = BotSpots.Seen(target, BotEyes.Camera(BotBody.Local()!).position, BotBody.Local()!);
+            for (float t = 0f; t < 3f; t += Frame)
+            {
+                var avatar = BotBody.Local() ?? throw new BotGaveUp($"no avatar to look at {what}");
+                // The pad's turn eases out over a few frames after the finger stops: the tap waits for the ray to rest on the target.
+                still = _eyes.TurnTowards(avatar, seen) && BotBody.RayOn(target) ? still + 1 : 0;
+                if (still >= SettleFrames && Shown(button) is { } shown)
+                {
+                    _sticks.StopLooking();
+                    found(shown);
+                    yield break;
+                }
+                yield return null;
+            }
+            _sticks.LetGo();
+        }
+        string why = lastFailure.Length > 0 ? lastFailure
+            : $"the HUD never offered \"{button}\" for \"{what}\" at {BotLegs.Show(at)} from {spots.Count} spots in reach; {BotBody.RayHit()}";
+        foreach (var frame in Staged(target, button, what, why, found)) yield return frame;
+    }
+
+    /// <summary>Put where its camera sees the target, as no walk got there; written to the log with the reason.</summary>
+    private IEnumerable<object?> Staged(GameObject target, string button, string what, string why, Action<GameObject> found)
+    {
+        _sticks.LetGo();
+        BotLog.Write($"staged (test only): the bot is put before {what}: {why}");
+        GameObject? shown = null;
+        for (float t = 0f; !BotBody.Stage(target) || (shown = Shown(button)) is null || !BotBody.RayOn(target); t += Frame)
+        {
+            if (t > 2f) throw new BotGaveUp($"the HUD never offered \"{button}\" for \"{what}\", put before it");
             yield return null;
         }
-        fingers.FingerDown(TapFinger, BotScreen.Centre(shown));
-        BotBody.Aim(target);
-        yield return null;
-        fingers.FingerUp(TapFinger);
-        BotBody.Aim(target);
-        yield return null;
+        found(shown!);
     }
+
+    private static Vector3 Aim(GameObject target) => target.GetComponent<Collider>()?.bounds.center ?? target.transform.position;
 
     /// <summary>Holds a finger on the fill button while looking at the cap, until the tank is full and the button goes.</summary>
     private IEnumerator Fill(string cap, string button)
     {
         var target = GameObject.Find(cap) ?? throw new BotGaveUp($"no {cap} in the house");
-        GameObject? shown;
-        for (float t = 0f; (shown = Shown(button)) is null; t += Frame)
-        {
-            if (t > 2f || !BotBody.Aim(target)) throw new BotGaveUp($"the HUD never offered \"{button}\" at the {cap}");
-            yield return null;
-        }
-        fingers.FingerDown(HoldFinger, BotScreen.Centre(shown));
+        GameObject? shown = null;
+        foreach (var frame in Reach(target, button, cap, s => shown = s)) yield return frame;
+        fingers.FingerDown(HoldFinger, BotScreen.Centre(shown!));
         for (float t = 0f; Shown(button) is not null; t += Frame)
         {
             if (t > 10f) throw new BotGaveUp($"the tank at the {cap} never filled");
-            BotBody.Aim(target);
+            _eyes.TurnTowards(BotBody.Local()!, Aim(target));
             yield return null;
         }
         fingers.FingerUp(HoldFinger);
+        _sticks.LetGo();
+        BotBody.Release();
         yield return null;
     }
 
     private IEnumerator Boat()
     {
-        var take = Take(CurrentObjectInHand.boatkey.ToString());
+        var take = Holding(CurrentObjectInHand.boatkey.ToString());
         while (take.MoveNext()) yield return null;
-        BotBody.StandIn("StartBoatTrigger");
-        GameObject? shown;
-        for (float t = 0f; (shown = Shown("StartBoatButton")) is null; t += Frame)
+        foreach (var frame in Enter("StartBoatTrigger", "StartBoatButton")) yield return frame;
+        foreach (var frame in _legs.Tap(Shown("StartBoatButton")!)) yield return frame;
+    }
+
+    /// <summary>Walks to the floor nearest the trigger volume, then pushes the stick into it until the button shows.</summary>
+    private IEnumerable<object?> Enter(string volumeName, string button)
+    {
+        var volume = GameObject.Find(volumeName)?.GetComponent<BoxCollider>() ?? throw new BotGaveUp($"no {volumeName} in the house");
+        var centre = volume.bounds.center;
+        var floor = centre - new Vector3(0f, volume.bounds.extents.Y, 0f);
+        if (!_legs.Map.OnArea(floor, out var spot, 3f)) throw new BotGaveUp($"no walkable floor near the {volumeName}");
+        string failure = "";
+        // The floor nearest the volume may lie under the vehicle's body: near it is enough, the stick pushes the rest.
+        foreach (var frame in Trying(_legs.WalkTo(spot, 1.2f, volumeName), e => failure = e)) yield return frame;
+        bool inside = false;
+        if (failure.Length == 0)
         {
-            if (t > 2f) throw new BotGaveUp("the start button never showed at the boat");
+            foreach (var frame in _legs.PushInto(centre, () => Shown(button) is not null, 4f, s => inside = s)) yield return frame;
+            if (!inside) failure = $"\"{button}\" never showed pushing into it";
+        }
+        if (inside) yield break;
+        _sticks.LetGo();
+        BotLog.Write($"staged (test only): the bot is put in the {volumeName}: {failure}");
+        BotBody.StandIn(volume);
+        for (float t = 0f; Shown(button) is null; t += Frame)
+        {
+            if (t > 3f) throw new BotGaveUp($"\"{button}\" never showed in the {volumeName}");
             yield return null;
         }
-        fingers.FingerDown(TapFinger, BotScreen.Centre(shown));
-        yield return null;
-        fingers.FingerUp(TapFinger);
-        yield return null;
     }
 
     /// <summary>Presses Take on a pick-up read on the spot, which never comes into the hand.</summary>
     private IEnumerator Read(string code)
     {
-        var item = EngineObject.FindObjectsOfType<HandObject>()
-            .FirstOrDefault(h => h.GetObjectCode() == code && h.gameObject.activeInHierarchy && !h.gameObject.CompareTag(GameObject.Untagged))
-            ?? throw new BotGaveUp($"no {code} lies in the house");
-        foreach (var frame in PressWhileAiming(item.gameObject, "InteractObjectButton", code)) yield return frame;
+        foreach (var frame in PressAt(Lying(code).gameObject, "InteractObjectButton", code)) yield return frame;
         for (float t = 0f; t < 1f; t += Frame) yield return null;
     }
 
     /// <summary>With the key in hand the bot hides in the helicopter by the HUD's hide button, then presses its start button.</summary>
     private IEnumerator Heli()
     {
-        var take = Take(CurrentObjectInHand.helicopterkey.ToString());
+        var take = Holding(CurrentObjectInHand.helicopterkey.ToString());
         while (take.MoveNext()) yield return null;
-        BotBody.StandIn("HeliTrigger");
+        foreach (var frame in Enter("HeliTrigger", "BedButton")) yield return frame;
         foreach (var button in new[] { "BedButton", "StartHeliButton" })
         {
             GameObject? shown;
@@ -229,14 +338,14 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
                 if (t > 3f) throw new BotGaveUp($"\"{button}\" never showed at the helicopter");
                 yield return null;
             }
-            fingers.FingerDown(TapFinger, BotScreen.Centre(shown));
-            yield return null;
-            fingers.FingerUp(TapFinger);
-            yield return null;
+            foreach (var frame in _legs.Tap(shown)) yield return frame;
         }
     }
 
-    /// <summary>Each day, once the old woman walks the house, the bot stands in her way and waits to be caught, until the match is over.</summary>
+    /// <summary>
+    /// Each day, once the old woman walks the house, the bot walks up to her where its own client shows her, faces her
+    /// and waits to be caught, until the match is over.
+    /// </summary>
     private IEnumerator Die()
     {
         int caught = 0;
@@ -244,12 +353,23 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         {
             if (heard.Count(h => h == "caught") > caught || !AwakeAndHunted(out var vestra))
             {
+                _sticks.LetGo();
                 caught = heard.Count(h => h == "caught");
                 for (float t = 0f; t < 1f; t += Frame) yield return null;
                 continue;
             }
-            for (float t = 0f; t < 6f; t += Frame) yield return null;
+            for (float t = 0f; t < 3f; t += Frame) yield return null;
             if (!AwakeAndHunted(out vestra)) continue;
+            int before = caught;
+            foreach (var frame in Meet(vestra!, () => heard.Count(h => h == "caught") > before)) yield return frame;
+            for (float t = 0f; t < 4f && heard.Count(h => h == "caught") == caught; t += Frame)
+            {
+                if (BotBody.Local() is { } avatar) _eyes.TurnTowards(avatar, vestra!.transform.position + Vector3.UnitY * 1.4f);
+                yield return null;
+            }
+            _sticks.LetGo();
+            if (heard.Count(h => h == "caught") > caught || !AwakeAndHunted(out vestra)) continue;
+            BotLog.Write("staged (test only): walking up to the old woman got the bot no catch; she is brought to the hall and the bot before her");
             BotBody.MeetOnTheFlat(vestra!);
             for (float t = 0f; t < 10f && heard.Count(h => h == "caught") == caught; t += Frame) yield return null;
         }
@@ -267,6 +387,47 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         while (!BotCaught.Down(heard) && meeting.MoveNext()) yield return null;
     }
 
+    /// <summary>Walks toward her, planning again each second as she moves, until she is near or the bot is caught; a walk that fails is tried again.</summary>
+    private IEnumerable<object?> Meet(GameObject vestra, Func<bool> caught)
+    {
+        for (float t = 0f; t < MeetSeconds && !caught(); )
+        {
+            if (!EngineObject.IsAlive(vestra) || BotBody.Local() is not { } avatar) yield break;
+            var her = vestra.transform.position;
+            if (BotLegs.FlatDistance(avatar.transform.position, her) < 1.8f && MathF.Abs(avatar.transform.position.Y - her.Y) < 1.5f) yield break;
+            if (!_legs.Map.OnArea(her, out var spot, 2f)) spot = her;
+            float leg = 0f;
+            foreach (var frame in Trying(_legs.WalkTo(spot, 1.6f, "the old woman"), e => BotLog.Write($"bot lost its way to the old woman: {e}")))
+            {
+                if ((leg += Frame) >= 1f || caught()) break;
+                yield return frame;
+            }
+            t += leg;
+            _sticks.LetGo();
+            yield return null;
+            t += Frame;
+        }
+    }
+
+    /// <summary>The frames of a walk until it ends or gives up; a give-up is handed to <paramref name="failed"/> instead of ending the job.</summary>
+    private static IEnumerable<object?> Trying(IEnumerable<object?> walk, Action<string> failed)
+    {
+        using var frames = walk.GetEnumerator();
+        while (true)
+        {
+            try
+            {
+                if (!frames.MoveNext()) yield break;
+            }
+            catch (BotGaveUp e)
+            {
+                failed(e.Message);
+                yield break;
+            }
+            yield return frames.Current;
+        }
+    }
+
     /// <summary>The day has begun (the wake-up screens are gone), the bot stands in it, and the old woman is in the house.</summary>
     private static bool AwakeAndHunted(out GameObject? vestra)
     {
@@ -277,5 +438,5 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     public static bool Awake() =>
         BotBody.Local() is not null && Shown(MatchControlNames.Joystick) is not null && Shown("DayImage") is null && Shown("BlackScreen") is null;
 
-    private static GameObject? Shown(string name) => GameObject.Find(name) is { activeInHierarchy: true } g ? g : null;
+    public static GameObject? Shown(string name) => GameObject.Find(name) is { activeInHierarchy: true } g ? g : null;
 }

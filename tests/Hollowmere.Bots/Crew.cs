@@ -26,33 +26,7 @@ public sealed class Crew(BotRoom room, float settleSeconds)
     /// </summary>
     public MatchReport Play(BotRoute route, int preset, int difficulty, int enemies, bool handOver = false, (int Bot, string Job)[]? plan = null)
     {
-        _matches++;
-        _checks = 0;
-        _desyncs.Clear();
-        var bots = room.Playing.ToList();
-        // Every bot's taps are made on each try, so none waits on another's.
-        room.RunUntil(() => bots.Count(b => b.Call<bool>(nameof(BotClient.FindWayBack))) == bots.Count, 120f, "every bot finds its way to the main menu");
-        foreach (var bot in bots) bot.Call(nameof(BotClient.ClearEvents));
-        string name = $"Bots {_matches}";
-        var host = bots[0];
-        host.Call(nameof(BotClient.HostRoom), name, enemies, difficulty, preset);
-        room.RunUntil(() => host.Call<bool>(nameof(BotClient.InLobby)), 30f, "the host stands in the room's lobby");
-        foreach (var guest in bots.Skip(1))
-        {
-            guest.Call(nameof(BotClient.OpenBrowser));
-            // Every room list update rebuilds the rows: let the new room's first updates pass before pressing its row.
-            room.RunUntil(() => guest.Call<bool>(nameof(BotClient.Listed), name), 30f, $"{guest.Name}'s browser lists the room");
-            room.Run(0.5f);
-            guest.Call(nameof(BotClient.PressRow), name);
-            room.RunUntil(() => guest.Call<bool>(nameof(BotClient.InLobby)), 30f, $"{guest.Name} joins the room");
-        }
-        room.RunUntil(() => host.Call<int>(nameof(BotClient.RoomPlayers)) == bots.Count, 30f, "the room holds every bot");
-        room.Run(1f);
-        // A full room starts by itself.
-        room.RunUntil(() => host.Call<bool>(nameof(BotClient.PressStart)) || host.Call<bool>(nameof(BotClient.AutoStarting)), 30f, "the host presses start");
-        room.RunUntil(() => bots.All(b => b.ActiveScene == SceneNames.Match && b.Call<bool>(nameof(BotClient.Awake))), 120f, "every bot wakes in the match");
-        Check("the first day");
-
+        var bots = Begin(preset, difficulty, enemies);
         var jobs = plan ?? RoutePlans.Jobs(route);
         var foreman = new Foreman(room, Check);
         string[] unfinished = [];
@@ -88,6 +62,38 @@ public sealed class Crew(BotRoom room, float settleSeconds)
         room.RunUntil(() => room.Playing.All(b => b.ActiveScene == SceneNames.Menu && !b.Call<bool>(nameof(BotClient.InRoom))), 120f, "every bot has left the room for the menu");
         var errors = room.Bots.Where(b => !b.HasQuit).SelectMany(b => b.Call<string[]>(nameof(BotClient.TakeErrors)).Select(e => $"{b.Name}: {e}")).ToArray();
         return new MatchReport(endings, _checks, _desyncs.ToArray(), errors, foreman.Redone.ToArray(), unfinished);
+    }
+
+    /// <summary>Hosts a room with these settings, every bot joining it, and starts the match: the bots stand awake on its first day.</summary>
+    public List<Bot> Begin(int preset, int difficulty, int enemies)
+    {
+        _matches++;
+        _checks = 0;
+        _desyncs.Clear();
+        var bots = room.Playing.ToList();
+        // Every bot's taps are made on each try, so none waits on another's.
+        room.RunUntil(() => bots.Count(b => b.Call<bool>(nameof(BotClient.FindWayBack))) == bots.Count, 120f, "every bot finds its way to the main menu");
+        foreach (var bot in bots) bot.Call(nameof(BotClient.ClearEvents));
+        string name = $"Bots {_matches}";
+        var host = bots[0];
+        host.Call(nameof(BotClient.HostRoom), name, enemies, difficulty, preset);
+        room.RunUntil(() => host.Call<bool>(nameof(BotClient.InLobby)), 30f, "the host stands in the room's lobby");
+        foreach (var guest in bots.Skip(1))
+        {
+            guest.Call(nameof(BotClient.OpenBrowser));
+            // Every room list update rebuilds the rows: let the new room's first updates pass before pressing its row.
+            room.RunUntil(() => guest.Call<bool>(nameof(BotClient.Listed), name), 30f, $"{guest.Name}'s browser lists the room");
+            room.Run(0.5f);
+            guest.Call(nameof(BotClient.PressRow), name);
+            room.RunUntil(() => guest.Call<bool>(nameof(BotClient.InLobby)), 30f, $"{guest.Name} joins the room");
+        }
+        room.RunUntil(() => host.Call<int>(nameof(BotClient.RoomPlayers)) == bots.Count, 30f, "the room holds every bot");
+        room.Run(1f);
+        // A full room starts by itself.
+        room.RunUntil(() => host.Call<bool>(nameof(BotClient.PressStart)) || host.Call<bool>(nameof(BotClient.AutoStarting)), 30f, "the host presses start");
+        room.RunUntil(() => bots.All(b => b.ActiveScene == SceneNames.Match && b.Call<bool>(nameof(BotClient.Awake))), 120f, "every bot wakes in the match");
+        Check("the first day");
+        return bots;
     }
 
     /// <summary>The bot of that place in the crew, or, once it has quit, one still playing in its stead.</summary>

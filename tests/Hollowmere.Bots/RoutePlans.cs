@@ -20,14 +20,14 @@ public static class RoutePlans
             (2, "take boatratt"), (2, "use boatrattplace"),
             (1, "use kloakspak"),
             (2, "take gascan"), (2, "fill BoatFuelCap FillGasCanButton"),
-            (0, "boat"),
+            (0, "take boatkey"), (0, "boat"),
         ],
         BotRoute.Helicopter =>
         [
             (1, "take ducttape"), (1, "use fixrotor"),
             (2, "take gascan"), (2, "fill HeliFuelCap FillGasCanHeliButton"),
             (0, "read helimanual"),
-            (0, "heli"),
+            (0, "take helicopterkey"), (0, "heli"),
         ],
         _ => [],
     };

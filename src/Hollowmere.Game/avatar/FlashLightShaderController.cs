@@ -4,8 +4,8 @@ using Hollowmere.Netplay;
 namespace Hollowmere.Game.Avatar;
 
 /// <summary>
-/// Publishes the local player's flashlight as the global values the house shader lights with, only in frames where one
-/// changed. The shader has one flashlight, so the other players' copies publish nothing.
+/// Publishes the flashlight of the view being drawn as the global values the house shader lights with, only in frames
+/// where one changed. The shader has one flashlight: the local player's, or, for a spectator, the watched player's.
 /// </summary>
 public sealed class FlashLightShaderController : Behaviour
 {
@@ -28,6 +28,8 @@ public sealed class FlashLightShaderController : Behaviour
     public float lastFlashlightSpotAngle;
     public float lastFlashlightSmoothness;
 
+    private Camera? _avatarCamera;
+
     protected override void Awake() => pv ??= GetComponentInParent<NetView>();
 
     protected override void Start()
@@ -44,11 +46,18 @@ public sealed class FlashLightShaderController : Behaviour
         lastFlashlightAttenuation = 0f;
         lastFlashlightSpotAngle = 0f;
         lastFlashlightSmoothness = -1f;
+        _avatarCamera = pv?.GetComponentInChildren<Camera>(includeInactive: true);
     }
 
     protected override void Update()
     {
-        if (flashlight is null || (pv is not null && !pv.IsMine)) return;
+        if (flashlight is null) return;
+        if (!LightsTheView)
+        {
+            // The next frame that lights the view pushes, whatever another avatar's light pushed meanwhile.
+            lastFlashlightSmoothness = -1f;
+            return;
+        }
         var p = flashlight.transform.position;
         var f = flashlight.transform.forward;
         var c = flashlight.color;
@@ -76,6 +85,9 @@ public sealed class FlashLightShaderController : Behaviour
         Shader.SetGlobalFloat(FlashlightSpotAngle, a);
         Shader.SetGlobalFloat(FlashlightSmoothness, s);
     }
+
+    // Another player's camera is switched on only while a spectator here looks through it.
+    private bool LightsTheView => pv is null || pv.IsMine || _avatarCamera is { isActiveAndEnabled: true };
 
     private static float ColourDistanceSquared(Color x, Color y)
     {

@@ -4,6 +4,7 @@ using Hollowmere.Engine.Simulation;
 using Hollowmere.Engine.Rendering;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Level;
+using Hollowmere.Game.Match;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Client;
 using Hollowmere.Rooms.Protocol;
@@ -12,7 +13,8 @@ namespace Hollowmere.Game.Avatar;
 
 /// <summary>
 /// Hiding under a bed or in the helicopter: the owner asks with the bed button, every copy hides the body, its held
-/// objects, its see targets, its feet and its camera, and the hider's own client is told.
+/// objects, its see targets, its feet and its camera, and the hider's own client is told. A copy built later (a late
+/// joiner's) takes the hiding place from the owner's player properties.
 /// </summary>
 public sealed class HandleBedHiding : Behaviour
 {
@@ -175,21 +177,18 @@ public sealed class HandleBedHiding : Behaviour
         Debug.Log("<color=yellow>Player: " + (info.Sender?.NickName ?? "") + " is either hiding or unhiding</color>");
         if (bedHideTag == HeliTriggerTag) RaiseServerPlayerToggleHeliHid(this, newHideState);
         currentBedTagIn = bedHideTag;
-        if (newHideState) _hidAt = bedHideTag;
-        playerBedHideState = newHideState ? PlayerBedHideState.hiding : PlayerBedHideState.notHiding;
-        hiding = newHideState;
-        bool visible = !newHideState;
-        foreach (var mesh in playerSkinnedMeshes) mesh.enabled = visible;
-        masksParent?.SetActive(visible);
-        skinHandHoldObjects?.SetActive(visible);
-        handHoldObjects?.SetActive(visible);
-        foreach (var target in vestraSeeTarget) target.SetActive(visible);
-        feetCollider?.SetActive(visible);
-        mainCamera?.SetActive(visible);
+        ApplyHideState(newHideState, bedHideTag);
         var sound = bedHideTag == HeliTriggerTag ? heliHideAud : newHideState ? bedHideAud : bedUnHideAud;
         if (sound is not null) audSource?.PlayOneShot(sound);
-        if (IsOwner) _OnLocalPlayerSuccessfullyToggleHid?.Invoke(newHideState, bedHideTag);
-        else _OnLocalPlayerOtherHideStateChanged?.Invoke(playerBedHideState, pv?.Owner, currentBedTagIn);
+        if (IsOwner)
+        {
+            if (pv is not null) AvatarStateProperty.Publish(pv, PlayerPropertyKeys.HidingPlace, newHideState ? bedTags.IndexOf(bedHideTag) : null);
+            _OnLocalPlayerSuccessfullyToggleHid?.Invoke(newHideState, bedHideTag);
+        }
+        else
+        {
+            _OnLocalPlayerOtherHideStateChanged?.Invoke(playerBedHideState, pv?.Owner, currentBedTagIn);
+        }
     }
 
     /// <summary>The master found the helicopter taken by another player: this copy's owner comes out again.</summary>
@@ -209,6 +208,25 @@ public sealed class HandleBedHiding : Behaviour
         playerSkinnedMeshes = skin?.GetComponentsInChildren<MeshRenderer>().ToList() ?? new();
         masksParent = skin?.GetComponentInChildren<MasksIdentifier>(includeInactive: true)?.gameObject;
         skinHandHoldObjects = skin?.GetComponentInChildren<VisibleHandHoldObjectsParent>(includeInactive: true)?.gameObject;
+        if (IsOwner || pv is null || AvatarStateProperty.Read(pv, PlayerPropertyKeys.HidingPlace) is not { } place || place < 0 || place >= bedTags.Count) return;
+        currentBedTagIn = bedTags[place];
+        ApplyHideState(true, currentBedTagIn);
+    }
+
+    /// <summary>Every copy: the hider's body, held objects, see targets, feet and camera go away, or come back.</summary>
+    private void ApplyHideState(bool hidden, string bedHideTag)
+    {
+        if (hidden) _hidAt = bedHideTag;
+        playerBedHideState = hidden ? PlayerBedHideState.hiding : PlayerBedHideState.notHiding;
+        hiding = hidden;
+        bool visible = !hidden;
+        foreach (var mesh in playerSkinnedMeshes) mesh.enabled = visible;
+        masksParent?.SetActive(visible);
+        skinHandHoldObjects?.SetActive(visible);
+        handHoldObjects?.SetActive(visible);
+        foreach (var target in vestraSeeTarget) target.SetActive(visible);
+        feetCollider?.SetActive(visible);
+        mainCamera?.SetActive(visible);
     }
 
     private void AllowHiding(object? sender, EventArgs e) => allowedToHide = true;

@@ -3,6 +3,7 @@ using Hollowmere.Engine.Audio;
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Game.Frontend;
 using Hollowmere.Game.Level;
+using Hollowmere.Game.Match;
 using Hollowmere.Game.Shared;
 using Hollowmere.Netplay;
 using Hollowmere.Rooms.Protocol;
@@ -12,6 +13,7 @@ namespace Hollowmere.Game.Avatar;
 /// <summary>
 /// The avatar's posture: the owner sends each press of the posture buttons to every copy, which plays the crouch or
 /// stand-up clip, sets its animator and look-at rig and plays the sound; hiding places that forbid standing lock the buttons.
+/// A copy built later (a late joiner's) takes the owner's posture from his player properties.
 /// </summary>
 public sealed class HandleCrouch : Behaviour
 {
@@ -106,6 +108,9 @@ public sealed class HandleCrouch : Behaviour
         playerMeshAnimator = playerMesh?.GetComponentsInChildren<Animator>().FirstOrDefault(a => a.gameObject.activeInHierarchy);
         var rigs = playerMeshAnimator?.gameObject.GetComponent<RigBuilder>();
         lookAtRig = rigs is { layers.Count: > 0 } ? rigs.layers[0].rig : null;
+        if (IsOwner || pv is null || AvatarStateProperty.Read(pv, PlayerPropertyKeys.Posture) != (int)CrouchState.crouching) return;
+        currentCrouchState = CrouchState.crouching;
+        ApplyPosture(crouchDownAnim, true, 0f, null);
     }
 
     private void ApplyPosture(AnimationClip? clip, bool crouching, float lookWeight, AudioClip? sound)
@@ -116,7 +121,12 @@ public sealed class HandleCrouch : Behaviour
         if (sound is not null) audSource?.PlayOneShot(sound);
     }
 
-    private void SendCrouchState(object? sender, CrouchState newState) => pv?.Rpc(nameof(RPC_SyncCrouchState), RpcTarget.All, (byte)newState);
+    private void SendCrouchState(object? sender, CrouchState newState)
+    {
+        if (pv is null) return;
+        pv.Rpc(nameof(RPC_SyncCrouchState), RpcTarget.All, (byte)newState);
+        AvatarStateProperty.Publish(pv, PlayerPropertyKeys.Posture, newState == CrouchState.crouching ? (int)newState : null);
+    }
 
     private void StandUp(object? sender, EventArgs e)
     {

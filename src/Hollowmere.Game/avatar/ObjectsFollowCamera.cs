@@ -1,9 +1,10 @@
 using System.Collections;
 using Hollowmere.Engine.Rendering;
+using Hollowmere.Netplay;
 
 namespace Hollowmere.Game.Avatar;
 
-/// <summary>Trails the local player's camera: same place plus an offset, the rotation following with a lag.</summary>
+/// <summary>Trails the avatar's camera: same place plus an offset, the rotation following with a lag.</summary>
 public sealed class ObjectsFollowCamera : Behaviour
 {
     public GameObject? goFollow;
@@ -14,7 +15,15 @@ public sealed class ObjectsFollowCamera : Behaviour
 
     protected override void OnDisable() => Movement.OnCameraSetup -= MovementOnOnCameraSetup;
 
-    protected override void Start() => StartCoroutine(DropOffset());
+    protected override void Start()
+    {
+        // Another player's copy announces no camera: it trails its own, so his flashlight points where he looks.
+        if (goFollow is null && GetComponentInParent<NetView>() is { IsMine: false } view)
+        {
+            goFollow = view.GetComponentInChildren<Camera>(includeInactive: true)?.gameObject;
+        }
+        StartCoroutine(DropOffset());
+    }
 
     protected override void LateUpdate()
     {
@@ -23,7 +32,7 @@ public sealed class ObjectsFollowCamera : Behaviour
         transform.rotation = Quaternion.Slerp(transform.rotation, goFollow.transform.rotation, MathUtil.Clamp01(speed * Time.deltaTime));
     }
 
-    // Items on an avatar trail only that avatar's camera; the other players' copies keep theirs in place.
+    // Items on an avatar trail only that avatar's camera.
     private void MovementOnOnCameraSetup(object? sender, Camera camera)
     {
         var ownAvatar = GetComponentInParent<Movement>();

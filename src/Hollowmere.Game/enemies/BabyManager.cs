@@ -64,7 +64,7 @@ public sealed class BabyManager : Behaviour, IInRoomCallbacks
     {
         if (GameSettingsManager.Instance?.Difficulty == Difficulty.Practice)
         {
-            Debug.LogError("WARNING: Not instantiating baby because it's practise mode");
+            Debug.LogWarning("WARNING: Not instantiating baby because it's practise mode");
             return;
         }
         if (LivingBaby() is { } living)

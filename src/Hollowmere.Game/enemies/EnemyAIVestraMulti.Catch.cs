@@ -32,7 +32,7 @@ public sealed partial class EnemyAIVestraMulti
     public static readonly string[] ClosedDoorTags = ["innerdoorClosed", "gardedoorclosed", "cabinRclose", "cabinLclose"];
 
     public const string LockedDoorTag = "innerdoorLocked";
-    public const string PlayerLockedDoorTag = "playerLockedDoor";
+    public const string PlayerLockedDoorTag = Door.PlayerLockedTag;
 
     public static readonly int HitStunGun = Animator.StringToHash("HitStunGun");
     private static readonly int Hitting = Animator.StringToHash("Hitting");

@@ -16,6 +16,9 @@ public sealed class Door : Behaviour
     public const string SecurityDoorName = "DoorHouseSecurity";
     public const string LockedTag = "innerdoorLocked";
 
+    /// <summary>The tag of a closed door while a player's door lock holds it; the enemies' door rays know it by this.</summary>
+    public const string PlayerLockedTag = "playerLockedDoor";
+
     public DoorType doorType;
     public NetView? pv;
     public Animation? doorAnimation;
@@ -163,8 +166,15 @@ public sealed class Door : Behaviour
 
     public void SetDoorLockedByLock(bool isOn) => pv?.Rpc(nameof(RPC_SetDoorLockedByLock), RpcTarget.All, isOn);
 
+    /// <summary>Every client: the master's lock slot holds or releases this door.</summary>
     [NetRpc]
-    public void RPC_SetDoorLockedByLock(bool isOn) => doorLockedByLock = isOn;
+    public void RPC_SetDoorLockedByLock(bool isOn, RpcInfo info)
+    {
+        if (!LevelAuthority.IsFromMaster(info, nameof(Door), nameof(RPC_SetDoorLockedByLock))) return;
+        doorLockedByLock = isOn;
+        // A closing still under way takes the tag when its clip ends.
+        if (_tagTimer is null && CanBeHeld) gameObject.tag = isOn ? PlayerLockedTag : Clips().ClosedTag;
+    }
 
     public bool GetDoorLockedByLock() => doorLockedByLock;
 
@@ -212,10 +222,13 @@ public sealed class Door : Behaviour
     private IEnumerator<object?> SetDoorStateAfterAnimation(float seconds, string newTag)
     {
         yield return new WaitForSeconds(seconds);
-        gameObject.tag = newTag;
+        gameObject.tag = doorLockedByLock && CanBeHeld ? PlayerLockedTag : newTag;
         DoorMoving = false;
         _tagTimer = null;
     }
+
+    // Only a closed door that the level has not locked rests under a player's lock; the piano has no closed tag.
+    private bool CanBeHeld => !DoorOpen && !doorLocked && doorType != DoorType.piano;
 
     private (AnimationClip? Open, AnimationClip? Close, string OpenTag, string ClosedTag) Clips() => doorType switch
     {

@@ -8,4 +8,6 @@ public static class PlayerPropertyKeys
     public const string MaskID = "MaskID";
     public const string Badges = "Badges";
     public const string ObjectInHand = "ObjectInHand";
+    public const string Posture = "Posture";
+    public const string HidingPlace = "HidingPlace";
 }

@@ -125,7 +125,7 @@ public static class MenuSceneRooms
         autoStart.gameObject.SetActive(false);
         rooms.roomAutoStartingPanel = autoStart.gameObject;
 
-        var window = MenuWidgets.Panel("RoomSettingsWindow", t, new Vector2(0f, -20f), new Vector2(1000f, 520f), new Color(0.09f, 0.07f, 0.1f)).gameObject;
+        var window = MenuWidgets.Panel("RoomSettingsWindow", t, new Vector2(0f, -20f), new Vector2(960f, 520f), new Color(0.09f, 0.07f, 0.1f)).gameObject;
         MenuWidgets.Label("Header", window.transform, new Vector2(0f, 220f), new Vector2(800f, 50f), "Room settings", 30, MenuWidgets.LightText);
         // The borrowed widgets go back to the creation form whenever the window closes, so the next room's form has them.
         void ReturnSettings()

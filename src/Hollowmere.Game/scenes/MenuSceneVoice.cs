@@ -15,9 +15,10 @@ public static class MenuSceneVoice
         var lobby = menuManager.menus.Single(m => m.menuName == "InLobby").transform;
         var voice = systems.AddComponent<VoiceManager>();
         voice.permissionsController = systems.AddComponent<PermissionsController>();
-        // At the right edge of the room panel, clear of the players on the stage and of the buttons at the bottom.
-        voice.toggleVoiceChannelConnection = MenuWidgets.Button(LobbyChannelButtonName, lobby, new Vector2(540f, -200f), new Vector2(180f, 56f), LobbyChannelButtonText);
-        VoiceControlsBuilder.BuildLobby(lobby, systems, new Vector2(540f, -40f));
+        // In the left corner of the room panel, the bottom row's counterpart of the chat button, with the microphone above
+        // it: both stay clear of the players on the stage and of the room settings window.
+        voice.toggleVoiceChannelConnection = MenuWidgets.Button(LobbyChannelButtonName, lobby, new Vector2(-540f, -320f), new Vector2(140f, 70f), LobbyChannelButtonText);
+        VoiceControlsBuilder.BuildLobby(lobby, systems, new Vector2(-570f, -200f));
         return voice;
     }
 }

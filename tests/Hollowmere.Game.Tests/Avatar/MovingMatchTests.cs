@@ -85,6 +85,38 @@ public sealed class MovingMatchTests
     }
 
     [Fact]
+    public void A_player_who_joins_later_sees_a_crouching_player_crouched_and_a_hider_hidden_and_standing_visible_ones_once_they_are_back()
+    {
+        using var match = InMatch();
+        var (croucher, hider) = (match.Clients[1], match.Clients[2]);
+        Assert.True(Tap(croucher, "StandButton"));
+        StandIn(match, hider, "BedTrigger1", BesideBed);
+        Assert.True(Tap(hider, "BedButton"));
+        match.Run(0.6f);
+
+        (byte, bool, float) Posture(MatchClient c) => c.Call<(byte, bool, float)>(C, nameof(MovingClient.Posture), croucher.ActorNumber);
+        (int, bool, bool) Visibility(MatchClient c) => c.Call<(int, bool, bool)>(C, nameof(MovingClient.Visibility), hider.ActorNumber);
+        MatchClient Join(int avatars)
+        {
+            var late = match.AddClient();
+            match.RunUntilOrFail(() => late.Call<int>(C, nameof(MovingClient.Avatars)) == avatars, 15f, "the late joiner sees every avatar");
+            match.Run(1f);
+            return late;
+        }
+
+        var first = Join(4);
+        Assert.Equal(((byte)CrouchState.crouching, true, MovingAvatarSetup.CrouchEyeHeight), Posture(first));
+        Assert.Equal((0, false, false), Visibility(first));
+
+        Assert.True(Tap(croucher, "CrouchButton"));
+        Assert.True(Tap(hider, "BedButton"));
+        match.Run(0.6f);
+        var second = Join(5);
+        Assert.Equal(((byte)CrouchState.standing, false, AvatarTemplate.EyeHeight), Posture(second));
+        Assert.Equal((2, true, true), Visibility(second));
+    }
+
+    [Fact]
     public void A_hiding_place_that_forbids_standing_locks_the_posture_buttons_until_the_player_leaves_it()
     {
         using var match = InMatch();

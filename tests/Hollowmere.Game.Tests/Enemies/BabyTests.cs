@@ -1,6 +1,8 @@
 using Hollowmere.Engine.Simulation;
 using Hollowmere.Game.Enemies;
+using Hollowmere.Engine.Platform;
 using Hollowmere.Game.Avatar;
+using Hollowmere.Game.Shared;
 
 namespace Hollowmere.Game.Tests.Enemies;
 
@@ -25,6 +27,20 @@ public sealed class BabyTests
             _ => 'U',
         }));
         Assert.Equal(points, read);
+    }
+
+    /// <summary>Practice has no baby by choice: a warning says so, not an error.</summary>
+    [Fact]
+    public void In_practice_no_baby_is_created_and_no_error_is_logged()
+    {
+        var baby = BabyWorld.Create(Difficulty.Practice);
+
+        baby.Manager.InstantiateBaby(Vector3.Zero, Quaternion.Identity);
+
+        Assert.Null(baby.Manager.GetCurrentBaby());
+        var lines = ((RecordingLogSink)baby.Vestra.World.Platform.Log).Lines;
+        Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Message.Contains("practise mode", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Level >= LogLevel.Error && l.Message.Contains("baby", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

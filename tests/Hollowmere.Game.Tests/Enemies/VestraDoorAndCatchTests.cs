@@ -130,6 +130,34 @@ public sealed class VestraDoorAndCatchTests
         Assert.Equal(0f, hunting.seeClosedDoorTimer);
     }
 
+    [Fact]
+    public void At_a_closed_door_a_players_lock_holds_she_waits_and_gives_up_after_12_s_and_the_released_door_is_closed_again()
+    {
+        var vestra = VestraWorld.Create();
+        var (ai, go) = AtDoor(vestra, "innerdoorClosed");
+        var door = go.GetComponent<Door>()!;
+        door.pv = go.AddComponent<Netplay.NetView>();
+        door.pv.UseSceneViewId(998);
+        using var events = new DoorEvents();
+        var draws = new List<(int, int)>();
+        ai.randomRange = (min, max) => { draws.Add((min, max)); return 1; };
+
+        door.SetDoorLockedByLock(true);
+        Assert.Equal(EnemyAIVestraMulti.PlayerLockedDoorTag, go.tag);
+        Steps(ai, 12 * 64);
+        Assert.Empty(events);
+        Assert.Empty(draws);
+        Assert.Equal(0f, VestraWorld.Speed(ai));
+        Steps(ai, 1);
+        Assert.Equal((1, 18), Assert.Single(draws));
+
+        // Only the master releases it: the same call from another player changes nothing.
+        door.RPC_SetDoorLockedByLock(false, new Netplay.RpcInfo(null, 2, 0));
+        Assert.Equal(EnemyAIVestraMulti.PlayerLockedDoorTag, go.tag);
+        door.SetDoorLockedByLock(false);
+        Assert.Equal("innerdoorClosed", go.tag);
+    }
+
     [Theory]
     [InlineData("innerdoorClosed", null)]
     [InlineData("innerdoorClosed", "Untagged")]

@@ -40,11 +40,18 @@ public sealed class CreateRoomLayoutTests : IDisposable
 
         var window = GameObject.Find("RoomSettingsWindow")!;
         var windowBox = DrawnBox(window);
-        string[] buttons = ["startGameButton", "settingsButton", "leaveRoomButton", "ChatButton"];
+        string[] buttons = ["startGameButton", "settingsButton", "leaveRoomButton", "ChatButton", MenuSceneVoice.LobbyChannelButtonName];
         var overlaps = buttons.Where(name => Overlap(DrawnBox(GameObject.Find(name)!), windowBox));
         Assert.Empty(overlaps);
         var screen = OwnBox(GameObject.Find("InLobby")!);
         Assert.All(buttons, name => Assert.True(Inside(DrawnBox(GameObject.Find(name)!), screen), name + " leaves the screen"));
+        Assert.Empty(buttons.SelectMany((a, i) => buttons.Skip(i + 1).Where(b => Overlap(DrawnBox(GameObject.Find(a)!), DrawnBox(GameObject.Find(b)!)))));
+
+        // The microphone, shown once the voice channel is joined, has its place clear of the window and the buttons too.
+        var microphone = OwnBox(GameObject.Find("InLobby")!.transform.Find(VoiceControlsBuilder.LocalControlsName)!.gameObject);
+        Assert.False(Overlap(microphone, windowBox));
+        Assert.True(Inside(microphone, screen));
+        Assert.DoesNotContain(buttons, name => Overlap(microphone, DrawnBox(GameObject.Find(name)!)));
     }
 
     /// <summary>The screen box around everything a widget draws, its own graphic and its children's.</summary>

@@ -114,6 +114,23 @@ public sealed class DoorTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_clamped_while_the_door_still_closes_gives_it_the_player_locked_tag_when_the_clip_ends_and_the_release_restores_the_closed_tag()
+    {
+        var (world, door) = MakeDoor(DoorType.door);
+        door.InteractWithDoor();
+        Run(world, 0.85f);
+        door.InteractWithDoor();
+        Run(world, 0.2f);
+        door.SetDoorLockedByLock(true);
+        Assert.Equal("Untagged", door.gameObject.tag);
+        Run(world, 0.7f);
+        Assert.Equal(Door.PlayerLockedTag, door.gameObject.tag);
+
+        door.SetDoorLockedByLock(false);
+        Assert.Equal("innerdoorClosed", door.gameObject.tag);
+    }
+
+    [Fact]
     public void The_security_door_opens_only_for_the_security_key_and_the_key_stays_in_the_hand()
     {
         var (world, door) = MakeDoor(DoorType.door, name: Door.SecurityDoorName, tag: Door.LockedTag);

@@ -66,6 +66,24 @@ public static class LosingClient
         return $"{camera.gameObject.name}@{owner}{(listening ? "" : " (deaf)")}";
     }
 
+    /// <summary>The house shader's flashlight here: metres from that owner's flashlight on this client, and degrees its beam points above the horizon.</summary>
+    public static (float Off, float Elevation) LitFrom(int owner)
+    {
+        var avatar = Players().Single(a => a.GetComponent<NetView>()!.OwnerActorNumber == owner);
+        var own = avatar.GetComponentInChildren<FlashLightShaderController>()!.flashlight!.transform.position;
+        var at = Shader.GetGlobalVector(FlashLightShaderController.FlashlightPos);
+        var beam = Shader.GetGlobalVector(FlashLightShaderController.FlashlightDir);
+        return (Vector3.Distance(own, new Vector3(at.X, at.Y, at.Z)), MathF.Asin(Math.Clamp(beam.Y, -1f, 1f)) * MathUtil.Rad2Deg);
+    }
+
+    /// <summary>The local player steps this far aside at once and pitches his look to this many degrees up.</summary>
+    public static void StepAndLook(float dx, float dz, float pitch)
+    {
+        var avatar = Players().Single(a => a.GetComponent<NetView>()!.IsMine);
+        avatar.transform.position += new Vector3(dx, 0f, dz);
+        avatar.GetComponent<CameraLook>()!.rotationY = pitch;
+    }
+
     /// <summary>The spectator layout: shown, the watched name, the free-camera layout shown, the black screen shown.</summary>
     public static (bool Spectator, string Name, bool FreeCam, bool Black) Hud()
     {

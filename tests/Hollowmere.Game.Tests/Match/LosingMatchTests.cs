@@ -155,6 +155,35 @@ public sealed class LosingMatchTests
     }
 
     [Fact]
+    public void A_spectator_sees_the_house_lit_by_the_watched_players_flashlight_which_follows_where_he_walks_and_looks()
+    {
+        using var match = InMatch(3);
+        var (first, second, third) = (match.Clients[0], match.Clients[1], match.Clients[2]);
+        (float Off, float Elevation) Lit(int owner) => third.Call<(float, float)>(Client, nameof(LosingClient.LitFrom), owner);
+
+        Catch(match, third);
+        match.RunUntilOrFail(() => Viewing(third) == "MainCamera@1", 12f, "the dead player watches the first living one");
+        match.Step();
+        Assert.InRange(Lit(first.ActorNumber).Off, 0f, 0.01f);
+
+        first.Call(Client, nameof(LosingClient.StepAndLook), 3f, 0f, 40f);
+        match.Run(3f);
+        var lit = Lit(first.ActorNumber);
+        Assert.InRange(lit.Off, 0f, 0.05f);
+        Assert.InRange(lit.Elevation, 30f, 50f);
+
+        // Each watched player's light takes over at once, the first's though it has not moved since it last lit the view.
+        Press(third, "NextPlayerButton");
+        match.Step();
+        match.Step();
+        Assert.InRange(Lit(second.ActorNumber).Off, 0f, 0.01f);
+        Press(third, "PreviousPlayerButton");
+        match.Step();
+        match.Step();
+        Assert.InRange(Lit(first.ActorNumber).Off, 0f, 0.01f);
+    }
+
+    [Fact]
     public void Two_players_caught_in_the_same_step_start_the_next_day_once()
     {
         using var match = InMatch(2);
