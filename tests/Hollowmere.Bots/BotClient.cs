@@ -166,12 +166,6 @@ public static class BotClient
     /// <summary>The code of what the bot's hand holds, or "none".</summary>
     public static string Held() => BotView.HeldByMe();
 
-    /// <summary>Whether the place of that tag has left the house, used up.</summary>
-    public static bool PlaceGone(string tag) => GameObject.FindWithTag(tag) is null;
-
-    /// <summary>Whether the part of that code is neither in the bot's hand nor lying in the house: put in its place.</summary>
-    public static bool PartGone(string code) => BotView.HeldByMe() != code && !BotView.Lies(code);
-
     public static string[] Events() => Heard.ToArray();
 
     /// <summary>The error lines and exceptions this bot's game wrote since the last call; the log is emptied, so a long run holds no old lines.</summary>

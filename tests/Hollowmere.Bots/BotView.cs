@@ -11,10 +11,6 @@ internal static class BotView
 {
     public static string HeldByMe() => (ObjectInventory.Find()?.objectInHand ?? CurrentObjectInHand.none).ToString();
 
-    /// <summary>Whether a part of that code lies anywhere in the house, to be taken.</summary>
-    public static bool Lies(string code) =>
-        EngineObject.FindObjectsOfType<HandObject>().Any(h => h.GetObjectCode() == code && h.gameObject.activeInHierarchy && !h.gameObject.CompareTag(GameObject.Untagged));
-
     public static string Describe(RoomsClient client)
     {
         var controller = GameObject.FindWithTag(MatchSceneComponents.GlobalGameControllerTag);

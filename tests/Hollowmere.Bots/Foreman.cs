@@ -10,6 +10,11 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
     /// <summary>Game seconds in memory (real seconds over sockets) for a day to end and the caught bot to stand in the next.</summary>
     private const float NextDaySeconds = 300f;
 
+    /// <summary>A job's time; a meeting's is longer, as it waits on the old woman finding the bot, walked up to or not.</summary>
+    private const float JobSeconds = 60f;
+
+    private const float MeetingSeconds = 180f;
+
     private const string None = "none";
 
     private readonly Dictionary<int, string> _parts = [];
@@ -24,11 +29,6 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
         for (bool again = false; ; again = true)
         {
             if (bot.SawEnding) return false;
-            if (again && TookEffect(bot, place, job))
-            {
-                Remember(bot, place, job);
-                return true;
-            }
             if (again) _redone.Add($"{bot.Name}: {job}");
             if (!job.StartsWith("take ", StringComparison.Ordinal) && _parts.TryGetValue(place, out var part) && bot.Held != part)
             {
@@ -36,7 +36,7 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
                 if (!Do(bot, place, "take " + part)) return false;
             }
             bot.Give(job);
-            room.RunUntil(() => !bot.Busy, 60f, $"{bot.Name} does \"{job}\"");
+            room.RunUntil(() => !bot.Busy, job == "meet" ? MeetingSeconds : JobSeconds, $"{bot.Name} does \"{job}\"");
             if (bot.Failure.Length > 0) throw new InvalidOperationException($"{bot.Name} gave up \"{job}\": {bot.Failure}");
             if (!bot.Caught)
             {
@@ -46,11 +46,6 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
             if (!StandsInNextDay(bot)) return false;
         }
     }
-
-    /// <summary>A use caught in its last frames may have acted already: its place is used up, or the part it put there is gone from the house.</summary>
-    private bool TookEffect(Bot bot, int place, string job) =>
-        job.StartsWith("use ", StringComparison.Ordinal)
-        && (bot.Call<bool>(nameof(BotClient.PlaceGone), job["use ".Length..]) || (_parts.TryGetValue(place, out var part) && bot.Call<bool>(nameof(BotClient.PartGone), part)));
 
     /// <summary>A take gives the place its part; a job done with the hand left empty used it up. A meeting loses it to the catch, not to a use.</summary>
     private void Remember(Bot bot, int place, string job)
