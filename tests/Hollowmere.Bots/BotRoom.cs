@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Hollowmere.Rooms.Server;
 using Hollowmere.Testing;
 
@@ -14,6 +15,8 @@ public sealed class BotRoom
     private readonly int _roomsPort;
     private readonly string _backendUrl = "";
     private readonly string _appVersion = "";
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private TimeSpan _lastFrame;
 
     /// <summary>Bots on the harness's in-memory room server and backend (the harness is started with no clients and a backend).</summary>
     public BotRoom(MatchHarness harness) => _harness = harness;
@@ -60,8 +63,13 @@ public sealed class BotRoom
             _harness.Step();
             return;
         }
-        foreach (var bot in Playing) bot.Call(nameof(BotClient.Step), BotHands.Frame);
-        Thread.Sleep(TimeSpan.FromSeconds(BotHands.Frame));
+        // Over sockets each device's frame covers the real time since its last, as a real device's does, at most 60 frames a second.
+        var wait = TimeSpan.FromSeconds(BotHands.Frame) - (_clock.Elapsed - _lastFrame);
+        if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+        var now = _clock.Elapsed;
+        float seconds = (float)(now - _lastFrame).TotalSeconds;
+        _lastFrame = now;
+        foreach (var bot in Playing) bot.Call(nameof(BotClient.Step), seconds);
     }
 
     public void Run(float seconds)

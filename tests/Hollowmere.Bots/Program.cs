@@ -1,32 +1,25 @@
-using System.Globalization;
-
 namespace Hollowmere.Bots;
 
 /// <summary>
-/// The soak: <c>dotnet run --project tests/Hollowmere.Bots -- [--bots N] [--matches N] [--latency MS] [--jitter MS] [--loss PERCENT] [--difficulty D]</c>
-/// (defaults 9, 5, 100, 0, 5, 5: practice). Exit code 0 only when every match ended with no error logged, no view differing from the
-/// master's and the heap flat across the matches.
+/// The soak (<see cref="SoakOptions.Usage"/>). Exit code 0 only when every match ended as its route does with no error
+/// logged by any bot or server, no view differing from the master's, and every process's memory flat; 2 on bad options.
 /// </summary>
 public static class Program
 {
-    public static async Task<int> Main(string[] args)
+    public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == HostedRoomOptions.Flag) return HostedRoom.Run(args, Console.Out);
-        var options = new SoakOptions();
-        for (int i = 0; i + 1 < args.Length; i += 2)
+        SoakOptions options;
+        try
         {
-            double value = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
-            options = args[i] switch
-            {
-                "--bots" => options with { Bots = (int)value },
-                "--matches" => options with { Matches = (int)value },
-                "--latency" => options with { LatencyMs = value },
-                "--jitter" => options with { JitterMs = value },
-                "--loss" => options with { LossPercent = value },
-                "--difficulty" => options with { Difficulty = (int)value },
-                _ => throw new ArgumentException($"Unknown option {args[i]}."),
-            };
+            options = SoakOptions.Parse(args);
         }
-        return await new Soak(options, Console.Out).RunAsync() ? 0 : 1;
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(SoakOptions.Usage);
+            return 2;
+        }
+        return new Soak(options, Console.Out).Run() ? 0 : 1;
     }
 }
