@@ -373,7 +373,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
             for (float t = 0f; t < 3f; t += Frame) yield return null;
             if (!AwakeAndHunted(out vestra)) continue;
             int before = caught;
-            foreach (var frame in Meet(vestra!, () => heard.Count(h => h == "caught") > before)) yield return frame;
+            foreach (var frame in WalkUpTo(vestra!, () => heard.Count(h => h == "caught") > before)) yield return frame;
             for (float t = 0f; t < 4f && heard.Count(h => h == "caught") == caught; t += Frame)
             {
                 if (BotBody.Local() is { } avatar) _eyes.TurnTowards(avatar, vestra!.transform.position + Vector3.UnitY * 1.4f);
@@ -400,7 +400,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     }
 
     /// <summary>Walks toward her, planning again each second as she moves, until she is near or the bot is caught; a walk that fails is tried again.</summary>
-    private IEnumerable<object?> Meet(GameObject vestra, Func<bool> caught)
+    private IEnumerable<object?> WalkUpTo(GameObject vestra, Func<bool> caught)
     {
         for (float t = 0f; t < MeetSeconds && !caught(); )
         {

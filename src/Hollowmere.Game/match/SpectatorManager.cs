@@ -36,7 +36,7 @@ public sealed class SpectatorManager : Behaviour, IOnEventCallback
 
     public NetView? pv;
 
-    /// <summary>The hiding places' cameras; each hangs under its place, whose box trigger carries the place's tag.</summary>
+    /// <summary>One camera per hiding place, a child of the place's object; the place's trigger box is tagged like the place.</summary>
     public GameObject[] bedTriggerCams = [];
 
     public GameObjectTemplate? freeCamPrefab;
@@ -178,7 +178,7 @@ public sealed class SpectatorManager : Behaviour, IOnEventCallback
 
     public void GameOversManagerOnOnClientGameOver(object? sender, GameOverScene scene) => StopSpectating();
 
-    /// <summary>Another player hid or came out: while spectating, the camera of his hiding place shows, and all go off when anyone comes out.</summary>
+    /// <summary>While spectating, a hider's place shows through its own camera; anyone coming out switches every such camera off.</summary>
     public void OnOtherPlayerHideStateChanged(PlayerBedHideState hideState, Player? hider, string bedTag)
     {
         Debug.Log(string.Format("{0} is now in hide state: {1}, target bed tag is: {2}", hider?.NickName, hideState, bedTag));

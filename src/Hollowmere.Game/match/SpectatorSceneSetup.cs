@@ -17,7 +17,7 @@ public static class SpectatorSceneSetup
     /// <summary>The mark stands on the floor; the camera starts at a player's eye height above it.</summary>
     public const float EyeHeight = 1.6f;
 
-    /// <summary>The cameras under the beds and in the helicopter, as the house names them.</summary>
+    /// <summary>Object names of the house's hiding-place cameras: four beds and the helicopter.</summary>
     public static readonly string[] HidingCameras = ["BedHead1", "BedHead2", "BedHead3", "BedHead4", "HeliHead"];
 
     public static void Install(GameObject globalGameController, HouseLevel house)
