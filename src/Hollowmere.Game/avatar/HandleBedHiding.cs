@@ -229,7 +229,12 @@ public sealed class HandleBedHiding : Behaviour
         mainCamera?.SetActive(visible);
     }
 
-    private void AllowHiding(object? sender, EventArgs e) => allowedToHide = true;
+    private void AllowHiding(object? sender, EventArgs e)
+    {
+        allowedToHide = true;
+        // A player who woke inside a hiding place had its enter while still barred, so the button is offered now.
+        if (inBedTrigger && !hiding) OnLocalPlayerEnteredBedTrigger?.Invoke(this, currentBedTagIn);
+    }
 
     private void CaughtWhileHiding(object? sender, EventArgs e)
     {

@@ -129,6 +129,34 @@ public class TriggerTests
         Assert.True(expected.SequenceEqual(_log), $"{why}: {string.Join(", ", _log)}");
     }
 
+    /// <summary>Each case switches one side off while the two overlap; switching it back on must enter again.</summary>
+    public static TheoryData<string, Action<BoxCollider, SphereCollider, bool>> Returns => new()
+    {
+        { "trigger re-enabled", (zone, _, on) => zone.enabled = on },
+        { "ball re-enabled", (_, ball, on) => ball.enabled = on },
+        { "trigger made a trigger again", (zone, _, on) => zone.isTrigger = on },
+        { "ball reactivated", (_, ball, on) => ball.gameObject.SetActive(on) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Returns))]
+    public void Enter_is_raised_again_when_a_side_comes_back_on_inside_the_zone(string why, Action<BoxCollider, SphereCollider, bool> toggle)
+    {
+        var zone = Zone();
+        var ball = Mover();
+        ball.transform.position = Vector3.Zero;
+        _f.Step();
+        toggle(zone, ball, false);
+        _f.Step();
+        _f.Step();
+        _log.Clear();
+
+        toggle(zone, ball, true);
+        _f.Step();
+
+        Assert.True(new[] { "Zone enter Ball", "Ball enter Zone" }.SequenceEqual(_log), $"{why}: {string.Join(", ", _log)}");
+    }
+
     [Fact]
     public void A_child_collider_reports_to_its_own_object_and_to_the_body_on_the_parent()
     {

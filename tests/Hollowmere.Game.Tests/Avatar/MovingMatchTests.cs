@@ -221,6 +221,22 @@ public sealed class MovingMatchTests
     }
 
     [Fact]
+    public void A_player_who_wakes_inside_a_bed_zone_is_offered_the_bed_button_and_hides_without_moving()
+    {
+        using var match = InMatch();
+        // The first spawn points lie beside the first beds, each player's own within its zone.
+        Assert.All(match.Clients, c => Assert.True(c.Call<bool>(C, nameof(MovingClient.Shown), "BedButton"), $"player {c.ActorNumber} wakes with the bed button"));
+
+        var hider = match.Clients[1];
+        var spawn = Position(hider, hider.ActorNumber);
+        Assert.True(Tap(hider, "BedButton"));
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.True(c.Call<bool>(C, nameof(MovingClient.Hiding), hider.ActorNumber)));
+        Assert.True(hider.Call<bool>(C, nameof(MovingClient.Active), $"BedHead{hider.ActorNumber}"));
+        Assert.Equal(spawn, Position(hider, hider.ActorNumber));
+    }
+
+    [Fact]
     public void The_helicopter_takes_one_hider_who_gets_its_start_button_and_the_master_sends_a_second_hider_out()
     {
         using var match = InMatch();
