@@ -13,6 +13,16 @@ public sealed class CaughtMatchTests
         Assert.Empty(report.Unfinished);
     }
 
+    /// <summary>The spark plug went in before the catch: doing the use again would look for a spark plug no longer in the house.</summary>
+    [Fact]
+    public void A_bot_caught_after_its_use_acted_does_not_do_it_again_and_the_crew_still_leaves()
+    {
+        var report = BotMatch.Play(3, BotRoute.Boat, preset: 0, difficulty: 1, enemies: 0, handOver: false, RoutePlans.CaughtAfterFirstUse(BotRoute.Boat));
+        BotMatch.AssertWon(report, BotRoute.Boat);
+        Assert.DoesNotContain(report.Redone, r => r.Contains("sparkplug", StringComparison.Ordinal));
+        Assert.Empty(report.Unfinished);
+    }
+
     /// <summary>Four days lost to meetings first: the catch comes on the last day, which ends the match with the jobs still to do.</summary>
     [Fact]
     public void A_catch_on_the_last_day_ends_the_match_badly_with_the_jobs_left_in_the_report()

@@ -73,6 +73,12 @@ public static class BotClient
         HandleOnVestraBatted.OnLocalPlayerBatted += (_, _) => Heard.Add("caught");
         ManageGoodEndings.OnClientGameEnded += (_, scene) => Heard.Add("ended " + scene);
         GameOversManager.OnClientGameOver += (_, scene) => Heard.Add("ended " + scene);
+        HandleStartBoat.OnLocalPlayerStartedBoat += (_, _) => Heard.Add(BotEffects.EscapedByBoat);
+        HandleStartHelicopter.OnLocalPlayerStartedHeli += (_, _) => Heard.Add(BotEffects.EscapedByHelicopter);
+        EnvironmentInteractionManager.OnLocalPlayerEscaped += (_, _) => Heard.Add(BotEffects.EscapedByDoor);
+        // The HUD's text says what the refused use needs; it is set before the event is raised.
+        EnvironmentInteractionManager.OnFailedToInteract += (sender, _) =>
+            Heard.Add(BotHands.Refused + ((sender as EnvironmentInteractionManager)?.onFailedToInteractText?.text ?? ""));
     }
 
     public static void Step(float seconds) => World.Current.Step(seconds);
@@ -166,6 +172,9 @@ public static class BotClient
 
     /// <summary>The code of what the bot's hand holds, or "none".</summary>
     public static string Held() => BotView.HeldByMe();
+
+    /// <summary>Whether the match, as this client sees it, already shows the job's effect (see <see cref="BotEffects"/>).</summary>
+    public static bool Shows(string job) => Hands.Effects.Shows(job);
 
     public static string[] Events() => Heard.ToArray();
 

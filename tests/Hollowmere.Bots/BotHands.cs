@@ -16,11 +16,22 @@ namespace Hollowmere.Bots;
 /// A bot's fingers on its own screen: menu taps done at once, and match jobs run as routines advanced once per frame,
 /// each <c>yield return null</c> one frame. Jobs: <c>take CODE</c>, <c>use TAG</c>, <c>fill CAP BUTTON</c>, <c>boat</c>,
 /// <c>door</c>, <c>read CODE</c>, <c>heli</c>, <c>die</c> (meets the old woman every day until the match ends), <c>meet</c> (meets
-/// her once) and <c>see TAG</c> (only walks up to the place and looks at it). A bot caught during any other job stops it (see <see cref="Caught"/>).
+/// her once), <c>use TAG meet</c> (uses the place, then meets her before the job is over) and <c>see TAG</c> (only walks up to the
+/// place and looks at it). A bot caught during any job but a meeting stops it (see <see cref="Caught"/>). A job ends
+/// once the match shows its effect (see <see cref="BotEffects"/>); one the game refuses, or that changes nothing, gives up.
 /// </summary>
 internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 {
     public const float Frame = 1f / 60f;
+
+    /// <summary>What the bot heard, before the HUD's text, when the game refused a use.</summary>
+    public const string Refused = "refused: ";
+
+    /// <summary>Time for the master's answer to a press, over latency and loss.</summary>
+    private const float AnswerSeconds = 5f;
+
+    /// <summary>A press that changed nothing is made again, as a player would, this many times in all.</summary>
+    private const int Presses = 3;
 
     /// <summary>A raycaster takes no press for half a second after one that acted.</summary>
     private const float CoolDown = HandsAvatarSetup.InteractionCoolDown + 0.1f;
@@ -41,12 +52,15 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     private readonly BotLegs _legs = new(fingers, new BotSticks(fingers));
     private IEnumerator? _job;
     private bool _seeksCatch;
+    private readonly BotEffects _effects = new(heard);
 
     private BotSticks _sticks => _legs.Sticks;
 
     private BotEyes _eyes => _legs.Eyes;
 
     public bool Busy => _job is not null || _jobs.Count > 0;
+
+    public BotEffects Effects => _effects;
 
     public string Failure { get; private set; } = "";
 
@@ -95,12 +109,13 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     private IEnumerator Start(string[] job) => job[0] switch
     {
         "take" => Take(job[1]),
-        "use" => Use(job[1]),
+        "use" when job is [_, _, "meet"] => UseThenMeet(job[1]),
+        "use" => Use(job[1], "use " + job[1]),
         "fill" => Fill(job[1], job[2]),
         "boat" => Boat(),
         "read" => Read(job[1]),
         "heli" => Heli(),
-        "door" => Use("escapedoor"),
+        "door" => Use("escapedoor", "door"),
         "die" => Die(),
         "meet" => Meet(),
         "see" => See(job[1]),
@@ -172,12 +187,40 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     /// <summary>Takes the object unless it is in the hand already.</summary>
     private IEnumerator Holding(string code) => BotView.HeldByMe() == code ? Enumerable.Empty<object?>().GetEnumerator() : Take(code);
 
-    private IEnumerator Use(string tag)
+    /// <summary>
+    /// Presses the place's button until the job's effect shows, waiting each time for the master's answer: a use the game
+    /// refuses gives up with the HUD's reason, and a press that changed nothing is made again. Already done, it is done.
+    /// </summary>
+    private IEnumerator Use(string tag, string job)
     {
-        var place = GameObject.FindWithTag(tag) ?? throw new BotGaveUp($"no \"{tag}\" in the house");
-        foreach (var frame in PressAt(place, "InteractEnvButton", tag)) yield return frame;
+        for (int press = 1; !_effects.Shows(job); press++)
+        {
+            if (press > Presses) throw new BotGaveUp($"{Presses} presses on \"{tag}\" changed nothing in the match; {BotEffects.Flags()}");
+            var place = GameObject.FindWithTag(tag) ?? throw new BotGaveUp($"no \"{tag}\" in the house");
+            _effects.Found(tag, place);
+            int heardBefore = heard.Count;
+            foreach (var frame in PressAt(place, "InteractEnvButton", tag)) yield return frame;
+            for (float t = 0f; t < AnswerSeconds && !_effects.Shows(job); t += Frame)
+            {
+                if (RefusedSince(heardBefore) is { } why) throw new BotGaveUp($"the game refused \"{job}\": \"{why}\"");
+                yield return null;
+            }
+        }
         for (float t = 0f; t < CoolDown; t += Frame) yield return null;
     }
+
+    /// <summary>Test only: a use whose effect shows, then the bot meets the old woman before the job is over.</summary>
+    private IEnumerator UseThenMeet(string tag)
+    {
+        var use = Use(tag, "use " + tag);
+        while (use.MoveNext()) yield return use.Current;
+        var meeting = Meet();
+        while (meeting.MoveNext()) yield return meeting.Current;
+    }
+
+    /// <summary>The HUD's text for a use the game refused since the bot had heard that many things, or null.</summary>
+    private string? RefusedSince(int count) =>
+        heard.Skip(count).FirstOrDefault(h => h.StartsWith(Refused, StringComparison.Ordinal))?[Refused.Length..];
 
     /// <summary>Walks in reach of the tagged place and turns onto it until the HUD offers its button, which it leaves untapped.</summary>
     private IEnumerator See(string tag)
@@ -291,7 +334,11 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         fingers.FingerUp(HoldFinger);
         _sticks.LetGo();
         BotBody.Release();
-        yield return null;
+        for (float t = 0f; !_effects.Shows("fill " + cap); t += Frame)
+        {
+            if (t > AnswerSeconds) throw new BotGaveUp($"the tank at the {cap} is not filled in the match; {BotEffects.Flags()}");
+            yield return null;
+        }
     }
 
     private IEnumerator Boat()
@@ -299,7 +346,27 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         var take = Holding(CurrentObjectInHand.boatkey.ToString());
         while (take.MoveNext()) yield return null;
         foreach (var frame in Enter("StartBoatTrigger", "StartBoatButton")) yield return frame;
-        foreach (var frame in _legs.Tap(Shown("StartBoatButton")!)) yield return frame;
+        foreach (var frame in Leave("boat", "StartBoatButton")) yield return frame;
+    }
+
+    /// <summary>
+    /// Presses the vehicle's start button until the master lets the bot leave. A refused or unanswered press gives the
+    /// boat's button back, pressed again as a player would; a button that stays gone without the escape is the master's no.
+    /// </summary>
+    private IEnumerable<object?> Leave(string job, string button)
+    {
+        for (int press = 1; ; press++)
+        {
+            GameObject? shown;
+            for (float t = 0f; (shown = Shown(button)) is null; t += Frame)
+            {
+                if (_effects.Shows(job)) yield break;
+                if (t > AnswerSeconds) throw new BotGaveUp(press == 1 ? $"\"{button}\" never showed" : $"the master never let the {job} leave; {BotEffects.Flags()}");
+                yield return null;
+            }
+            if (press > Presses) throw new BotGaveUp($"{Presses} presses on \"{button}\" never let the {job} leave; {BotEffects.Flags()}");
+            foreach (var frame in _legs.Tap(shown)) yield return frame;
+        }
     }
 
     /// <summary>Walks to the floor nearest the trigger volume, then pushes the stick into it until the button shows.</summary>
@@ -333,6 +400,11 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     private IEnumerator Read(string code)
     {
         foreach (var frame in PressAt(Lying(code).gameObject, "InteractObjectButton", code)) yield return frame;
+        for (float t = 0f; !_effects.Shows("read " + code); t += Frame)
+        {
+            if (t > AnswerSeconds) throw new BotGaveUp($"reading the {code} taught the bot nothing");
+            yield return null;
+        }
         for (float t = 0f; t < 1f; t += Frame) yield return null;
     }
 
@@ -342,16 +414,8 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         var take = Holding(CurrentObjectInHand.helicopterkey.ToString());
         while (take.MoveNext()) yield return null;
         foreach (var frame in Enter("HeliTrigger", "BedButton")) yield return frame;
-        foreach (var button in new[] { "BedButton", "StartHeliButton" })
-        {
-            GameObject? shown;
-            for (float t = 0f; (shown = Shown(button)) is null; t += Frame)
-            {
-                if (t > 3f) throw new BotGaveUp($"\"{button}\" never showed at the helicopter");
-                yield return null;
-            }
-            foreach (var frame in _legs.Tap(shown)) yield return frame;
-        }
+        foreach (var frame in _legs.Tap(Shown("BedButton")!)) yield return frame;
+        foreach (var frame in Leave("heli", "StartHeliButton")) yield return frame;
     }
 
     /// <summary>

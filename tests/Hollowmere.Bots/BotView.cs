@@ -20,11 +20,16 @@ internal static class BotView
             .Select(p => $"{p.ActorNumber}:{(p.CustomProperties.TryGetValue(ObjectInventory.ObjectInHandProperty, out var h) && h is byte b ? (CurrentObjectInHand)b : CurrentObjectInHand.none)}") ?? [];
         var lying = EngineObject.FindObjectsOfType<HandObject>()
             .Where(h => h.gameObject.activeInHierarchy && !h.gameObject.CompareTag(GameObject.Untagged)).Select(h => h.GetObjectCode()).Order(StringComparer.Ordinal);
+        return $"day {day} | held {string.Join(",", held)} | lying {string.Join(",", lying)} | {Escapes(controller)}";
+    }
+
+    /// <summary>The escape flags: each vehicle's parts and the front door's obstacles, as ones and noughts.</summary>
+    public static string Escapes(GameObject controller)
+    {
         var boat = controller.GetComponent<BoatEscapeManager>()!;
         var heli = controller.GetComponent<HelicopterEscapeManager>()!;
         var door = controller.GetComponent<DoorEscapeManager>()!;
-        return $"day {day} | held {string.Join(",", held)} | lying {string.Join(",", lying)}"
-            + $" | boat {Flags(boat.sparkPlugPlaced, boat.boatWheelPlaced, boat.gasTankFilled, boat.gateOpened)}"
+        return $"boat {Flags(boat.sparkPlugPlaced, boat.boatWheelPlaced, boat.gasTankFilled, boat.gateOpened)}"
             + $" | heli {Flags(heli.propellerFixed, heli.gasTankFilled)}"
             + $" | door {Flags(door.cellOpened, door.electricityCut, door.plank1Cut, door.plank2Cut, door.padlockDoorRemoved, door.handTagAdded)}";
     }

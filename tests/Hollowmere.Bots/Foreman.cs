@@ -2,8 +2,10 @@ namespace Hollowmere.Bots;
 
 /// <summary>
 /// Hands a bot its job and sees it done. A bot caught on the way is handed the job again once it stands in a later
-/// day, the others still standing meeting the old woman so that day comes. A job after its place's take, when the hand
-/// no longer holds that part (dropped where the bot fell), is preceded by taking it again from wherever it now lies.
+/// day, the others still standing meeting the old woman so that day comes, unless the match by then shows the job's
+/// effect (a use that acted in its last frames): that job is done. A job after its place's take, when the hand no longer
+/// holds that part (dropped where the bot fell), is preceded by taking it again from wherever it now lies. A bot caught
+/// again and again on one job hands it, and the rest of its place's jobs, to another standing bot.
 /// </summary>
 internal sealed class Foreman(BotRoom room, Action<string> check)
 {
@@ -17,18 +19,29 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
 
     private const string None = "none";
 
+    /// <summary>Catches of one bot on one job before another bot takes the job over: she keeps finding that one on its way.</summary>
+    private const int CatchesBeforeHandingOn = 2;
+
     private readonly Dictionary<int, string> _parts = [];
     private readonly List<string> _redone = [];
+    private readonly Dictionary<int, Bot> _standIns = [];
 
-    /// <summary>Each job handed again, and each part taken again, after a catch: "bot: job".</summary>
+    /// <summary>Each job handed again, and each part taken again, after a catch: "bot: job"; a job handed on names its new bot.</summary>
     public IReadOnlyList<string> Redone => _redone;
 
-    /// <summary>Does the job of that place in the crew with the bot; false when the match ended before it was done.</summary>
+    /// <summary>Does the job of that place in the crew with the bot, or with the bot standing in for it; false when the match ended before it was done.</summary>
     public bool Do(Bot bot, int place, string job)
     {
+        int catches = 0;
         for (bool again = false; ; again = true)
         {
+            if (_standIns.TryGetValue(place, out var standIn) && !standIn.HasQuit) bot = standIn;
             if (bot.SawEnding) return false;
+            if (again && bot.Call<bool>(nameof(BotClient.Shows), job))
+            {
+                Remember(bot, place, job);
+                return true;
+            }
             if (again) _redone.Add($"{bot.Name}: {job}");
             if (!job.StartsWith("take ", StringComparison.Ordinal) && _parts.TryGetValue(place, out var part) && bot.Held != part)
             {
@@ -36,15 +49,25 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
                 if (!Do(bot, place, "take " + part)) return false;
             }
             bot.Give(job);
-            room.RunUntil(() => !bot.Busy, job == "meet" ? MeetingSeconds : JobSeconds, $"{bot.Name} does \"{job}\"");
+            room.RunUntil(() => !bot.Busy, job == "meet" || job.EndsWith(" meet", StringComparison.Ordinal) ? MeetingSeconds : JobSeconds, $"{bot.Name} does \"{job}\"");
             if (bot.Failure.Length > 0) throw new InvalidOperationException($"{bot.Name} gave up \"{job}\": {bot.Failure}");
-            if (!bot.Caught)
+            if (!bot.Caught || bot.Call<bool>(nameof(BotClient.Shows), job))
             {
                 Remember(bot, place, job);
                 return true;
             }
             if (!StandsInNextDay(bot)) return false;
+            if (++catches >= CatchesBeforeHandingOn && HandOn(bot, place)) catches = 0;
         }
+    }
+
+    /// <summary>The place's jobs go to another bot standing in the day, one with an empty hand first; false when none stands.</summary>
+    private bool HandOn(Bot caught, int place)
+    {
+        var other = room.Playing.Where(b => b != caught && b.Standing).OrderBy(b => b.Held == None ? 0 : 1).FirstOrDefault();
+        if (other is null) return false;
+        _standIns[place] = other;
+        return true;
     }
 
     /// <summary>A take gives the place its part; a job done with the hand left empty used it up. A meeting loses it to the catch, not to a use.</summary>

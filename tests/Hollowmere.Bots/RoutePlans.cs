@@ -41,6 +41,15 @@ public static class RoutePlans
         return [.. jobs];
     }
 
+    /// <summary>The route's jobs, the bot of the first use meeting the old woman once the use has acted, before its job is over.</summary>
+    public static (int Bot, string Job)[] CaughtAfterFirstUse(BotRoute route)
+    {
+        var jobs = Jobs(route);
+        int use = Array.FindIndex(jobs, j => j.Job.StartsWith("use ", StringComparison.Ordinal));
+        jobs[use] = (jobs[use].Bot, jobs[use].Job + " meet");
+        return jobs;
+    }
+
     public static string Ending(BotRoute route) => route switch
     {
         BotRoute.Door => "goodEnding1",
