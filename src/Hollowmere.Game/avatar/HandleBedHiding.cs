@@ -232,8 +232,10 @@ public sealed class HandleBedHiding : Behaviour
     private void AllowHiding(object? sender, EventArgs e)
     {
         allowedToHide = true;
-        // A player who woke inside a hiding place had its enter while still barred, so the button is offered now.
-        if (inBedTrigger && !hiding) OnLocalPlayerEnteredBedTrigger?.Invoke(this, currentBedTagIn);
+        if (hiding) return;
+        // The HUD heard no enter or exit while hiding was barred and may still show the last day's button: it follows where he woke.
+        if (inBedTrigger) OnLocalPlayerEnteredBedTrigger?.Invoke(this, currentBedTagIn);
+        else OnLocalPlayerExitedBedTrigger?.Invoke(this, EventArgs.Empty);
     }
 
     private void CaughtWhileHiding(object? sender, EventArgs e)

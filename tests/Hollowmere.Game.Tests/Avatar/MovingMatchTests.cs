@@ -1,5 +1,6 @@
 using Hollowmere.Game.Avatar;
 using Hollowmere.Game.Shared;
+using Hollowmere.Game.Tests.Match;
 using Hollowmere.Testing;
 
 namespace Hollowmere.Game.Tests.Avatar;
@@ -11,16 +12,16 @@ public sealed class MovingMatchTests
 
     private const float BesideBed = 0.85f;
 
-    /// <summary>Three clients in the game's own match scene, past the first wake-up; enemies 1 keeps the old woman out of the house.</summary>
-    private static MatchHarness InMatch(byte enemies = (byte)EnemyChoice.Boldrik)
+    /// <summary>Clients in the game's own match scene, past the first wake-up; enemies 1 keeps the old woman out of the house.</summary>
+    private static MatchHarness InMatch(byte enemies = (byte)EnemyChoice.Boldrik, int clients = 3)
     {
-        var match = MatchHarness.Start(new MatchOptions { Clients = 3, Setup = (C, nameof(MovingClient.Setup)) });
+        var match = MatchHarness.Start(new MatchOptions { Clients = clients, Setup = (C, nameof(MovingClient.Setup)) });
         try
         {
             match.Master.Call(C, nameof(MovingClient.WriteSettings), enemies);
             match.RunUntilOrFail(() => match.Clients.All(c => c.Call<bool>(C, nameof(MovingClient.SettingsArrived))), 3f, "the settings reach every client");
             match.Master.Call(C, nameof(MovingClient.StartMatch));
-            match.RunUntilOrFail(() => match.Clients.All(c => c.Call<int>(C, nameof(MovingClient.Avatars)) == 3), 15f, "every avatar stands everywhere");
+            match.RunUntilOrFail(() => match.Clients.All(c => c.Call<int>(C, nameof(MovingClient.Avatars)) == clients), 15f, "every avatar stands everywhere");
             match.Run(3.5f);
             foreach (var c in match.Clients)
             {
@@ -234,6 +235,37 @@ public sealed class MovingMatchTests
         Assert.All(match.Clients, c => Assert.True(c.Call<bool>(C, nameof(MovingClient.Hiding), hider.ActorNumber)));
         Assert.True(hider.Call<bool>(C, nameof(MovingClient.Active), $"BedHead{hider.ActorNumber}"));
         Assert.Equal(spawn, Position(hider, hider.ActorNumber));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_caught_beside_a_bed_who_wakes_outside_every_hiding_place_is_offered_the_bed_button_only_back_in_one(bool hidden)
+    {
+        // The fifth spawn point lies outside every hiding place.
+        using var match = InMatch(clients: 5);
+        var sleeper = match.Clients.Single(c => c.ActorNumber == 5);
+        Assert.False(sleeper.Call<bool>(C, nameof(MovingClient.Shown), "BedButton"));
+        StandIn(match, sleeper, "BedTrigger1", BesideBed);
+        Assert.True(sleeper.Call<bool>(C, nameof(MovingClient.Shown), "BedButton"));
+        if (hidden)
+        {
+            Assert.True(Tap(sleeper, "BedButton"));
+            match.Run(0.3f);
+            Assert.True(sleeper.Call<bool>(C, nameof(MovingClient.Hiding), sleeper.ActorNumber));
+        }
+
+        match.Master.Call(typeof(LosingClient), nameof(LosingClient.Catch), match.Clients.Select(c => c.ActorNumber).ToArray());
+        match.RunUntilOrFail(() => match.Clients.All(c => c.Call<int>(typeof(LosingClient), nameof(LosingClient.LocalDay)) == 2 && c.Call<int>(C, nameof(MovingClient.Avatars)) == 5),
+            15f, "day 2 brings everyone back");
+        match.Run(3.5f);
+        Assert.True(match.Clients[0].Call<bool>(C, nameof(MovingClient.Shown), "BedButton"), "the first player wakes inside his bed's hiding place");
+        Assert.False(sleeper.Call<bool>(C, nameof(MovingClient.Shown), "BedButton"));
+
+        StandIn(match, sleeper, "BedTrigger1", BesideBed);
+        Assert.True(Tap(sleeper, "BedButton"));
+        match.Run(0.3f);
+        Assert.All(match.Clients, c => Assert.True(c.Call<bool>(C, nameof(MovingClient.Hiding), sleeper.ActorNumber)));
     }
 
     [Fact]
