@@ -56,7 +56,7 @@ public static class WeaponsClient
         Count(VestraPrefabs.RagdollName + "(Clone)"),
     ];
 
-    /// <summary>Master: a pick-up of that networked template lying on the porch, away from the house's locked rooms; laid there, not dropped, so it calls no enemy.</summary>
+    /// <summary>Master: a pick-up of that networked template lying on the porch, away from the house's locked rooms; laid there, not dropped, so it calls no enemy. The east parapet stands 0.3 m east of the spot: shifted east, an item lies in it.</summary>
     public static void LayOnPorch(string template, float dx)
     {
         var item = Network.InstantiateRoomObject(ObjectInventory.PrefabFolder + "/" + template, Porch + new Vector3(dx, 0.3f, 0f), Quaternion.Identity);
@@ -107,6 +107,7 @@ public static class WeaponsClient
                 // On the same floor as the item, with no wall between at knee height.
                 var knee = new Vector3(0f, 0.4f, 0f);
                 if (Physics.Linecast(floor.point + knee, new Vector3(target.X, floor.point.Y, target.Z) + knee)) continue;
+                if (!BodyFits(avatar, floor.point)) continue;
                 var eye = floor.point + eyeOffset;
                 var to = target - eye;
                 if (to.Length() > HandsAvatarSetup.InteractionDistance - 0.1f || to.Y < -to.Length() * 0.85f) continue;
@@ -117,6 +118,25 @@ public static class WeaponsClient
             }
         }
         throw new InvalidOperationException($"No clear line to the {item.GetObjectCode()} at {target}.");
+    }
+
+    /// <summary>
+    /// Nothing solid but the avatar itself lies within the core of its body on those feet. Thinner than the body: against a
+    /// wall the controller nudges it a few centimetres; a spot deeper in a solid (a floor ray that starts inside a wall finds
+    /// the wall's top) gets it pushed out, maybe to the wall's far side.
+    /// </summary>
+    private static bool BodyFits(GameObject avatar, Vector3 feet)
+    {
+        const float core = 0.2f;
+        float height = avatar.GetComponent<CharacterController>()!.height;
+        for (float up = 0.3f; up < height; up += 0.4f)
+        {
+            foreach (var collider in Physics.OverlapSphere(feet + new Vector3(0f, up, 0f), core))
+            {
+                if (!collider.transform.IsChildOf(avatar.transform)) return false;
+            }
+        }
+        return true;
     }
 
     public static void PressDrop() => ObjectInventory.Find()!.dropButton!.onClick.Invoke();
@@ -164,7 +184,7 @@ public static class WeaponsClient
             for (int i = 0; i < 16; i++)
             {
                 var side = centre + new Vector3(MathF.Sin(i * MathF.PI / 8f) * d, 0.5f, MathF.Cos(i * MathF.PI / 8f) * d);
-                if (!Physics.Raycast(side, -Vector3.UnitY, out var floor, 3f) || MathF.Abs(floor.point.Y - centre.Y + 1f) > 0.3f) continue;
+                if (!Physics.Raycast(side, -Vector3.UnitY, out var floor, 3f) || MathF.Abs(floor.point.Y - centre.Y + 1f) > 0.3f || !BodyFits(avatar, floor.point)) continue;
                 var from = floor.point + eye;
                 bool clear = Physics.Linecast(from, centre, out var hit) && hit.collider.GetComponentInParent<EnemyAIVestraMulti>() is not null;
                 // Hidden, he turns his back to her and has room ahead to throw into.
@@ -197,7 +217,7 @@ public static class WeaponsClient
             for (int i = 0; i < 16; i++)
             {
                 var side = centre + new Vector3(MathF.Sin(i * MathF.PI / 8f) * d, 0f, MathF.Cos(i * MathF.PI / 8f) * d);
-                if (!Physics.Raycast(side, -Vector3.UnitY, out var floor, 3f)) continue;
+                if (!Physics.Raycast(side, -Vector3.UnitY, out var floor, 3f) || !BodyFits(avatar, floor.point)) continue;
                 var from = floor.point + eye;
                 if (!Physics.Linecast(from, centre, out var hit) || hit.collider.gameObject != target) continue;
                 avatar.transform.position = floor.point;

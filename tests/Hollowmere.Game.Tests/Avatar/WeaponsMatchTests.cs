@@ -85,6 +85,8 @@ public sealed class WeaponsMatchTests
     {
         using var match = InMatch();
         var (master, shooter) = (match.Clients[0], match.Clients[1]);
+        // She may walk up to the attic while he loads there; what is looked at here is the shells, not a catch.
+        Do(master, nameof(WeaponsClient.KeepFromHer), shooter.ActorNumber);
 
         // Forged shots change nothing: one by a player without the shotgun, one through another player's avatar.
         Do(master, nameof(WeaponsClient.ForgeShotAtVestra), master.ActorNumber);
@@ -138,7 +140,7 @@ public sealed class WeaponsMatchTests
         using var match = InMatch();
         var (master, shooter) = (match.Clients[0], match.Clients[1]);
         Do(master, nameof(WeaponsClient.LayOnPorch), "Droppedtasergun", 0f);
-        Do(master, nameof(WeaponsClient.LayOnPorch), "TaserArrowShot", 0.5f);
+        Do(master, nameof(WeaponsClient.LayOnPorch), "TaserArrowShot", -0.5f);
         match.Run(1f);
         Take(match, shooter, "tasergun", CurrentObjectInHand.tasergun);
         Assert.False(Press(shooter, "stungun"));
@@ -260,7 +262,7 @@ public sealed class WeaponsMatchTests
 
         Do(shooter, nameof(WeaponsClient.PressDrop));
         Do(master, nameof(WeaponsClient.LayOnPorch), "Droppedtasergun", 0f);
-        Do(master, nameof(WeaponsClient.LayOnPorch), "TaserArrowShot", 0.5f);
+        Do(master, nameof(WeaponsClient.LayOnPorch), "TaserArrowShot", -0.5f);
         match.Run(1f);
         Take(match, shooter, "tasergun", CurrentObjectInHand.tasergun);
         Do(shooter, nameof(WeaponsClient.Take), "taserarrow", true);
