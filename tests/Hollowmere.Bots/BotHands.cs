@@ -30,7 +30,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 
     private readonly Queue<string> _jobs = new();
     /// <summary>How long a bot tries the spots in reach of one thing, within the time a job is given.</summary>
-    private const float ReachSeconds = 35f;
+    private const float ReachSeconds = 20f;
 
     private const int SettleFrames = 5;
 

@@ -27,8 +27,8 @@ internal sealed class BotLegs(ScriptedInput fingers, BotSticks sticks)
     private const float DoorStandOff = 0.8f;
     private const int MostPlans = 40;
 
-    /// <summary>Longer than any walk across the house takes (up to twenty seconds from the front yard's shed to the boat), with doors on the way.</summary>
-    private const float MostSeconds = 35f;
+    /// <summary>Longer than any walk across the house takes (about ten seconds sewer to attic), with doors on the way.</summary>
+    private const float MostSeconds = 25f;
 
     private readonly NavMeshPath _path = new();
     private readonly BotEyes _eyes = new(sticks);
