@@ -170,6 +170,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
             var item = Lying(code).gameObject;
             if (press == 1)
             {
+                foreach (var frame in OpenAround(item)) yield return frame;
                 foreach (var frame in PressAt(item, "InteractObjectButton", code)) yield return frame;
             }
             else
@@ -182,6 +183,21 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
             for (float t = 0f; BotView.HeldByMe() != code && t < 2f; t += Frame) yield return null;
         }
         for (float t = 0f; t < CoolDown; t += Frame) yield return null;
+    }
+
+    /// <summary>
+    /// A pick-up lying behind a lid, latch or book that opens with an empty hand has it opened first by its own button,
+    /// as a player does; a lock that wants something in the hand is left to the placement it falls back to.
+    /// </summary>
+    private IEnumerable<object?> OpenAround(GameObject item)
+    {
+        var placement = _legs.Map.House.layout.Placement;
+        var spot = placement.Spots.FirstOrDefault(s => Vector3.Distance(s.Position, item.transform.position) < 0.3f);
+        if (spot?.LockedBy is not { } tag || GameObject.FindWithTag(tag) is null) yield break;
+        // A wheel's spin or a lid inside a locked room opens only once something else is done: that is no empty-handed use.
+        if (placement.Locks.FirstOrDefault(l => l.Lock == tag) is not { Items.Length: 0, Within: null }) yield break;
+        var use = Use(tag);
+        while (use.MoveNext()) yield return null;
     }
 
     /// <summary>Takes the object unless it is in the hand already.</summary>

@@ -8,8 +8,11 @@ namespace Hollowmere.Bots;
 /// <summary>Where a bot may stand to reach something with its camera's ray: floor it can walk to, an arm's length away, in plain view.</summary>
 internal static class BotSpots
 {
-    /// <summary>Under the raycasters' reach, so a spot a little off still reaches.</summary>
-    private const float Reach = 2.1f;
+    /// <summary>Under the raycasters' reach by more than a walk's arrival reach, so a spot a little off still reaches.</summary>
+    private const float Reach = 2.2f;
+
+    /// <summary>How far a point of a ring may lie off the walk area: the floor's edge nearest it stands in, as at a dock's edge.</summary>
+    private const float OffArea = 0.6f;
 
     /// <summary>Rings round the point; 1.2 and 1.4 m keep a thing on the floor within the head's pitch.</summary>
     private static readonly float[] Distances = [1.0f, 1.2f, 1.4f, 0.7f, 1.8f];
@@ -36,7 +39,7 @@ internal static class BotSpots
                 float yaw = i * MathF.Tau / Directions;
                 var around = point + new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * distance;
                 // The floor under the point, from a thing lying on it to one on a high shelf; never a floor above it.
-                if (!map.OnArea(around with { Y = point.Y - FloorBelow }, out var spot, FloorReach) || spot.Y > point.Y || BotLegs.FlatDistance(spot, around) > 0.15f) continue;
+                if (!map.OnArea(around with { Y = point.Y - FloorBelow }, out var spot, FloorReach) || spot.Y > point.Y || BotLegs.FlatDistance(spot, around) > OffArea) continue;
                 var from = spot + new Vector3(0f, eye, 0f);
                 var to = point - from;
                 if (to.Length() > Reach || MathF.Abs(MathF.Atan2(to.Y, BotLegs.FlatDistance(from, point)) * MathUtil.Rad2Deg) > 55f) continue;

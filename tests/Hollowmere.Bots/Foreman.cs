@@ -12,8 +12,11 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
     /// <summary>Game seconds in memory (real seconds over sockets) for a day to end and the caught bot to stand in the next.</summary>
     private const float NextDaySeconds = 300f;
 
-    /// <summary>A job's time; a meeting's is longer, as it waits on the old woman finding the bot, walked up to or not.</summary>
-    private const float JobSeconds = 60f;
+    /// <summary>
+    /// A job's time, two reaches long (a take may first open the lid its part lies behind); a meeting's is longer, as it
+    /// waits on the old woman finding the bot, walked up to or not.
+    /// </summary>
+    private const float JobSeconds = 90f;
 
     private const float MeetingSeconds = 180f;
 

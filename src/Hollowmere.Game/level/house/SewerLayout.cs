@@ -43,7 +43,8 @@ public static class SewerLayout
             new PropEntry("SparkPlugInPlace", Surface.Metal, At(12.9f, -9.3f, 31), new Vector3(0.05f, 0.12f, 0.05f)) { Parent = "Boat", Solid = false, Active = false },
             new PropEntry("BoatWheelPlace", Surface.Metal, At(15.8f, -9.5f, 31), new Vector3(0.08f, 0.3f, 0.08f)) { Tag = "boatrattplace", Parent = "Boat" },
             new PropEntry("BoatWheelInPlace", Surface.DarkWood, At(15.8f, -9.3f, 31), new Vector3(0.45f, 0.05f, 0.45f)) { Shape = PrimitiveShape.Cylinder, Roll = 90, Parent = "Boat", Solid = false, Active = false },
-            new PropEntry("BoatFuelCap", Surface.Metal, At(13.5f, -9.85f, 31.6f), new Vector3(0.12f, 0.06f, 0.12f)) { Tag = "gasolineplace", Shape = PrimitiveShape.Cylinder, Parent = "Boat" },
+            // On the dock side of the deck: from the far side no one standing on the dock reaches it.
+            new PropEntry("BoatFuelCap", Surface.Metal, At(13.5f, -9.85f, 30.4f), new Vector3(0.12f, 0.06f, 0.12f)) { Tag = "gasolineplace", Shape = PrimitiveShape.Cylinder, Parent = "Boat" },
             new PropEntry("SewerLever", Surface.Metal, At(19.0f, -8.8f, 23.7f), new Vector3(0.1f, 0.4f, 0.1f)) { Tag = "kloakspak" },
             new PropEntry("SewerLocker", Surface.Metal, At(-8.0f, -9.0f, 23.9f), new Vector3(0.8f, 2.0f, 0.5f)),
             new PropEntry("SewerLockerPadlock", Surface.Metal, At(-7.75f, -8.9f, 24.17f), new Vector3(0.08f, 0.12f, 0.05f)) { Tag = "padlockkloak", Parent = "SewerLocker" },
