@@ -196,7 +196,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         if (spot?.LockedBy is not { } tag || GameObject.FindWithTag(tag) is null) yield break;
         // A wheel's spin or a lid inside a locked room opens only once something else is done: that is no empty-handed use.
         if (placement.Locks.FirstOrDefault(l => l.Lock == tag) is not { Items.Length: 0, Within: null }) yield break;
-        var use = Use(tag);
+        var use = Use(tag, "use " + tag);
         while (use.MoveNext()) yield return null;
     }
 
