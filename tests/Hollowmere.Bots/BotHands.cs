@@ -16,7 +16,8 @@ namespace Hollowmere.Bots;
 /// A bot's fingers on its own screen: menu taps done at once, and match jobs run as routines advanced once per frame,
 /// each <c>yield return null</c> one frame. Jobs: <c>take CODE</c>, <c>use TAG</c>, <c>fill CAP BUTTON</c>, <c>boat</c>,
 /// <c>door</c>, <c>read CODE</c>, <c>heli</c>, <c>die</c> (meets the old woman every day until the match ends), <c>meet</c> (meets
-/// her once), <c>use TAG meet</c> (uses the place, then meets her before the job is over) and <c>see TAG</c> (only walks up to the
+/// her once), <c>use TAG meet</c> (uses the place, then meets her before the job is over), <c>use TAG drop</c> (drops what it holds, then
+/// goes to use the place) and <c>see TAG</c> (only walks up to the
 /// place and looks at it). A bot caught during any job but a meeting stops it (see <see cref="Caught"/>). A job ends
 /// once the match shows its effect (see <see cref="BotEffects"/>); one the game refuses, or that changes nothing, gives up.
 /// </summary>
@@ -26,6 +27,9 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 
     /// <summary>What the bot heard, before the HUD's text, when the game refused a use.</summary>
     public const string Refused = "refused: ";
+
+    /// <summary>How a failure the game refused begins, before the job and the HUD's reason.</summary>
+    public const string GameRefused = "the game refused";
 
     /// <summary>Time for the master's answer to a press, over latency and loss.</summary>
     private const float AnswerSeconds = 5f;
@@ -77,6 +81,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
             _job = Start(next.Split(' '));
             _seeksCatch = next is "die" or "meet";
             Caught = false;
+            Failure = "";
         }
         if (_job is null) return;
         if (!_seeksCatch && BotCaught.Down(heard))
@@ -110,6 +115,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
     {
         "take" => Take(job[1]),
         "use" when job is [_, _, "meet"] => UseThenMeet(job[1]),
+        "use" when job is [_, _, "drop"] => DropThenUse(job[1]),
         "use" => Use(job[1], "use " + job[1]),
         "fill" => Fill(job[1], job[2]),
         "boat" => Boat(),
@@ -218,7 +224,7 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
             foreach (var frame in PressAt(place, "InteractEnvButton", tag)) yield return frame;
             for (float t = 0f; t < AnswerSeconds && !_effects.Shows(job); t += Frame)
             {
-                if (RefusedSince(heardBefore) is { } why) throw new BotGaveUp($"the game refused \"{job}\": \"{why}\"");
+                if (RefusedSince(heardBefore) is { } why) throw new BotGaveUp($"{GameRefused} \"{job}\": \"{why}\"");
                 yield return null;
             }
         }
@@ -232,6 +238,20 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
         while (use.MoveNext()) yield return use.Current;
         var meeting = Meet();
         while (meeting.MoveNext()) yield return meeting.Current;
+    }
+
+    /// <summary>Test only: the bot taps Drop, as a player's slip would, then goes to use the place with its hand empty.</summary>
+    private IEnumerator DropThenUse(string tag)
+    {
+        var drop = Shown("DropButton") ?? throw new BotGaveUp("no Drop button shows with the hand holding " + BotView.HeldByMe());
+        foreach (var frame in _legs.Tap(drop)) yield return frame;
+        for (float t = 0f; BotView.HeldByMe() != CurrentObjectInHand.none.ToString(); t += Frame)
+        {
+            if (t > AnswerSeconds) throw new BotGaveUp("the Drop button left the hand holding " + BotView.HeldByMe());
+            yield return null;
+        }
+        var use = Use(tag, "use " + tag);
+        while (use.MoveNext()) yield return use.Current;
     }
 
     /// <summary>The HUD's text for a use the game refused since the bot had heard that many things, or null.</summary>

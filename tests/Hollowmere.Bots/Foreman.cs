@@ -4,7 +4,8 @@ namespace Hollowmere.Bots;
 /// Hands a bot its job and sees it done. A bot caught on the way is handed the job again once it stands in a later
 /// day, the others still standing meeting the old woman so that day comes, unless the match by then shows the job's
 /// effect (a use that acted in its last frames): that job is done. A job after its place's take, when the hand no longer
-/// holds that part (dropped where the bot fell), is preceded by taking it again from wherever it now lies. A bot caught
+/// holds that part (dropped where the bot fell), is preceded by taking it again from wherever it now lies; so is a use the
+/// game refused, once, when the hand had lost the part on the way without a catch. A bot caught
 /// again and again on one job hands it, and the rest of its place's jobs, to another standing bot.
 /// </summary>
 internal sealed class Foreman(BotRoom room, Action<string> check)
@@ -29,13 +30,14 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
     private readonly List<string> _redone = [];
     private readonly Dictionary<int, Bot> _standIns = [];
 
-    /// <summary>Each job handed again, and each part taken again, after a catch: "bot: job"; a job handed on names its new bot.</summary>
+    /// <summary>Each job handed again, and each part taken again, after a catch or a use refused for the lost part: "bot: job"; a job handed on names its new bot.</summary>
     public IReadOnlyList<string> Redone => _redone;
 
     /// <summary>Does the job of that place in the crew with the bot, or with the bot standing in for it; false when the match ended before it was done.</summary>
     public bool Do(Bot bot, int place, string job)
     {
         int catches = 0;
+        bool retook = false;
         for (bool again = false; ; again = true)
         {
             if (_standIns.TryGetValue(place, out var standIn) && !standIn.HasQuit) bot = standIn;
@@ -53,7 +55,14 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
             }
             bot.Give(job);
             room.RunUntil(() => !bot.Busy, job == "meet" || job.EndsWith(" meet", StringComparison.Ordinal) ? MeetingSeconds : JobSeconds, $"{bot.Name} does \"{job}\"");
-            if (bot.Failure.Length > 0) throw new InvalidOperationException($"{bot.Name} gave up \"{job}\": {bot.Failure}");
+            if (bot.Failure.Length > 0)
+            {
+                if (retook || !LostPart(bot, place, job)) throw new InvalidOperationException($"{bot.Name} gave up \"{job}\": {bot.Failure}");
+                // As a player would: the part is gone from the hand, so it is taken again from where it fell and used.
+                retook = true;
+                job = string.Join(' ', job.Split(' ').Take(2));
+                continue;
+            }
             if (!bot.Caught || bot.Call<bool>(nameof(BotClient.Shows), job))
             {
                 Remember(bot, place, job);
@@ -63,6 +72,11 @@ internal sealed class Foreman(BotRoom room, Action<string> check)
             if (++catches >= CatchesBeforeHandingOn && HandOn(bot, place)) catches = 0;
         }
     }
+
+    /// <summary>The game refused a use after the place's take, and the hand no longer holds that part.</summary>
+    private bool LostPart(Bot bot, int place, string job) =>
+        job.StartsWith("use ", StringComparison.Ordinal) && bot.Failure.StartsWith(BotHands.GameRefused, StringComparison.Ordinal)
+        && _parts.TryGetValue(place, out var part) && bot.Held != part;
 
     /// <summary>The place's jobs go to another bot standing in the day, one with an empty hand first; false when none stands.</summary>
     private bool HandOn(Bot caught, int place)
