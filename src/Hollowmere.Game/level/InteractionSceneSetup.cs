@@ -25,7 +25,7 @@ public static class InteractionSceneSetup
     public const string BoldrikWalkTarget = "TempNavObjectsBoldri";
     public const float ClipLength = 0.8f;
 
-    /// <summary>Objects whose effect runs on every client: the tagged ones, and the sewer locker that gets its tag later.</summary>
+    /// <summary>Objects whose effect runs on every client: the tagged ones, and the sewer locker door that gets its tag later.</summary>
     private static readonly HashSet<string> EffectTags = EnvironmentRuleTable.Rows.Where(r => r.Use == EnvironmentUse.Interact).Select(r => r.Tag).ToHashSet();
 
     public static void Install(GameObject globalGameController, Transform canvases, HouseLevel house)
@@ -45,10 +45,10 @@ public static class InteractionSceneSetup
         manager.onFailedToInteractText = NeededText(canvases);
 
         int viewId = FirstInteractionViewId;
-        foreach (var go in house.objects.Where(o => EffectTags.Contains(o.tag) || o.name == "SewerLocker").ToList())
+        foreach (var go in house.objects.Where(o => EffectTags.Contains(o.tag) || o.name == "SewerLockerDoor").ToList())
         {
             var interaction = FitInteraction(go, viewId++, vestraTarget, boldrikTarget);
-            Wire(interaction, go.name == "SewerLocker" ? "kloaklocker" : go.tag, house);
+            Wire(interaction, go.name == "SewerLockerDoor" ? "kloaklocker" : go.tag, house);
             if (go.CompareTag("doorhandleplace")) manager.escapeDoorRef = interaction;
         }
 
@@ -174,7 +174,7 @@ public static class InteractionSceneSetup
                 Loose(o.gameObject);
                 break;
             case "padlockkloak":
-                o.klockLockedDoor = Obj("SewerLocker");
+                o.klockLockedDoor = Obj("SewerLockerDoor");
                 o.openPadLockAud = Sound("openPadLock");
                 Loose(o.gameObject);
                 break;

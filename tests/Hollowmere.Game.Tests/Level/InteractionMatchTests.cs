@@ -19,7 +19,7 @@ public sealed class InteractionMatchTests
     private static readonly Row[] Rows =
     [
         new("SewerLockerPadlock", "padlockkloak", CurrentObjectInHand.padlockkey, false, "Untagged"),
-        new("SewerLocker", "kloaklocker", null, false, "Untagged"),
+        new("SewerLockerDoor", "kloaklocker", null, false, "Untagged"),
         new("LitenBom", "litenbom", null, false, "Untagged"),
         new("Diary", "diary", null, false, "Untagged"),
         new("PianoKeys", "piano", null, false, "piano"),

@@ -48,7 +48,7 @@ public static class AtticLayout
                 new PropEntry("GlassFuseHolder", Surface.Metal, At(-1.0f, A + 1.0f, 5.12f), new Vector3(0.2f, 0.3f, 0.08f)) { Tag = "glassfuseholder" },
                 new PropEntry("GlassFuseInPlace", Surface.Glass, At(-1.0f, A + 1.0f, 5.18f), new Vector3(0.05f, 0.15f, 0.05f)) { Parent = "GlassFuseHolder", Solid = false, Active = false },
                 new PropEntry("HatchLampIndicator", Surface.Glass, At(-0.6f, A + 1.15f, 5.12f), new Vector3(0.08f)) { Shape = PrimitiveShape.Sphere, Emission = new Color(0.8f, 0.05f, 0.05f), Solid = false },
-                new PropEntry("Coffin", Surface.DarkWood, At(4.5f, A + 0.3f, 12.0f), new Vector3(0.8f, 0.6f, 2.0f)),
+                new PropEntry("Coffin", Surface.DarkWood, At(4.5f, A + 0.3f, 12.0f), new Vector3(0.8f, 0.6f, 2.0f)).OpenOn(Vector3.UnitY),
                 new PropEntry("CoffinLid", Surface.DarkWood, At(4.5f, A + 0.65f, 12.0f), new Vector3(0.85f, 0.1f, 2.05f)),
                 new PropEntry("CoffinChain1", Surface.Metal, At(4.5f, A + 0.72f, 11.5f), new Vector3(0.9f, 0.05f, 0.06f)) { Tag = "chain" },
                 new PropEntry("CoffinChain2", Surface.Metal, At(4.5f, A + 0.72f, 12.5f), new Vector3(0.9f, 0.05f, 0.06f)) { Tag = "chain2" },

@@ -73,12 +73,12 @@ public static class CellarLayout
             new PropEntry("TortureTable", Surface.DarkWood, At(0.0f, C + 0.45f, 1.0f), new Vector3(1.8f, 0.9f, 0.8f)),
             new PropEntry("CellarVaultDoor", Surface.Metal, At(6.0f, C + 1.1f, 6), new Vector3(1.2f, 2.2f, 0.1f)),
             new PropEntry("CellarShootButton", Surface.Metal, At(7.2f, C + 1.8f, 6.1f), new Vector3(0.15f, 0.15f, 0.05f)) { Tag = "shootbutton", Emission = new Color(0.5f, 0.05f, 0.05f) },
-            new PropEntry("VaultShelf", Surface.Metal, At(9.6f, C + 0.9f, 3.0f), new Vector3(0.4f, 1.8f, 2.0f)),
+            new PropEntry("VaultShelf", Surface.Metal, At(9.6f, C + 0.9f, 3.0f), new Vector3(0.4f, 1.8f, 2.0f)).OpenOn(-Vector3.UnitX),
             new PropEntry("Boiler", Surface.Metal, At(-8.8f, C + 1.0f, 8.0f), new Vector3(1.0f, 2.0f, 1.0f)) { Shape = PrimitiveShape.Cylinder },
-            new PropEntry("CellarShelves", Surface.Wood, At(3.0f, C + 0.9f, 15.6f), new Vector3(3.0f, 1.8f, 0.4f)),
+            new PropEntry("CellarShelves", Surface.Wood, At(3.0f, C + 0.9f, 15.6f), new Vector3(3.0f, 1.8f, 0.4f)).OpenOn(-Vector3.UnitZ),
             new PropEntry("CardboardBox", Surface.Paper, At(5.5f, C + 1.95f, 15.6f), new Vector3(0.5f, 0.4f, 0.4f)),
             new PropEntry("Gift5", Surface.Fabric, At(-9.3f, C + 0.15f, 15.3f), new Vector3(0.3f)) { Tag = "Gift" },
-            new PropEntry("WineRack", Surface.DarkWood, At(-9.6f, C + 0.9f, 12.5f), new Vector3(0.4f, 1.8f, 2.5f)),
+            new PropEntry("WineRack", Surface.DarkWood, At(-9.6f, C + 0.9f, 12.5f), new Vector3(0.4f, 1.8f, 2.5f)).OpenOn(Vector3.UnitX),
         ],
         Volumes =
         [

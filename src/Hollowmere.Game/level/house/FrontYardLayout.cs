@@ -70,8 +70,10 @@ public static class FrontYardLayout
             new PropEntry("TerraceParapetEast", Surface.Stone, At(-11.08f, G + 0.45f, -3.0f), new Vector3(1.85f, 0.9f, 0.2f)),
             new PropEntry("ShedRoof", Surface.Roof, At(15.5f, 2.95f, -12.5f), new Vector3(7.6f, 0.15f, 7.6f)) { Pitch = 6 },
             new PropEntry("Workbench", Surface.Wood, At(18.4f, F + 0.45f, -14.0f), new Vector3(0.9f, 0.9f, 2.4f)),
-            new PropEntry("ToolChest", Surface.Wood, At(14.0f, F + 0.3f, -15.3f), new Vector3(1.2f, 0.6f, 0.6f)),
+            new PropEntry("ToolChest", Surface.Wood, At(14.0f, F + 0.3f, -15.3f), new Vector3(1.2f, 0.6f, 0.6f)).OpenOn(Vector3.UnitY),
             new PropEntry("ToolChestLock", Surface.Metal, At(14.0f, F + 0.5f, -14.98f), new Vector3(0.2f, 0.15f, 0.05f)) { Tag = "woodlock", Parent = "ToolChest" },
+            // The lid fills the chest's open top and goes with the lock when it is forced.
+            new PropEntry("ToolChestLid", Surface.Wood, At(14.0f, F + 0.575f, -15.3f), new Vector3(1.2f, 0.05f, 0.6f)) { Parent = "ToolChestLock" },
             new PropEntry("OldCar", Surface.Metal, At(-6, F + 0.7f, -13), new Vector3(1.9f, 1.4f, 4.3f)),
             new PropEntry("YardFenceSouth", Surface.DarkWood, At(0, F + 0.8f, -26), new Vector3(48, 1.6f, 0.15f)),
             new PropEntry("YardFenceWest", Surface.DarkWood, At(-24, F + 0.8f, -14.5f), new Vector3(0.15f, 1.6f, 23)),

@@ -286,17 +286,36 @@ public sealed class HouseBuilder
         var go = Create(prop.Name, parent.transform);
         go.tag = prop.Tag;
         go.transform.SetPositionAndRotation(prop.Center, MathUtil.Euler(prop.Pitch, prop.Yaw, prop.Roll));
-        var renderer = Draw(go, prop.Shape, prop.Size, prop.Surface, prop.Emission);
-        if (prop.Solid) HouseColliders.Solid(go, prop.Size, Vector3.Zero, prop.Shape);
-        if (prop.Hidden)
+        // Tagged props are the ones the game finds and acts on; a prop hung under another follows it.
+        bool fixedPart = prop.Active && !prop.Hidden && prop.Parent is null && prop.Tag == GameObject.Untagged;
+        if (prop.Cavity is { } cavity) BuildHollow(go, prop, cavity, fixedPart);
+        else
         {
-            renderer.enabled = false;
-            HouseColliders.Disable(go);
+            var renderer = Draw(go, prop.Shape, prop.Size, prop.Surface, prop.Emission);
+            if (prop.Solid) HouseColliders.Solid(go, prop.Size, Vector3.Zero, prop.Shape);
+            if (prop.Hidden)
+            {
+                renderer.enabled = false;
+                HouseColliders.Disable(go);
+            }
         }
         if (prop.Parent is { } p) _pendingParents.Add((go, p));
         if (!prop.Active) _startInactive.Add(go);
-        // Tagged props are the ones the game finds and acts on; a prop hung under another follows it.
-        if (prop.Active && !prop.Hidden && prop.Parent is null && prop.Tag == GameObject.Untagged) _level.RegisterFixed(go);
+        if (fixedPart) _level.RegisterFixed(go);
+    }
+
+    /// <summary>The walls around a prop's hollow, each drawn and solid on its own child.</summary>
+    private void BuildHollow(GameObject go, PropEntry prop, PropCavity cavity, bool fixedPart)
+    {
+        int index = 0;
+        foreach (var (center, size) in cavity.Slabs(prop.Size))
+        {
+            var wall = Create($"{prop.Name}.{++index}", go.transform);
+            wall.transform.localPosition = center;
+            Draw(wall, PrimitiveShape.Box, size, prop.Surface, prop.Emission);
+            if (prop.Solid) HouseColliders.Solid(wall, size);
+            if (fixedPart) _level.RegisterFixed(wall);
+        }
     }
 
     private void BuildMarker(MarkerEntry marker)

@@ -67,7 +67,7 @@ public static class HouseRequirements
         CountRule.Exactly("BoldrikSleepingPos"), CountRule.Exactly("SleepingBoldri"), CountRule.Exactly("KlockSignal"), CountRule.Exactly("Meat"),
         CountRule.Exactly("ArrowSpawnTrans"), CountRule.Exactly("ExtremeExtraLock"), CountRule.Exactly("DoorCellLocked"),
         CountRule.Exactly("DoorCellUnlocked"), CountRule.Exactly("CellarVaultDoor"), CountRule.Exactly("BoatGate"),
-        CountRule.Exactly("SewerLocker"), CountRule.Exactly("BabyArea"), CountRule.Exactly("MeatPlaceTrigger"),
+        CountRule.Exactly("SewerLocker"), CountRule.Exactly("SewerLockerDoor"), CountRule.Exactly("BabyArea"), CountRule.Exactly("MeatPlaceTrigger"),
         CountRule.Exactly("ElectricArea"), CountRule.Exactly("FallTrapTrigger"), CountRule.Exactly("FallLucka"),
         CountRule.Exactly("SlidingPlatesArea"), CountRule.Exactly("MonsterBackyardTrigger"), CountRule.Exactly("WaterTeleportTrigger"),
         CountRule.Exactly("MonsterSplashTrigger"), CountRule.Exactly("SpikeTubLeftCollider"), CountRule.Exactly("SpikeTubRightCollider"),

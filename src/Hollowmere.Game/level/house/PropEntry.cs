@@ -25,4 +25,10 @@ public sealed record PropEntry(string Name, Surface Surface, Vector3 Center, Vec
     public string? Parent { get; init; }
 
     public Color? Emission { get; init; }
+
+    /// <summary>Furniture that holds a pick-up is hollow here, so a part inside is seen and reached once the lid in front opens.</summary>
+    public PropCavity? Cavity { get; init; }
+
+    /// <summary>This prop hollow behind its whole face on <paramref name="side"/>, a unit axis in its own axes.</summary>
+    public PropEntry OpenOn(Vector3 side) => this with { Cavity = PropCavity.OpenOn(Size, side) };
 }

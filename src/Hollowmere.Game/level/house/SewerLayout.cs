@@ -46,8 +46,9 @@ public static class SewerLayout
             // On the dock side of the deck: from the far side no one standing on the dock reaches it.
             new PropEntry("BoatFuelCap", Surface.Metal, At(13.5f, -9.85f, 30.4f), new Vector3(0.12f, 0.06f, 0.12f)) { Tag = "gasolineplace", Shape = PrimitiveShape.Cylinder, Parent = "Boat" },
             new PropEntry("SewerLever", Surface.Metal, At(19.0f, -8.8f, 23.7f), new Vector3(0.1f, 0.4f, 0.1f)) { Tag = "kloakspak" },
-            new PropEntry("SewerLocker", Surface.Metal, At(-8.0f, -9.0f, 23.9f), new Vector3(0.8f, 2.0f, 0.5f)),
-            new PropEntry("SewerLockerPadlock", Surface.Metal, At(-7.75f, -8.9f, 24.17f), new Vector3(0.08f, 0.12f, 0.05f)) { Tag = "padlockkloak", Parent = "SewerLocker" },
+            new PropEntry("SewerLocker", Surface.Metal, At(-8.0f, -9.0f, 23.9f), new Vector3(0.8f, 2.0f, 0.5f)).OpenOn(Vector3.UnitZ),
+            new PropEntry("SewerLockerDoor", Surface.Metal, At(-8.0f, -9.0f, 24.17f), new Vector3(0.8f, 2.0f, 0.04f)) { Parent = "SewerLocker" },
+            new PropEntry("SewerLockerPadlock", Surface.Metal, At(-7.75f, -8.9f, 24.215f), new Vector3(0.08f, 0.12f, 0.05f)) { Tag = "padlockkloak", Parent = "SewerLockerDoor" },
             new PropEntry("MonsterSplashModel", Surface.Flesh, At(0, -10.9f, 29.5f), new Vector3(1.2f, 2.0f, 1.2f)) { Shape = PrimitiveShape.Capsule, Solid = false, Active = false },
             new PropEntry("SewerPipe", Surface.Metal, At(-14, -7.4f, 23.9f), new Vector3(0.5f, 0.5f, 0.5f)) { Shape = PrimitiveShape.Cylinder, Pitch = 90 },
         ],
