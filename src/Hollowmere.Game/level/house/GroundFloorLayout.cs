@@ -94,7 +94,7 @@ public static class GroundFloorLayout
             new PropEntry("KitchenChair1", Surface.DarkWood, At(-7.6f, G + 0.45f, 2.8f), new Vector3(0.45f, 0.9f, 0.45f)),
             new PropEntry("KitchenChair2", Surface.DarkWood, At(-5.4f, G + 0.45f, 2.8f), new Vector3(0.45f, 0.9f, 0.45f)),
             new PropEntry("Radio", Surface.DarkWood, At(-6.0f, G + 0.86f, 2.8f), new Vector3(0.35f, 0.2f, 0.15f)) { Tag = "radio" },
-            new PropEntry("PantryShelf", Surface.Wood, At(-9.7f, G + 0.9f, 5.0f), new Vector3(0.4f, 1.8f, 1.6f)).OpenOn(Vector3.UnitX),
+            new PropEntry("PantryShelf", Surface.Wood, At(-9.65f, G + 0.9f, 5.0f), new Vector3(0.4f, 1.8f, 1.6f)).OpenOn(Vector3.UnitX),
             new PropEntry("LitenBom", Surface.Metal, At(-7.42f, G + 1.3f, 4.35f), new Vector3(0.04f, 0.08f, 0.25f)) { Tag = "litenbom" },
             new PropEntry("KitchenJumpWindow", Surface.Glass, At(-10, G + 1.45f, 2.0f), new Vector3(0.05f, 1.3f, 1.0f)) { Tag = "window" },
 

@@ -37,6 +37,37 @@ public sealed class PropCavityTests
         AssertFills(through, through.Slabs(Outer).ToList());
     }
 
+    public static TheoryData<string> HollowProps() => new(HouseLayout.Create().Props.Where(p => p.Cavity is not null).Select(p => p.Name));
+
+    /// <summary>A slab sunk into a wall has its inner face on the wall's face, and the two flicker through each other.</summary>
+    [Theory]
+    [MemberData(nameof(HollowProps))]
+    public void No_slab_of_a_hollow_prop_reaches_into_a_wall(string propName)
+    {
+        var layout = HouseLayout.Create();
+        var prop = layout.Props.Single(p => p.Name == propName);
+        var turn = MathUtil.Euler(prop.Pitch, prop.Yaw, prop.Roll);
+        foreach (var (center, size) in prop.Cavity!.Slabs(prop.Size))
+        {
+            var half = Vector3.Abs(Vector3.Transform(size * 0.5f, turn));
+            var at = prop.Center + Vector3.Transform(center, turn);
+            foreach (var wall in layout.Walls)
+            {
+                var (wallLo, wallHi) = WallBox(wall);
+                var overlap = Vector3.Min(at + half, wallHi) - Vector3.Max(at - half, wallLo);
+                Assert.False(overlap.X > 0.001f && overlap.Y > 0.001f && overlap.Z > 0.001f, $"{prop.Name}'s slab at {at} reaches {overlap} into {wall.Name}");
+            }
+        }
+    }
+
+    private static (Vector3 Lo, Vector3 Hi) WallBox(WallEntry wall)
+    {
+        float t = wall.Thickness * 0.5f;
+        return wall.AlongX
+            ? (new Vector3(MathF.Min(wall.X0, wall.X1), wall.Bottom, wall.Z0 - t), new Vector3(MathF.Max(wall.X0, wall.X1), wall.Top, wall.Z0 + t))
+            : (new Vector3(wall.X0 - t, wall.Bottom, MathF.Min(wall.Z0, wall.Z1)), new Vector3(wall.X0 + t, wall.Top, MathF.Max(wall.Z0, wall.Z1)));
+    }
+
     /// <summary>The slabs and the hollow (clipped to the box) share no volume and together make up the box.</summary>
     private static void AssertFills(PropCavity cavity, List<(Vector3 Center, Vector3 Size)> slabs, Vector3? outer = null)
     {
