@@ -35,11 +35,17 @@ internal static class BotMatch
     /// <summary>No view ever differed from the master's, nothing was logged as an error, and every bot still playing saw the route's ending.</summary>
     public static void AssertWon(MatchReport report, BotRoute route)
     {
+        AssertPlayedOut(report);
+        Assert.All(report.Endings, e => Assert.Equal(RoutePlans.Ending(route), e));
+        Assert.True(report.Checks > 1, "the views were compared along the way");
+    }
+
+    /// <summary>The match came to an ending on every bot still playing, with no view differing from the master's and no error logged.</summary>
+    public static void AssertPlayedOut(MatchReport report)
+    {
         // Whole lines, with any stack trace, so a failure says where the fault is.
         Assert.True(report.Desyncs.Length == 0, "views that differed:\n" + string.Join("\n", report.Desyncs));
         Assert.True(report.Errors.Length == 0, "errors logged:\n" + string.Join("\n", report.Errors));
         Assert.NotEmpty(report.Endings);
-        Assert.All(report.Endings, e => Assert.Equal(RoutePlans.Ending(route), e));
-        Assert.True(report.Checks > 1, "the views were compared along the way");
     }
 }
