@@ -96,6 +96,20 @@ public class AudioTests
     }
 
     [Fact]
+    public void The_recorder_keeps_only_the_latest_plays_in_their_order()
+    {
+        var clock = Source("Clock", Vector3.Zero);
+        var tick = ClipSynth.Create("tick", "tick 2000 0.1");
+        var chime = ClipSynth.Create("chime", "tone 880 0.1");
+        for (int i = 0; i < 3 * HeadlessAudioBackend.MaxPlays; i++) clock.PlayOneShot(tick);
+        clock.PlayOneShot(chime);
+
+        Assert.InRange(_recorder.Plays.Count, HeadlessAudioBackend.MaxPlays / 2, HeadlessAudioBackend.MaxPlays);
+        Assert.Equal("chime", _recorder.Plays[^1].clip);
+        Assert.All(_recorder.Plays.SkipLast(1), p => Assert.Equal("tick", p.clip));
+    }
+
+    [Fact]
     public void A_play_on_enable_source_plays_each_time_it_is_activated_and_stops_when_hidden()
     {
         var go = new GameObject("BiteSound");
