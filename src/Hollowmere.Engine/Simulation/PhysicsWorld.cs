@@ -466,6 +466,8 @@ public sealed class PhysicsWorld
         _exitBatch.AddRange(_pendingExits);
         _pendingExits.Clear();
         foreach (var pair in _exitBatch) SendTrigger(pair, TriggerPhase.Exit);
+        // Emptied at once: kept until the next exit, its colliders would keep a torn-down scene alive.
+        _exitBatch.Clear();
     }
 
     private void UpdateTriggers()
