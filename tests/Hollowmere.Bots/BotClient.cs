@@ -196,6 +196,9 @@ public static class BotClient
         ? log.Lines.Select(l => l.Message).Where(m => m.StartsWith("bot walked", StringComparison.Ordinal) || m.StartsWith("staged (test only)", StringComparison.Ordinal)).ToArray()
         : [];
 
+    /// <summary>Forgets the finished match's house, once back on the menu.</summary>
+    public static void ForgetHouse() => Hands.ForgetHouse();
+
     /// <summary>Forgets what was heard, before the next match.</summary>
     public static void ClearEvents() => Heard.Clear();
 
