@@ -77,6 +77,28 @@ public class PhysicsMemoryTests
     }
 
     [Fact]
+    public void A_collider_the_last_ray_hit_is_let_go_once_destroyed()
+    {
+        var target = RayHitThenDestroyed();
+        _f.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(target.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference RayHitThenDestroyed()
+    {
+        var wall = Box("Wall", new Vector3(0f, 0f, 5f), Vector3.One);
+        _f.Step();
+        Assert.Single(Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ));
+        EngineObject.Destroy(wall.gameObject);
+        return new WeakReference(wall);
+    }
+
+    [Fact]
     public void A_joint_given_its_body_while_being_built_joins_on_waking_and_leaves_when_switched_off()
     {
         var ragdoll = World.Current.Build(() => PrimitiveRagdoll.Build("Ragdoll", Color.White, Color.White));
