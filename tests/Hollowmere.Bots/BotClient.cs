@@ -205,16 +205,23 @@ public static class BotClient
         ? log.Lines.Select(l => l.Message).Where(m => m.StartsWith("bot walked", StringComparison.Ordinal) || m.StartsWith("staged (test only)", StringComparison.Ordinal)).ToArray()
         : [];
 
+    /// <summary>Forgets the finished match's house, once back on the menu.</summary>
+    public static void ForgetHouse() => Hands.ForgetHouse();
+
     /// <summary>Forgets what was heard, before the next match.</summary>
     public static void ClearEvents() => Heard.Clear();
 
-    /// <summary>This process's managed heap after a full collection, in bytes.</summary>
+    /// <summary>
+    /// This process's managed heap after a full collection, in bytes. The collection is the aggressive one, which also
+    /// hands the memory it holds free back to the system: the working set read next is then what the process keeps,
+    /// not what the collector kept in reserve after the busiest moment of the match.
+    /// </summary>
     public static long HeapBytes()
     {
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false);
     }
 
     /// <summary>The bot stands in the day: the wake-up screens are gone and its avatar is in the house.</summary>

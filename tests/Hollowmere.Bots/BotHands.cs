@@ -73,6 +73,8 @@ internal sealed class BotHands(ScriptedInput fingers, List<string> heard)
 
     public void Give(string job) => _jobs.Enqueue(job);
 
+    public void ForgetHouse() => _legs.ForgetHouse();
+
     public void Think()
     {
         _clock += Frame;

@@ -42,6 +42,9 @@ internal sealed class BotLegs(ScriptedInput fingers, BotSticks sticks)
         ? m
         : _map = BotMap.ForThisHouse() ?? throw new BotGaveUp("no house is loaded");
 
+    /// <summary>Drops the map of the last match's house, which would otherwise keep that whole match alive on the menu.</summary>
+    public void ForgetHouse() => _map = null;
+
     /// <summary>Walks until the feet stand within <paramref name="reach"/> of the spot (on the walk area), then lets go of the stick.</summary>
     public IEnumerable<object?> WalkTo(Vector3 spot, float reach, string what)
     {

@@ -69,6 +69,7 @@ public sealed class Crew(BotRoom room, float settleSeconds)
         }, 900f, "every bot sees the ending");
         var endings = room.Playing.Select(b => b.Events.First(e => e.StartsWith("ended ", StringComparison.Ordinal))[6..]).ToArray();
         room.RunUntil(() => room.Playing.All(b => b.ActiveScene == SceneNames.Menu && !b.Call<bool>(nameof(BotClient.InRoom))), 120f, "every bot has left the room for the menu");
+        foreach (var bot in room.Bots.Where(b => !b.HasQuit)) bot.Call(nameof(BotClient.ForgetHouse));
         var errors = room.Bots.Where(b => !b.HasQuit).SelectMany(b => b.Call<string[]>(nameof(BotClient.TakeErrors)).Select(e => $"{b.Name}: {e}")).ToArray();
         return new MatchReport(endings, _checks, _desyncs.ToArray(), errors, foreman.Redone.ToArray(), unfinished);
     }

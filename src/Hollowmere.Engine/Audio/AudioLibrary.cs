@@ -15,6 +15,16 @@ public static class AudioLibrary
         }
     }
 
+    /// <summary>The clip registered under the name, made from the recipe on first use: what is built again and again shares one clip.</summary>
+    public static AudioClip Clip(string name, string recipe)
+    {
+        lock (Clips)
+        {
+            if (!Clips.TryGetValue(name, out var clip)) Clips[name] = clip = ClipSynth.Create(name, recipe);
+            return clip;
+        }
+    }
+
     public static bool Has(string name)
     {
         lock (Clips) return Clips.ContainsKey(name);

@@ -74,6 +74,7 @@ public sealed class AudioSystem
         if (!_voices.Remove(voice)) return;
         _backend.Stop(voice);
         voice.source.OnVoiceEnded(voice);
+        voice.Release();
         _free.Push(voice);
     }
 

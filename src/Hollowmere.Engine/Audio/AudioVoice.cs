@@ -44,6 +44,13 @@ public sealed class AudioVoice
 
     internal float volumeScale { get; private set; }
 
+    /// <summary>Lets go of the source and clip once stopped, so a voice waiting for reuse keeps no destroyed object alive.</summary>
+    internal void Release()
+    {
+        source = null!;
+        clip = null!;
+    }
+
     /// <summary>Makes this voice a new one: a fresh id, a new sound from its start.</summary>
     internal void Reset(AudioSource source, AudioClip clip, bool loop, bool oneShot, float volumeScale, double startTime)
     {

@@ -412,12 +412,15 @@ public sealed class PhysicsWorld
         UpdateTriggers();
     }
 
-    /// <summary>Forgets ignored pairs of destroyed colliders, after a frame that tore something down.</summary>
+    /// <summary>Forgets ignored pairs of destroyed colliders and the last query's finds, after a frame that tore something down.</summary>
     private void PruneDestroyed()
     {
         if (_prunedAtTearDown == _world.TearDownCount) return;
         _prunedAtTearDown = _world.TearDownCount;
         if (_ignoredPairs.Count > 0) _ignoredPairs.RemoveWhere(static pair => pair.A.IsDestroyed || pair.B.IsDestroyed);
+        // What the last query found may be gone now: kept until the next query, it would hold a torn-down scene alive.
+        _hits.Clear();
+        _candidates.Clear();
     }
 
     private void WriteBack()
@@ -466,6 +469,8 @@ public sealed class PhysicsWorld
         _exitBatch.AddRange(_pendingExits);
         _pendingExits.Clear();
         foreach (var pair in _exitBatch) SendTrigger(pair, TriggerPhase.Exit);
+        // Emptied at once: kept until the next exit, its colliders would keep a torn-down scene alive.
+        _exitBatch.Clear();
     }
 
     private void UpdateTriggers()

@@ -36,7 +36,7 @@ public static class AvatarBodySetup
         var spawn = root.GetComponent<PlayerSpawnArguments>()!;
         var mesh = root.transform.Find("PlayerMesh")!.gameObject;
         var controller = root.GetComponent<CharacterController>();
-        var thud = ClipSynth.Create("ragdollThud", "thud 0.15");
+        var thud = AudioLibrary.Clip("ragdollThud", "thud 0.15");
         foreach (var skin in spawn.skinList)
         {
             FitAnimator(skin.GetComponent<Animator>()!);
@@ -53,7 +53,7 @@ public static class AvatarBodySetup
         body.playerCam = playerCam;
         body.deathCam = deathCam;
         body.globalAudSource = hitSource;
-        body.playerLandAudClip = ClipSynth.Create("playerLand", "thud 0.25");
+        body.playerLandAudClip = AudioLibrary.Clip("playerLand", "thud 0.25");
         body.playerOpenDoorAnim = new AnimationClip("PlayerOpenDoor", 1.2f);
         body.pickUpAnim = new AnimationClip("PlayerPickUp", 0.8f);
         body.throwingItemAnim = new AnimationClip("PlayerThrowItem", 0.8f);
@@ -69,8 +69,8 @@ public static class AvatarBodySetup
         vestra.pv = view;
         vestra.playerCam = playerCam;
         vestra.audSource = hitSource;
-        vestra.vestraJumpScareAud = ClipSynth.Create("vestraJumpScare", "noise 0.9");
-        vestra.playerGetHitAud = ClipSynth.Create("playerGetHit", "thud 0.3");
+        vestra.vestraJumpScareAud = AudioLibrary.Clip("vestraJumpScare", "noise 0.9");
+        vestra.playerGetHitAud = AudioLibrary.Clip("playerGetHit", "thud 0.3");
         var boldrik = root.AddComponent<HandleOnBoldrikBatted>();
         boldrik.pv = view;
         boldrik.playerCam = playerCam;

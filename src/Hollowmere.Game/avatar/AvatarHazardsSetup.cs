@@ -17,7 +17,7 @@ public static class AvatarHazardsSetup
         shock.pv = view;
         shock.audioSource = root.AddComponent<AudioSource>();
         shock.audioSource.spatialBlend = 1f;
-        shock.electricShockAudClip = ClipSynth.Create("electricShock", "noise 0.8");
+        shock.electricShockAudClip = AudioLibrary.Clip("electricShock", "noise 0.8");
         root.AddComponent<HandleSpikeTrapsHit>().pv = view;
         root.AddComponent<HandleOnPlayerOutsideBoundaries>().pv = view;
         // The bite's own clip references are the body's: both time the same fall and get-up.

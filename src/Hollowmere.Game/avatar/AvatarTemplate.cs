@@ -77,7 +77,7 @@ public static class AvatarTemplate
         hub.cameraPivot = pivot.gameObject;
         hub.playerCamParentAnim = pivot.gameObject.GetComponent<Animation>();
         hub.playerBedAnims = BedClips();
-        hub.playerWakeUpBedAud = Clip("WakeUpBed", "sweep 180 90 1.2");
+        hub.playerWakeUpBedAud = AudioLibrary.Clip("WakeUpBed", "sweep 180 90 1.2");
         root.AddComponent<ServerCurrentPlayerState>().pv = view;
         root.AddComponent<HandleCrouch>();
         var cache = root.AddComponent<PlayerCacheHolder>();
@@ -94,9 +94,9 @@ public static class AvatarTemplate
         var localAudio = root.AddComponent<HandleLocalAudio>();
         localAudio.localAudSource = root.AddComponent<AudioSource>();
         localAudio.explosionAudSource = root.AddComponent<AudioSource>();
-        localAudio.explosionRingingAudClip = Clip("ExplosionRinging", "tone 3800 2.5");
-        localAudio.clickStartButtonAud = Clip("ClickStartButton", "tone 900 0.08");
-        localAudio.jumpScareAudNightmare = Clip("JumpScareNightmare", "noise 1.2");
+        localAudio.explosionRingingAudClip = AudioLibrary.Clip("ExplosionRinging", "tone 3800 2.5");
+        localAudio.clickStartButtonAud = AudioLibrary.Clip("ClickStartButton", "tone 900 0.08");
+        localAudio.jumpScareAudNightmare = AudioLibrary.Clip("JumpScareNightmare", "noise 1.2");
         root.AddComponent<HandleLocalCamera>().localMainCamera = camera;
         flashlightGo.GetComponent<FlashLightShaderController>()!.flashlight = flashlight;
         HandsAvatarSetup.AddTo(root, camera.gameObject, localAudio.localAudSource);
@@ -160,11 +160,11 @@ public static class AvatarTemplate
         var steps = model.AddComponent<FootstepsManager>();
         steps.mainAudioSource = model.AddComponent<AudioSource>();
         steps.mainAudioSource.spatialBlend = 1f;
-        steps.footstepConcrete = [Clip("FootstepConcrete1", "thud 0.12"), Clip("FootstepConcrete2", "thud 0.1")];
-        steps.footstepGrass = [Clip("FootstepGrass1", "noise 0.12")];
-        steps.footstepWater = [Clip("FootstepWater1", "noise 0.2")];
-        steps.footstepSticky = [Clip("FootstepSticky1", "creak 0.18")];
-        steps.footstepSnow = [Clip("FootstepSnow1", "noise 0.15")];
+        steps.footstepConcrete = [AudioLibrary.Clip("FootstepConcrete1", "thud 0.12"), AudioLibrary.Clip("FootstepConcrete2", "thud 0.1")];
+        steps.footstepGrass = [AudioLibrary.Clip("FootstepGrass1", "noise 0.12")];
+        steps.footstepWater = [AudioLibrary.Clip("FootstepWater1", "noise 0.2")];
+        steps.footstepSticky = [AudioLibrary.Clip("FootstepSticky1", "creak 0.18")];
+        steps.footstepSnow = [AudioLibrary.Clip("FootstepSnow1", "noise 0.15")];
         if (skin == SkinID.VestraChan) AddVestraChanMaterials(model);
         model.SetActive(false);
         return model;
@@ -287,12 +287,6 @@ public static class AvatarTemplate
         var collider = target.AddComponent<SphereCollider>();
         collider.radius = 0.25f;
         collider.isTrigger = true;
-    }
-
-    private static AudioClip Clip(string name, string recipe)
-    {
-        if (!AudioLibrary.Has(name)) AudioLibrary.Register(name, recipe);
-        return AudioLibrary.Get(name);
     }
 
     private static MeshRenderer Renderer(GameObject go, PrimitiveShape shape, Vector3 size, Color color)

@@ -48,10 +48,10 @@ public static class HandsAvatarSetup
         objects.headAudioSource = headAudioSource;
         objects.objectTagsList.AddRange(PickUpTags);
         objects.objectPickUpTextsList.AddRange(PickUpTexts);
-        objects.pickUpKeyAud = ClipSynth.Create("pickUpKey", "tone 1800 0.08");
-        objects.pickUpMiscellaneous = ClipSynth.Create("pickUpMisc", "thud 0.1");
-        objects.throwItemAud = ClipSynth.Create("throwItem", "sweep 600 200 0.2");
-        objects.giftPickUpAud = ClipSynth.Create("pickUpGift", "sweep 500 1500 0.3");
+        objects.pickUpKeyAud = AudioLibrary.Clip("pickUpKey", "tone 1800 0.08");
+        objects.pickUpMiscellaneous = AudioLibrary.Clip("pickUpMisc", "thud 0.1");
+        objects.throwItemAud = AudioLibrary.Clip("throwItem", "sweep 600 200 0.2");
+        objects.giftPickUpAud = AudioLibrary.Clip("pickUpGift", "sweep 500 1500 0.3");
 
         var doors = avatar.AddComponent<HandleDoorInteraction>();
         Configure(doors, camera);

@@ -31,8 +31,8 @@ public static class MovingAvatarSetup
         crouch.playerAnimation = carrier;
         crouch.playerMesh = mesh;
         crouch.audSource = source;
-        crouch.crouchDownAud = ClipSynth.Create("crouchDown", "noise 0.15");
-        crouch.standUpAud = ClipSynth.Create("standUp", "noise 0.12");
+        crouch.crouchDownAud = AudioLibrary.Clip("crouchDown", "noise 0.15");
+        crouch.standUpAud = AudioLibrary.Clip("standUp", "noise 0.12");
         crouch.crouchDownAnim = EyeClip(carrier, CrouchDownClip, AvatarTemplate.EyeHeight, CrouchEyeHeight);
         crouch.StandUpAnim = EyeClip(carrier, StandUpClip, CrouchEyeHeight, AvatarTemplate.EyeHeight);
 
@@ -41,7 +41,7 @@ public static class MovingAvatarSetup
         climbing.playerAnimationComponent = carrier;
         climbing.climbingAudSource = root.AddComponent<AudioSource>();
         climbing.climbingAudSource.spatialBlend = 1f;
-        climbing.climbingAud = ClipSynth.Create("climbingLadder", "creak 0.6");
+        climbing.climbingAud = AudioLibrary.Clip("climbingLadder", "creak 0.6");
         climbing.controller = controller;
 
         var hiding = root.AddComponent<HandleBedHiding>();
@@ -51,9 +51,9 @@ public static class MovingAvatarSetup
         hiding.vestraSeeTarget = root.GetComponentsInChildren<VestraSeeTargetIdentifier>(includeInactive: true).Select(t => t.gameObject).ToList();
         hiding.mainCamera = mainCamera;
         hiding.audSource = source;
-        hiding.bedHideAud = ClipSynth.Create("bedHide", "creak 0.3");
-        hiding.bedUnHideAud = ClipSynth.Create("bedUnHide", "creak 0.25");
-        hiding.heliHideAud = ClipSynth.Create("heliHide", "thud 0.2");
+        hiding.bedHideAud = AudioLibrary.Clip("bedHide", "creak 0.3");
+        hiding.bedUnHideAud = AudioLibrary.Clip("bedUnHide", "creak 0.25");
+        hiding.heliHideAud = AudioLibrary.Clip("heliHide", "thud 0.2");
 
         var windows = root.AddComponent<HandleWindows>();
         windows.pv = view;

@@ -20,10 +20,10 @@ public static class WeaponsAvatarSetup
         shotgun.playerMainMesh = playerMesh;
         shotgun.shotDistance = ShotDistance;
         shotgun.shootPower = ShootPower;
-        shotgun.shotgunLoadAud = ClipSynth.Create("ShotgunLoad", "thud 0.2");
-        shotgun.shotGunShootAud = ClipSynth.Create("ShotgunShoot", "noise 0.35");
-        shotgun.shotGunShootOpenAud = ClipSynth.Create("ShotgunShootOpen", "noise 0.5");
-        shotgun.shotGunOpenEmpty = ClipSynth.Create("ShotgunOpenEmpty", "creak 0.3");
+        shotgun.shotgunLoadAud = AudioLibrary.Clip("ShotgunLoad", "thud 0.2");
+        shotgun.shotGunShootAud = AudioLibrary.Clip("ShotgunShoot", "noise 0.35");
+        shotgun.shotGunShootOpenAud = AudioLibrary.Clip("ShotgunShootOpen", "noise 0.5");
+        shotgun.shotGunOpenEmpty = AudioLibrary.Clip("ShotgunOpenEmpty", "creak 0.3");
         shotgun.vestraHearSound = Templates.Find(InteractionSceneSetup.VestraWalkTarget);
         shotgun.boldrikHearSound = Templates.Find(InteractionSceneSetup.BoldrikWalkTarget);
 
@@ -31,7 +31,7 @@ public static class WeaponsAvatarSetup
         stunGun.mainCamera = camera;
         stunGun.arrowPrefab = WeaponTemplates.TaserArrow;
         stunGun.playerMeshParent = playerMesh;
-        stunGun.stunGunShootAud = ClipSynth.Create("StunGunShoot", "sweep 1400 300 0.25");
+        stunGun.stunGunShootAud = AudioLibrary.Clip("StunGunShoot", "sweep 1400 300 0.25");
         foreach (var hand in avatar.GetComponentsInChildren<VisibleHandHoldObjectsParent>(includeInactive: true))
         {
             if (hand.taserSP is not null) continue;

@@ -88,11 +88,11 @@ public static class BabyPrefabs
         var ai = root.AddComponent<EnemyAIBabyMulti>();
         ai.Collider1 = body;
         ai.Collider2 = shape;
-        ai.breathSound = Sound(root.transform, "BreathSound", ClipSynth.Create("babyBreath", "noise 1.2"), loop: true);
-        ai.SeeSound = Sound(root.transform, "SeeSound", ClipSynth.Create("babySee", "sweep 900 1400 0.6"));
-        ai.BiteSound = Sound(root.transform, "BiteSound", ClipSynth.Create("babyBite", "sweep 1600 300 0.4"));
-        ai.DieSound = Sound(root.transform, "DieSound", ClipSynth.Create("babyDie", "sweep 1200 90 1.6"));
-        ai.EatSound = Sound(root.transform, "EatSound", ClipSynth.Create("babyEat", "noise 0.8"));
+        ai.breathSound = Sound(root.transform, "BreathSound", AudioLibrary.Clip("babyBreath", "noise 1.2"), loop: true);
+        ai.SeeSound = Sound(root.transform, "SeeSound", AudioLibrary.Clip("babySee", "sweep 900 1400 0.6"));
+        ai.BiteSound = Sound(root.transform, "BiteSound", AudioLibrary.Clip("babyBite", "sweep 1600 300 0.4"));
+        ai.DieSound = Sound(root.transform, "DieSound", AudioLibrary.Clip("babyDie", "sweep 1200 90 1.6"));
+        ai.EatSound = Sound(root.transform, "EatSound", AudioLibrary.Clip("babyEat", "noise 0.8"));
         ai.quillaineHead = BuildHead(root.transform);
         return root;
     }

@@ -104,15 +104,15 @@ public static class BoldrikPrefabs
         voice.spatialBlend = 1f;
         var sounds = root.AddComponent<BoldrikSoundsMulti>();
         sounds.boldrikAudSource = voice;
-        sounds.boldrikTalkSounds = [ClipSynth.Create("boldrikTalk1", "sweep 160 110 1.3"), ClipSynth.Create("boldrikTalk2", "sweep 140 100 1.0")];
-        sounds.boldrikCatchSounds = [ClipSynth.Create("boldrikSeen1", "sweep 220 320 0.8"), ClipSynth.Create("boldrikSeen2", "sweep 200 300 0.6")];
+        sounds.boldrikTalkSounds = [AudioLibrary.Clip("boldrikTalk1", "sweep 160 110 1.3"), AudioLibrary.Clip("boldrikTalk2", "sweep 140 100 1.0")];
+        sounds.boldrikCatchSounds = [AudioLibrary.Clip("boldrikSeen1", "sweep 220 320 0.8"), AudioLibrary.Clip("boldrikSeen2", "sweep 200 300 0.6")];
         var steps = root.AddComponent<BoldrikFootstepsManager>();
         steps.boldrikAudioSource = voice;
-        steps.footstepBoldrik = [ClipSynth.Create("boldrikStep", "thud 0.22")];
-        steps.footstepGrusBoldrik = [ClipSynth.Create("boldrikStepGravel", "noise 0.22")];
+        steps.footstepBoldrik = [AudioLibrary.Clip("boldrikStep", "thud 0.22")];
+        steps.footstepGrusBoldrik = [AudioLibrary.Clip("boldrikStepGravel", "noise 0.22")];
         var balls = root.AddComponent<BallsHitManager>();
         balls.boldrikScreamAudSource = voice;
-        balls.boldrikKumScream = ClipSynth.Create("boldrikScream", "sweep 600 900 1.2");
+        balls.boldrikKumScream = AudioLibrary.Clip("boldrikScream", "sweep 600 900 1.2");
 
         var ai = root.AddComponent<EnemyAIBoldrikMulti>();
         ai.spawnObjectBoldrik = walkTarget;
@@ -175,7 +175,7 @@ public static class BoldrikPrefabs
         var fade = go.AddComponent<RagdollFadeMultiBoldrik>();
         fade.ragdollTexture = go;
         fade.rend = go.GetComponentInChildren<MeshRenderer>();
-        RagdollFallSound.AddTo(go, ClipSynth.Create("boldrikRagdollThud", "thud 0.3"));
+        RagdollFallSound.AddTo(go, AudioLibrary.Clip("boldrikRagdollThud", "thud 0.3"));
         return go;
     }
 

@@ -104,12 +104,12 @@ public static class VestraPrefabs
         voice.spatialBlend = 1f;
         var sounds = root.AddComponent<VestraSoundsMulti>();
         sounds.vestraTalkAudSource = voice;
-        sounds.vestraLaughAudious = [ClipSynth.Create("vestraLaugh1", "sweep 420 180 1.4"), ClipSynth.Create("vestraLaugh2", "sweep 380 220 1.1")];
-        sounds.skratt = ClipSynth.Create("vestraSkratt", "sweep 500 160 1.8");
+        sounds.vestraLaughAudious = [AudioLibrary.Clip("vestraLaugh1", "sweep 420 180 1.4"), AudioLibrary.Clip("vestraLaugh2", "sweep 380 220 1.1")];
+        sounds.skratt = AudioLibrary.Clip("vestraSkratt", "sweep 500 160 1.8");
         var steps = root.AddComponent<VestraFootstepsManager>();
         steps.vestraAudioSource = voice;
-        steps.footstepVestra = [ClipSynth.Create("vestraStep", "thud 0.18")];
-        steps.footstepGrusVestra = [ClipSynth.Create("vestraStepGravel", "noise 0.2")];
+        steps.footstepVestra = [AudioLibrary.Clip("vestraStep", "thud 0.18")];
+        steps.footstepGrusVestra = [AudioLibrary.Clip("vestraStepGravel", "noise 0.2")];
 
         var ai = root.AddComponent<EnemyAIVestraMulti>();
         ai.spawnObject = walkTarget;
@@ -156,7 +156,7 @@ public static class VestraPrefabs
         fade.Tand = Mesh("Pelvis/Chest/RightArm").gameObject;
         fade.leg1Texture = Mesh("Pelvis/LeftLeg").gameObject;
         fade.leg2Texture = Mesh("Pelvis/RightLeg").gameObject;
-        RagdollFallSound.AddTo(ragdoll.gameObject, ClipSynth.Create("vestraRagdollThud", "thud 0.3"));
+        RagdollFallSound.AddTo(ragdoll.gameObject, AudioLibrary.Clip("vestraRagdollThud", "thud 0.3"));
         return ragdoll.gameObject;
     }
 

@@ -217,14 +217,7 @@ public static class MatchHudBuilder
         manager.daySprites = Enumerable.Range(1, 5).Select(d => new Sprite("DAY " + d)).ToArray();
         manager.daySoundPlayer = days.gameObject.AddComponent<AudioSource>();
         manager.daySoundPlayer.spatialBlend = 0f;
-        manager.dayTextNoise = DayNoise();
-    }
-
-    private static AudioClip DayNoise()
-    {
-        const string name = "DayTextNoise";
-        if (!AudioLibrary.Has(name)) AudioLibrary.Register(name, "noise 1.2");
-        return AudioLibrary.Get(name);
+        manager.dayTextNoise = AudioLibrary.Clip("DayTextNoise", "noise 1.2");
     }
 
     private static Transform Layer(Transform parent, string name)

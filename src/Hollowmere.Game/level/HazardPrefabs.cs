@@ -74,9 +74,9 @@ public static class HazardPrefabs
         trap.pv = view;
         trap.spawnObject = walkTarget;
         trap.localAudSource = source;
-        trap.beartrapPlaceAud = ClipSynth.Create("beartrapPlace", "thud 0.2");
-        trap.beartrapTriggeredAud = ClipSynth.Create("beartrapTriggered", "noise 0.25");
-        trap.beartrapRemoveAud = ClipSynth.Create("beartrapRemove", "creak 0.6");
+        trap.beartrapPlaceAud = AudioLibrary.Clip("beartrapPlace", "thud 0.2");
+        trap.beartrapTriggeredAud = AudioLibrary.Clip("beartrapTriggered", "noise 0.25");
+        trap.beartrapRemoveAud = AudioLibrary.Clip("beartrapRemove", "creak 0.6");
         trap.beartrapAnim = animation;
         trap.beartrapTriggerAnimClip = snap;
         trap.nonTriggerCollider = solid;
@@ -112,7 +112,7 @@ public static class HazardPrefabs
         var sound = new GameObject("MonsterAttackSound");
         sound.transform.SetParent(root.transform, false);
         var source = sound.AddComponent<AudioSource>();
-        source.clip = ClipSynth.Create("monsterAttack", "sweep 120 40 1.5");
+        source.clip = AudioLibrary.Clip("monsterAttack", "sweep 120 40 1.5");
         source.playOnAwake = true;
         source.spatialBlend = 1f;
         sound.SetActive(false);

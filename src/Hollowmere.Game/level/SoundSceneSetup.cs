@@ -27,15 +27,15 @@ public static class SoundSceneSetup
         var manager = sounds.AddComponent<SoundsManager>();
         manager.enabled = false;
         manager.isSnow = HouseIsSnow;
-        manager.mainBGMusic = Layer(sounds, "MainBGMusic", Clip("HouseMusicBox", "musicbox 220 24"));
+        manager.mainBGMusic = Layer(sounds, "MainBGMusic", AudioLibrary.Clip("HouseMusicBox", "musicbox 220 24"));
         manager.mainBGMusicAudSouce = manager.mainBGMusic.GetComponent<AudioSource>();
-        manager.outsideSound = Layer(sounds, "OutsideSound", Clip("YardWind", "wind 20"));
-        manager.vindSound = Layer(sounds, "VindSound", Clip("AtticBreathing", "breath 13.6"));
-        manager.sewerSound = Layer(sounds, "SewerSound", Clip("SewerDrips", "drip 16"));
+        manager.outsideSound = Layer(sounds, "OutsideSound", AudioLibrary.Clip("YardWind", "wind 20"));
+        manager.vindSound = Layer(sounds, "VindSound", AudioLibrary.Clip("AtticBreathing", "breath 13.6"));
+        manager.sewerSound = Layer(sounds, "SewerSound", AudioLibrary.Clip("SewerDrips", "drip 16"));
         manager.chaseSound = Layer(sounds, "ChaseSound", null);
-        manager.nightMareAmbience = Clip("NightmareDrone", "drone 49 24");
-        manager.huntingAudClip = Clip("ChaseSting", "sting 8");
-        manager.huntingBellAudClip = Clip("ChaseBell", "musicbox 880 8");
+        manager.nightMareAmbience = AudioLibrary.Clip("NightmareDrone", "drone 49 24");
+        manager.huntingAudClip = AudioLibrary.Clip("ChaseSting", "sting 8");
+        manager.huntingBellAudClip = AudioLibrary.Clip("ChaseBell", "musicbox 880 8");
         // Its layers must exist before it caches them.
         manager.enabled = true;
 
@@ -83,7 +83,7 @@ public static class SoundSceneSetup
         source.volume = 0.6f;
         var sound = clock.AddComponent<ClockSound>();
         sound.clockAudSource = source;
-        sound.clockAudClips = [Clip("ClockTick", "tick 2400 0.12"), Clip("ClockTock", "tick 1700 0.12")];
+        sound.clockAudClips = [AudioLibrary.Clip("ClockTick", "tick 2400 0.12"), AudioLibrary.Clip("ClockTock", "tick 1700 0.12")];
         var pendulum = clock.AddComponent<Animation>();
         pendulum.clip = new AnimationClip(ClockTickClip, 2f) { wrapMode = WrapMode.Loop }
             .AddEvent(new AnimationEvent(0.5f, nameof(ClockSound.Tik)))
@@ -91,11 +91,5 @@ public static class SoundSceneSetup
         pendulum.AddClip(pendulum.clip);
         pendulum.playAutomatically = true;
         pendulum.Play(ClockTickClip);
-    }
-
-    private static AudioClip Clip(string name, string recipe)
-    {
-        if (!AudioLibrary.Has(name)) AudioLibrary.Register(name, recipe);
-        return AudioLibrary.Get(name);
     }
 }

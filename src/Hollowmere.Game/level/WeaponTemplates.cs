@@ -76,7 +76,7 @@ public static class WeaponTemplates
         sparks.startColor = new Color(1f, 0.7f, 0.2f);
         sparks.AddBurst(0f, 60);
         var boom = blast.AddComponent<AudioSource>();
-        boom.clip = ClipSynth.Create("GrenadeBlast", "thud 1.5");
+        boom.clip = AudioLibrary.Clip("GrenadeBlast", "thud 1.5");
         boom.playOnAwake = true;
         boom.spatialBlend = 1f;
         blast.SetActive(false);
@@ -107,7 +107,7 @@ public static class WeaponTemplates
         hitter.rigid = body;
         hitter.localAudSource = go.AddComponent<AudioSource>();
         hitter.localAudSource.spatialBlend = 1f;
-        hitter.stunGunShotAudClip = ClipSynth.Create("StunGunZap", "noise " + StunClipLength.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        hitter.stunGunShotAudClip = AudioLibrary.Clip("StunGunZap", "noise " + StunClipLength.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var sfx = new GameObject("ArrowSparks");
         sfx.transform.SetParent(go.transform, false);
         var sparks = sfx.AddComponent<ParticleSystem>();
@@ -142,7 +142,7 @@ public static class WeaponTemplates
         child.AddComponent<AudioSource>().spatialBlend = 1f;
         var trigger = child.AddComponent<SnowBallTrigger>();
         trigger.snowMesh = ball.GetComponent<MeshRenderer>();
-        trigger.snowBallHitAudios = [ClipSynth.Create("SnowBallHit1", "noise 0.2"), ClipSynth.Create("SnowBallHit2", "thud 0.15")];
+        trigger.snowBallHitAudios = [AudioLibrary.Clip("SnowBallHit1", "noise 0.2"), AudioLibrary.Clip("SnowBallHit2", "thud 0.15")];
         trigger.spawnObject = walkTarget;
         var burst = new GameObject("SnowBurst");
         burst.transform.SetParent(child.transform, false);

@@ -7,7 +7,7 @@ namespace Hollowmere.Game.Match;
 /// <summary>The match scene's read-only copy of the settings the host chose, taken from the room properties when the scene is created.</summary>
 public sealed class GameSettingsManager : Behaviour
 {
-    /// <summary>The settings of the current match scene; kept until the next match scene replaces it.</summary>
+    /// <summary>The settings of the current match scene; none once it is gone, so the finished match is not kept alive.</summary>
     public static GameSettingsManager? Instance { get; private set; }
 
     public Difficulty Difficulty { get; private set; }
@@ -51,6 +51,11 @@ public sealed class GameSettingsManager : Behaviour
         }
         Instance = this;
         Debug.Log("Instance assigned");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
     }
 
     private static T ReadEnum<T>(string key, T first, T last, List<string> missing) where T : struct, Enum

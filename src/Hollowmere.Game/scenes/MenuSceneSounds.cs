@@ -22,14 +22,8 @@ public static class MenuSceneSounds
         manager.mainAudioSource = source;
         manager.musicToggle = toggle;
         manager.delayNextSong = DelayNextSong;
-        manager.menuSongs = [Song("MenuSongLullaby", "musicbox 330 32"), Song("MenuSongWaltz", "musicbox 262 28")];
+        manager.menuSongs = [AudioLibrary.Clip("MenuSongLullaby", "musicbox 330 32"), AudioLibrary.Clip("MenuSongWaltz", "musicbox 262 28")];
         toggle.onValueChanged.AddListener(_ => manager.ToggleMenuSong());
         return manager;
-    }
-
-    private static AudioClip Song(string name, string recipe)
-    {
-        if (!AudioLibrary.Has(name)) AudioLibrary.Register(name, recipe);
-        return AudioLibrary.Get(name);
     }
 }

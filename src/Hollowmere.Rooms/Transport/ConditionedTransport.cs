@@ -33,6 +33,15 @@ public sealed class ConditionedTransport : ITransport
         _random = new Random(conditions.Seed);
     }
 
+    /// <summary>Connections with reliable messages still held back, each remembering when its last one leaves.</summary>
+    public int HeldConnections
+    {
+        get
+        {
+            lock (_gate) return _lastReliableDue.Count;
+        }
+    }
+
     public void Send(int connectionId, ReadOnlySpan<byte> data, TransportChannel channel)
     {
         lock (_gate)
@@ -97,6 +106,11 @@ public sealed class ConditionedTransport : ITransport
             while (_pending.TryPeek(out var send, out var key) && key.Due <= now)
             {
                 _pending.Dequeue();
+                // Its last reliable message gone, a connection's next one waits for nothing: forgetting it keeps closed connections from piling up.
+                if (send.Channel == TransportChannel.Reliable && _lastReliableDue.GetValueOrDefault(send.ConnectionId) == key.Due)
+                {
+                    _lastReliableDue.Remove(send.ConnectionId);
+                }
                 _inner.Send(send.ConnectionId, send.Data, send.Channel);
                 sent = true;
             }

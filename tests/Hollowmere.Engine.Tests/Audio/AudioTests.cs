@@ -96,6 +96,45 @@ public class AudioTests
     }
 
     [Fact]
+    public void The_recorder_keeps_only_the_latest_plays_in_their_order()
+    {
+        var clock = Source("Clock", Vector3.Zero);
+        var tick = ClipSynth.Create("tick", "tick 2000 0.1");
+        var chime = ClipSynth.Create("chime", "tone 880 0.1");
+        for (int i = 0; i < 3 * HeadlessAudioBackend.MaxPlays; i++) clock.PlayOneShot(tick);
+        clock.PlayOneShot(chime);
+
+        Assert.InRange(_recorder.Plays.Count, HeadlessAudioBackend.MaxPlays / 2, HeadlessAudioBackend.MaxPlays);
+        Assert.Equal("chime", _recorder.Plays[^1].clip);
+        Assert.All(_recorder.Plays.SkipLast(1), p => Assert.Equal("tick", p.clip));
+    }
+
+    [Fact]
+    public void A_voice_waiting_for_reuse_keeps_neither_its_destroyed_source_nor_its_clip_alive()
+    {
+        var (source, clip) = PlayAndDestroy();
+        Seconds(0.5f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(source.IsAlive);
+        Assert.False(clip.IsAlive);
+    }
+
+    // Apart, so no local of the test's own frame holds the object or the clip.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (WeakReference Source, WeakReference Clip) PlayAndDestroy()
+    {
+        var bell = Source("Bell", Vector3.Zero);
+        var clip = ClipSynth.Create("bell", "tone 660 0.1");
+        bell.PlayOneShot(clip);
+        Seconds(0.25f);
+        EngineObject.Destroy(bell.gameObject);
+        return (new WeakReference(bell.gameObject), new WeakReference(clip));
+    }
+
+    [Fact]
     public void A_play_on_enable_source_plays_each_time_it_is_activated_and_stops_when_hidden()
     {
         var go = new GameObject("BiteSound");

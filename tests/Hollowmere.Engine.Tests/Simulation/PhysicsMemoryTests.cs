@@ -50,6 +50,55 @@ public class PhysicsMemoryTests
     }
 
     [Fact]
+    public void Colliders_switched_off_inside_a_trigger_are_let_go_once_destroyed()
+    {
+        var (trigger, visitor) = SwitchedOffInsideThenDestroyed();
+        _f.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(trigger.IsAlive);
+        Assert.False(visitor.IsAlive);
+    }
+
+    // Apart, so no local of the test's own frame holds the colliders.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (WeakReference Trigger, WeakReference Visitor) SwitchedOffInsideThenDestroyed()
+    {
+        var trigger = Box("Zone", Vector3.Zero, new Vector3(2f), trigger: true);
+        var visitor = Controller(Vector3.Zero);
+        _f.Step(2);
+        visitor.gameObject.SetActive(false);
+        _f.Step();
+        EngineObject.Destroy(trigger.gameObject);
+        EngineObject.Destroy(visitor.gameObject);
+        return (new WeakReference(trigger), new WeakReference(visitor));
+    }
+
+    [Fact]
+    public void A_collider_the_last_ray_hit_is_let_go_once_destroyed()
+    {
+        var target = RayHitThenDestroyed();
+        _f.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(target.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference RayHitThenDestroyed()
+    {
+        var wall = Box("Wall", new Vector3(0f, 0f, 5f), Vector3.One);
+        _f.Step();
+        Assert.Single(Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ));
+        EngineObject.Destroy(wall.gameObject);
+        return new WeakReference(wall);
+    }
+
+    [Fact]
     public void A_joint_given_its_body_while_being_built_joins_on_waking_and_leaves_when_switched_off()
     {
         var ragdoll = World.Current.Build(() => PrimitiveRagdoll.Build("Ragdoll", Color.White, Color.White));

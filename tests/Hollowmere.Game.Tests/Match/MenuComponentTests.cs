@@ -107,6 +107,22 @@ public sealed class MenuComponentTests
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Difficulty, EnemyChoice, ObjectPreset, DarkMode, Nightmare, IndependentObjectPreset"));
     }
 
+    [Fact]
+    public void The_settings_of_a_finished_match_scene_are_let_go_but_a_newer_scenes_stay()
+    {
+        var world = Hollowmere.Engine.Core.World.CreateHeadless();
+        var finished = new GameObject("Settings").AddComponent<GameSettingsManager>();
+        var newer = new GameObject("Settings").AddComponent<GameSettingsManager>();
+
+        EngineObject.Destroy(finished.gameObject);
+        world.Step(1f / 60f);
+        Assert.Same(newer, GameSettingsManager.Instance);
+
+        EngineObject.Destroy(newer.gameObject);
+        world.Step(1f / 60f);
+        Assert.Null(GameSettingsManager.Instance);
+    }
+
     [Theory]
     [InlineData(3f, 3f)]
     [InlineData(4.9f, 4.9f)]

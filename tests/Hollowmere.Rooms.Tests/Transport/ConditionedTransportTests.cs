@@ -69,6 +69,28 @@ public class ConditionedTransportTests
     }
 
     [Fact]
+    public void A_server_keeps_nothing_of_connections_that_closed_from_their_side_once_their_messages_left()
+    {
+        var network = new InMemoryNetwork();
+        var time = new ManualTime();
+        var server = new ConditionedTransport(network.Listen("s"), new NetworkConditions(20, 0, 30), time);
+        var clients = Enumerable.Range(0, 20).Select(_ => network.Connect("s")).ToList();
+        var connected = new Collector();
+        server.Poll(connected);
+        foreach (var id in connected.Connected)
+        {
+            for (byte i = 0; i < 10; i++) server.Send(id, [i], TransportChannel.Reliable);
+        }
+        Assert.Equal(clients.Count, server.HeldConnections);
+
+        foreach (var client in clients) client.Dispose();
+        time.Advance(TimeSpan.FromSeconds(10));
+        server.Poll(new Collector());
+
+        Assert.Equal(0, server.HeldConnections);
+    }
+
+    [Fact]
     public void Impossible_conditions_are_refused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new ConditionedTransport(new InMemoryNetwork().Listen("x"), new NetworkConditions(0, 0, 101)));
 
