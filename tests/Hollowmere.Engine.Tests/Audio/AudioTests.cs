@@ -114,9 +114,7 @@ public class AudioTests
     {
         var (source, clip) = PlayAndDestroy();
         Seconds(0.5f);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        FullCollection.Run();
 
         Assert.False(source.IsAlive);
         Assert.False(clip.IsAlive);

@@ -54,9 +54,7 @@ public class PhysicsMemoryTests
     {
         var (trigger, visitor) = SwitchedOffInsideThenDestroyed();
         _f.Step(3);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        FullCollection.Run();
 
         Assert.False(trigger.IsAlive);
         Assert.False(visitor.IsAlive);
@@ -81,9 +79,7 @@ public class PhysicsMemoryTests
     {
         var target = RayHitThenDestroyed();
         _f.Step(2);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        FullCollection.Run();
 
         Assert.False(target.IsAlive);
     }
